@@ -1,0 +1,16 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Persistent key/value settings. A key always holds one type; a missing key reads as the given default.
+/// Writes are visible to later reads at once.
+/// </summary>
+public interface ISettingsStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+}
