@@ -92,6 +92,21 @@ public sealed class Transform : Component
         get { Refresh(); return localToWorld; }
     }
 
+    /// <summary>Set by physics on a simulated body: the interpolated pose to draw at.</summary>
+    public IRenderPose? renderPose { get; set; }
+
+    /// <summary>Where to draw this transform: its own or an ancestor's interpolated pose, else the simulated one.</summary>
+    public Matrix4x4 renderMatrix
+    {
+        get
+        {
+            if (renderPose is not null) return renderPose.RenderWorldMatrix;
+            if (parent is null) return localToWorldMatrix;
+            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+            return local * parent.renderMatrix;
+        }
+    }
+
     public Vector3 forward
     {
         get => Vector3.Transform(Vector3.UnitZ, rotation);
