@@ -7,9 +7,13 @@ namespace Engine.Storage;
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
-    // Compared verbatim with the stored schema: SQLite keeps the statement text as it was created.
-    internal const string CreateTableSql =
-        "CREATE TABLE settings (key TEXT PRIMARY KEY, value ANY NOT NULL) STRICT, WITHOUT ROWID";
+    private const string TableDefinition =
+        "settings (key TEXT PRIMARY KEY, value ANY NOT NULL) STRICT, WITHOUT ROWID";
+
+    private const string CreateTableSql = "CREATE TABLE IF NOT EXISTS " + TableDefinition;
+
+    // How SQLite records the table it created (it drops the IF NOT EXISTS); compared verbatim.
+    private const string StoredTableSql = "CREATE TABLE " + TableDefinition;
 
     private const string UpsertSql =
         "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
@@ -36,20 +40,16 @@ internal sealed class SettingsDatabase : IDisposable
     /// </summary>
     public static SettingsDatabase Open(string path)
     {
-        // No pooling: disposing must really close the file, so the WAL is checkpointed and removed.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        if (File.Exists(path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+            Inspect(path);
+        }
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            connection.Open();
-            CheckIntegrity(connection);
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
-            EnsureSchema(connection);
+            Execute(connection, CreateTableSql);
             return new SettingsDatabase(connection);
         }
         catch
@@ -93,17 +93,18 @@ internal sealed class SettingsDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    /// <summary>
+    /// Checks an existing file through a read-only connection, so a file we reject is moved aside
+    /// exactly as found: a writer would switch it to WAL mode and fold a WAL into it on close.
+    /// </summary>
+    private static void Inspect(string path)
     {
-        var result = Scalar(connection, "PRAGMA quick_check(1)");
-        if (result is not "ok")
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var integrity = Scalar(connection, "PRAGMA quick_check(1)");
+        if (integrity is not "ok")
         {
-            throw new CorruptSettingsFileException($"integrity check failed: {result}");
+            throw new CorruptSettingsFileException($"integrity check failed: {integrity}");
         }
-    }
-
-    private static void EnsureSchema(SqliteConnection connection)
-    {
         var schema = new List<string>();
         using (var select = connection.CreateCommand())
         {
@@ -114,13 +115,31 @@ internal sealed class SettingsDatabase : IDisposable
                 schema.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
             }
         }
-        if (schema.Count == 0)
-        {
-            Execute(connection, CreateTableSql);
-        }
-        else if (schema is not [CreateTableSql])
+        // Empty is a file created but never written, which we take over.
+        if (schema is not ([] or [StoredTableSql]))
         {
             throw new CorruptSettingsFileException($"unexpected schema: {string.Join("; ", schema)}");
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        // No pooling: disposing must really close the file, so the WAL is checkpointed and removed.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
