@@ -21,7 +21,7 @@ public class FrameBenchmarks
         {
             for (int i = 0; i < Count; i++) new GameObject("c").AddComponent<EmptyFrameHook>();
         });
-        host = new HeadlessHost(catalog, new HeadlessOptions { Settings = new ListSettings() }).LoadScene("Crowd");
+        host = new HeadlessHost(catalog).LoadScene("Crowd");
         host.Step(3);
         plain = [.. EngineObject.FindObjectsOfType<EmptyFrameHook>()];
     }
