@@ -99,21 +99,21 @@ public sealed class GameRun
         StepPhysics();
 
         var updates = Lifecycle.Updates;
-        for (int i = 0; i < updates.Count; i++) updates[i]?.Update();
+        for (int i = 0; i < updates.Count; i++) updates.Items[i]?.Update();
 
         FlushTimedDestroys();
         Routines.Tick();
         DelayedCalls.Tick();
 
         var lates = Lifecycle.LateUpdates;
-        for (int i = 0; i < lates.Count; i++) lates[i]?.LateUpdate();
+        for (int i = 0; i < lates.Count; i++) lates.Items[i]?.LateUpdate();
     }
 
     /// <summary>Calls every overlay drawer, in order; the host's overlay surface receives what they draw.</summary>
     public void DrawOverlay()
     {
         var overlays = Lifecycle.Overlays;
-        for (int i = 0; i < overlays.Count; i++) overlays[i]?.OnGUI();
+        for (int i = 0; i < overlays.Count; i++) overlays.Items[i]?.OnGUI();
     }
 
     /// <summary>Carries out the frame's destroys, then a requested scene load.</summary>
@@ -196,7 +196,7 @@ public sealed class GameRun
         while (physicsAccumulator >= step)
         {
             Time.inFixedStep = true;
-            for (int i = 0; i < fixedUpdates.Count; i++) fixedUpdates[i]?.FixedUpdate();
+            for (int i = 0; i < fixedUpdates.Count; i++) fixedUpdates.Items[i]?.FixedUpdate();
             foreach (var system in fixedStepSystems) system.Step(step);
             Time.inFixedStep = false;
             physicsAccumulator -= step;

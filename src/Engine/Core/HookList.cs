@@ -12,7 +12,8 @@ internal sealed class HookList<T>(int kind) where T : class
 
     public int Count { get; private set; }
 
-    public T? this[int index] => hooks[index];
+    /// <summary>The receivers, with holes; valid up to <see cref="Count"/>. Re-read after a call that may add.</summary>
+    public T?[] Items => hooks;
 
     public void Add(Component owner, T hook)
     {

@@ -13,8 +13,9 @@ public sealed class HeadlessHost
 {
     private readonly ManualClock clock = new();
 
-    public HeadlessHost(SceneCatalog catalog, HeadlessOptions options)
+    public HeadlessHost(SceneCatalog catalog, HeadlessOptions? options = null)
     {
+        options ??= new HeadlessOptions();
         FrameDelta = options.FrameDelta;
         UrlOpener = options.UrlOpener ?? new LoggingUrlOpener();
         var sinks = new List<ILogSink> { Log };
@@ -23,7 +24,7 @@ public sealed class HeadlessHost
         {
             Clock = clock,
             Random = new SeededRandom(options.Seed),
-            Settings = options.Settings,
+            Settings = options.Settings ?? new MemorySettingsStore(Log),
             Log = new Logger([.. sinks]),
             Web = options.Web,
             Reachability = options.Reachability,

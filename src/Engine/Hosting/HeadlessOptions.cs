@@ -6,7 +6,8 @@ namespace Engine.Hosting;
 /// <summary>What a headless run is built with; everything not given gets a repeatable default.</summary>
 public sealed class HeadlessOptions
 {
-    public required ISettingsStore Settings { get; init; }
+    /// <summary>Defaults to an in-memory store that logs to the host's log.</summary>
+    public ISettingsStore? Settings { get; init; }
     public float FrameDelta { get; init; } = 1f / 60f;
     public int Seed { get; init; } = 1;
     public string? DataPath { get; init; }

@@ -102,7 +102,7 @@ public class SceneTests
         GameObject hidden = null!;
         Headless.Host(_ =>
         {
-            _ = new GameObject("p1") { tag = "Player" };
+            new GameObject("p1").tag = "Player";
             hidden = new GameObject("p2") { tag = "Player" };
             hidden.SetActive(false);
         });

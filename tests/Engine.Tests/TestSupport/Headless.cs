@@ -9,9 +9,9 @@ internal static class Headless
     public static HeadlessHost Host(Action<Scene> build, float frameDelta = 1f / 60f)
     {
         var catalog = new SceneCatalog().Add("Test", build);
-        return new HeadlessHost(catalog, new HeadlessOptions { Settings = new DictionarySettings(), FrameDelta = frameDelta }).LoadScene("Test");
+        return new HeadlessHost(catalog, new HeadlessOptions { FrameDelta = frameDelta }).LoadScene("Test");
     }
 
     public static HeadlessHost Host(SceneCatalog catalog, string firstScene, float frameDelta = 1f / 60f) =>
-        new HeadlessHost(catalog, new HeadlessOptions { Settings = new DictionarySettings(), FrameDelta = frameDelta }).LoadScene(firstScene);
+        new HeadlessHost(catalog, new HeadlessOptions { FrameDelta = frameDelta }).LoadScene(firstScene);
 }
