@@ -39,4 +39,7 @@ public static class GUI
     }
 
     public static void FillRect(Rect position, Color fill) => State.Surface?.FillRect(position, fill);
+
+    /// <summary>Every frame's overlay starts untinted.</summary>
+    internal static void BeginFrame() => State.Tint = Color.white;
 }
