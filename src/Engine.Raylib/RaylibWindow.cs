@@ -73,7 +73,6 @@ public sealed class RaylibWindow : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(Camera.main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
-        GUI.BeginFrame();
         run.DrawOverlay();
         if (screenshotPath is not null) SaveScreen(screenshotPath);
         Raylib.EndDrawing();

@@ -12,7 +12,7 @@ public static class GUI
 {
     private static OverlayState State => GameRun.Current.GetSystem<OverlayState>();
 
-    /// <summary>Tint of textures drawn from now on; white by default.</summary>
+    /// <summary>Tint of textures drawn from now on in this frame; each frame starts with white.</summary>
     public static Color color
     {
         get => State.Tint;
@@ -39,7 +39,4 @@ public static class GUI
     }
 
     public static void FillRect(Rect position, Color fill) => State.Surface?.FillRect(position, fill);
-
-    /// <summary>Every frame's overlay starts untinted.</summary>
-    internal static void BeginFrame() => State.Tint = Color.white;
 }
