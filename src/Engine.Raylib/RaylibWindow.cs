@@ -50,6 +50,8 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Seconds since the previous frame was shown (0 for the first).</summary>
     public float FrameDelta => Raylib.GetFrameTime();
 
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Points a run at this window: its overlay draws here and its UI follows the mouse.</summary>
     public void Attach(GameRun run)
     {

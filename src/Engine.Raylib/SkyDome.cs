@@ -31,7 +31,7 @@ internal sealed class SkyDome : IDisposable
         void main()
         {
             float up = normalize(direction).y;
-            vec3 color = up >= 0.0 ? mix(horizon, zenith, pow(up, 0.55)) : mix(horizon, ground, pow(-up, 0.35));
+            vec3 color = up >= 0.0 ? mix(horizon, zenith, pow(up, 0.55)) : mix(horizon, ground, smoothstep(0.0, 0.4, -up));
             finalColor = vec4(color, 1.0);
         }
         """;
