@@ -107,8 +107,10 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawStatic()
     {
         var identity = Matrix4x4.Identity;
-        foreach (var part in staticBatch.Parts)
+        var parts = staticBatch.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             Use(EngineColor.white, part.Texture, part.Unlit);
             Raylib.DrawMesh(part.Mesh, material, identity);
         }

@@ -18,7 +18,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly Dictionary<(EngineTexture?, bool), Builder> builders = [];
     private int builtVersion = -1;
 
-    public IReadOnlyList<Part> Parts => parts;
+    public List<Part> Parts => parts;
 
     /// <summary>Static renderers whose mesh alone is too large to merge; they are drawn one by one.</summary>
     public List<MeshRenderer> Unbatched { get; } = [];
