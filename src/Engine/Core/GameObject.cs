@@ -1,0 +1,138 @@
+namespace Engine.Core;
+
+/// <summary>An object of a scene: name, tag, layer, active flag, transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = [];
+    private bool activeSelfFlag = true;
+
+    public GameObject(string name = "GameObject")
+    {
+        this.name = name;
+        transform = new Transform { gameObject = this, Awakened = true, Started = true };
+        components.Add(transform);
+        scene = GameRun.Current.Scenes.Adopt(this);
+    }
+
+    public Transform transform { get; }
+
+    public string tag { get; set; } = Untagged;
+
+    /// <summary>Layer number 0 to 31.</summary>
+    public int layer { get; set; }
+
+    public Scene scene { get; internal set; }
+
+    public bool activeSelf => activeSelfFlag;
+
+    public bool activeInHierarchy { get; private set; } = true;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfFlag == value || IsDestroyed) return;
+        activeSelfFlag = value;
+        RefreshHierarchyActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T { gameObject = this, name = name };
+        components.Add(component);
+        GameRun.Current.Lifecycle.Added(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed) return match;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in transform.Children)
+        {
+            if (child.gameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var at = transform; at is not null; at = at.parent)
+        {
+            if (at.gameObject.GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return [.. found];
+    }
+
+    /// <summary>Calls the named operation on every component of this object that has it; none is required.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsDestroyed) MessageDispatch.Send(component, methodName, argument);
+        }
+    }
+
+    public static GameObject? Find(string name) => GameRun.Current.Scenes.FindActive(o => o.name == name);
+
+    public static GameObject? FindWithTag(string tag) => GameRun.Current.Scenes.FindActive(o => o.CompareTag(tag));
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) => GameRun.Current.Scenes.FindAllActive(o => o.CompareTag(tag));
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void RefreshHierarchyActive()
+    {
+        var parent = transform.parent;
+        bool now = activeSelfFlag && (parent is null || parent.gameObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        var lifecycle = GameRun.Current.Lifecycle;
+        // Snapshot: a hook may add components or children while this runs.
+        var snapshot = components.ToArray();
+        foreach (var component in snapshot)
+        {
+            if (component is Transform) continue;
+            if (now) lifecycle.Wake(component);
+            else lifecycle.Refresh(component);
+        }
+        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshHierarchyActive();
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed) found.Add(match);
+        }
+        foreach (var child in transform.Children) child.gameObject.CollectInChildren(found, includeInactive);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine.Core;
+
+/// <summary>Repeatable random numbers from a seed.</summary>
+public sealed class SeededRandom(int seed) : IRandomSource
+{
+    private readonly Random random = new(seed);
+
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+
+    public float Value() => (float)(random.Next(0, 16777217) / 16777216.0);
+}

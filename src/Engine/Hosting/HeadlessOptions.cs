@@ -1,0 +1,20 @@
+using Engine.Storage;
+using Engine.Web;
+
+namespace Engine.Hosting;
+
+/// <summary>What a headless run is built with; everything not given gets a repeatable default.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Defaults to an in-memory store that logs to the host's log.</summary>
+    public ISettingsStore? Settings { get; init; }
+    public float FrameDelta { get; init; } = 1f / 60f;
+    public int Seed { get; init; } = 1;
+    public string? DataPath { get; init; }
+    public IWebClient Web { get; init; } = new OfflineWebClient();
+    public IReachability Reachability { get; init; } = new FixedReachability(false);
+    public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Also write the log to the console (the desktop's --headless mode).</summary>
+    public bool EchoLog { get; init; }
+}

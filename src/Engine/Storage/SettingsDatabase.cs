@@ -1,0 +1,154 @@
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time.
+/// </summary>
+internal sealed class SettingsDatabase : IDisposable
+{
+    private const string TableDefinition =
+        "settings (key TEXT PRIMARY KEY, value ANY NOT NULL) STRICT, WITHOUT ROWID";
+
+    private const string CreateTableSql = "CREATE TABLE IF NOT EXISTS " + TableDefinition;
+
+    // How SQLite records the table it created (it drops the IF NOT EXISTS); compared verbatim.
+    private const string StoredTableSql = "CREATE TABLE " + TableDefinition;
+
+    private const string UpsertSql =
+        "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _value;
+
+    private SettingsDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = UpsertSql;
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        // Untyped: the bound value's own type (long, double or string) is what gets stored.
+        _value = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        _upsert.Prepare();
+    }
+
+    /// <summary>
+    /// Opens or creates the file. Throws <see cref="SqliteException"/> or
+    /// <see cref="CorruptSettingsFileException"/>; <see cref="IsCorrupt"/> tells which failures are the file's fault.
+    /// </summary>
+    public static SettingsDatabase Open(string path)
+    {
+        if (File.Exists(path))
+        {
+            Inspect(path);
+        }
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            Execute(connection, CreateTableSql);
+            return new SettingsDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static bool IsCorrupt(Exception error) => error switch
+    {
+        CorruptSettingsFileException => true,
+        SqliteException sqlite => sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_CORRUPT,
+        _ => false,
+    };
+
+    /// <summary>Every stored row as the database returns it (long, double, string or byte[]).</summary>
+    public List<(string Key, object Value)> ReadAll()
+    {
+        var rows = new List<(string, object)>();
+        using var select = _connection.CreateCommand();
+        select.CommandText = "SELECT key, value FROM settings";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetValue(1)));
+        }
+        return rows;
+    }
+
+    public void Write(string key, SettingValue value)
+    {
+        _key.Value = key;
+        _value.Value = value.ToStored();
+        _upsert.ExecuteNonQuery();
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+
+    /// <summary>
+    /// Checks an existing file through a read-only connection, so a file we reject is moved aside
+    /// exactly as found: a writer would switch it to WAL mode and fold a WAL into it on close.
+    /// </summary>
+    private static void Inspect(string path)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var integrity = Scalar(connection, "PRAGMA quick_check(1)");
+        if (integrity is not "ok")
+        {
+            throw new CorruptSettingsFileException($"integrity check failed: {integrity}");
+        }
+        var schema = new List<string>();
+        using (var select = connection.CreateCommand())
+        {
+            select.CommandText = "SELECT sql FROM sqlite_schema";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                schema.Add(reader.IsDBNull(0) ? "" : reader.GetString(0));
+            }
+        }
+        // Empty is a file created but never written, which we take over.
+        if (schema is not ([] or [StoredTableSql]))
+        {
+            throw new CorruptSettingsFileException($"unexpected schema: {string.Join("; ", schema)}");
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        // No pooling: disposing must really close the file, so the WAL is checkpointed and removed.
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql) => Scalar(connection, sql);
+}

@@ -1,0 +1,6 @@
+namespace Engine.Web;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,8 @@
+using System.Net.NetworkInformation;
+
+namespace Engine.Web;
+
+public sealed class NetworkReachability : IReachability
+{
+    public bool IsReachable => NetworkInterface.GetIsNetworkAvailable();
+}
