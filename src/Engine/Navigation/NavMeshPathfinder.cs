@@ -10,17 +10,12 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavMeshPathfinder
 {
-    private const int MaxRepairRounds = 4;
+    private const int MaxRepairRounds = 32;
     private const int MaxPolygonsAroundVertex = 32;
 
     private readonly NavMesh _mesh;
     private readonly PolygonHeap _open;
-    private readonly float[] _cost;
-    private readonly Vector3[] _entry;
-    private readonly int[] _parent;
-    private readonly int[] _entrySlot;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly SearchNode[] _nodes;
     private readonly PolygonCorridor _corridor;
     private readonly CorridorFunnel _funnel;
     private readonly int[] _arcPolygons = new int[MaxPolygonsAroundVertex];
@@ -32,12 +27,7 @@ internal sealed class NavMeshPathfinder
         _mesh = mesh;
         int count = mesh.PolygonCount;
         _open = new PolygonHeap(count);
-        _cost = new float[count];
-        _entry = new Vector3[count];
-        _parent = new int[count];
-        _entrySlot = new int[count];
-        _seen = new int[count];
-        _closed = new int[count];
+        _nodes = new SearchNode[count];
         _corridor = new PolygonCorridor(count);
         _funnel = new CorridorFunnel(count + 1);
     }
@@ -79,26 +69,27 @@ internal sealed class NavMeshPathfinder
         Vector3[] positions = _mesh.Positions;
 
         _open.Clear();
-        _seen[startPolygon] = stamp;
-        _cost[startPolygon] = 0f;
-        _entry[startPolygon] = start;
-        _parent[startPolygon] = -1;
+        _nodes[startPolygon] = new SearchNode { Cost = 0f, Entry = start, Parent = -1, Seen = stamp };
         _open.Push(startPolygon, Vector3.Distance(start, end));
 
         while (_open.Count > 0)
         {
             int current = _open.Pop();
-            _closed[current] = stamp;
+            ref SearchNode node = ref _nodes[current];
+            node.Closed = stamp;
             if (current == endPolygon)
                 break;
 
-            Vector3 from = _entry[current];
-            float costSoFar = _cost[current];
+            Vector3 from = node.Entry;
+            float costSoFar = node.Cost;
             int first = starts[current], last = starts[current + 1] - 1;
             for (int slot = first; slot <= last; slot++)
             {
                 int next = neighbours[slot];
-                if (next < 0 || _closed[next] == stamp)
+                if (next < 0)
+                    continue;
+                ref SearchNode neighbour = ref _nodes[next];
+                if (neighbour.Closed == stamp)
                     continue;
 
                 Vector3 entry = PointTowardGoal(from, end, positions[outline[slot]], positions[outline[slot < last ? slot + 1 : first]]);
@@ -110,17 +101,17 @@ internal sealed class NavMeshPathfinder
                     toGoal = 0f;
                 }
 
-                bool firstVisit = _seen[next] != stamp;
-                if (!firstVisit && cost >= _cost[next])
+                bool firstVisit = neighbour.Seen != stamp;
+                if (!firstVisit && cost >= neighbour.Cost)
                     continue;
 
-                _cost[next] = cost;
-                _entry[next] = entry;
-                _parent[next] = current;
-                _entrySlot[next] = slot;
+                neighbour.Cost = cost;
+                neighbour.Entry = entry;
+                neighbour.Parent = current;
+                neighbour.EntrySlot = slot;
                 if (firstVisit)
                 {
-                    _seen[next] = stamp;
+                    neighbour.Seen = stamp;
                     _open.Push(next, cost + toGoal);
                 }
                 else
@@ -130,15 +121,15 @@ internal sealed class NavMeshPathfinder
             }
         }
 
-        if (_closed[endPolygon] != stamp)
+        if (_nodes[endPolygon].Closed != stamp)
             throw new InvalidOperationException("The route search left its island; the mesh adjacency is inconsistent.");
 
         int length = 0;
-        for (int p = endPolygon; p >= 0; p = _parent[p])
+        for (int p = endPolygon; p >= 0; p = _nodes[p].Parent)
             length++;
         _corridor.Resize(length);
-        for (int p = endPolygon; p >= 0; p = _parent[p])
-            _corridor.Set(--length, p, _entrySlot[p]);
+        for (int p = endPolygon; p >= 0; p = _nodes[p].Parent)
+            _corridor.Set(--length, p, _nodes[p].EntrySlot);
     }
 
     /// <summary>Where the straight line from <paramref name="from"/> to the goal crosses edge (a, b), clamped onto the edge.</summary>
@@ -231,8 +222,7 @@ internal sealed class NavMeshPathfinder
     {
         if (_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _stamp = 0;
         }
 

@@ -3,15 +3,13 @@ namespace Engine.Navigation;
 /// <summary>Binary min-heap of polygon indices keyed by cost, with in-place key updates; sized once per mesh.</summary>
 internal sealed class PolygonHeap
 {
-    private readonly int[] _items;
-    private readonly float[] _keys;
+    private readonly Entry[] _entries;
     private readonly int[] _position;
     private int _count;
 
     public PolygonHeap(int capacity)
     {
-        _items = new int[capacity];
-        _keys = new float[capacity];
+        _entries = new Entry[capacity];
         _position = new int[capacity];
     }
 
@@ -19,75 +17,66 @@ internal sealed class PolygonHeap
 
     public void Clear() => _count = 0;
 
-    public void Push(int polygon, float key)
-    {
-        _keys[polygon] = key;
-        _items[_count] = polygon;
-        _position[polygon] = _count;
-        SiftUp(_count++);
-    }
+    public void Push(int polygon, float key) => SiftUp(_count++, new Entry(key, polygon));
 
     /// <summary>Changes the key of a polygon that is in the heap.</summary>
     public void Update(int polygon, float key)
     {
-        _keys[polygon] = key;
         int index = _position[polygon];
-        SiftUp(index);
-        SiftDown(_position[polygon]);
+        if (key < _entries[index].Key)
+            SiftUp(index, new Entry(key, polygon));
+        else
+            SiftDown(index, new Entry(key, polygon));
     }
 
     public int Pop()
     {
-        int top = _items[0];
+        int top = _entries[0].Polygon;
         _count--;
         if (_count > 0)
-        {
-            Place(_items[_count], 0);
-            SiftDown(0);
-        }
-
+            SiftDown(0, _entries[_count]);
         return top;
     }
 
-    private void SiftUp(int index)
+    private void SiftUp(int index, Entry entry)
     {
-        int item = _items[index];
-        float key = _keys[item];
         while (index > 0)
         {
             int parent = (index - 1) >> 1;
-            if (_keys[_items[parent]] <= key)
+            if (_entries[parent].Key <= entry.Key)
                 break;
-            Place(_items[parent], index);
+            Place(parent, index);
             index = parent;
         }
 
-        Place(item, index);
+        Put(entry, index);
     }
 
-    private void SiftDown(int index)
+    private void SiftDown(int index, Entry entry)
     {
-        int item = _items[index];
-        float key = _keys[item];
         while (true)
         {
             int child = (2 * index) + 1;
             if (child >= _count)
                 break;
-            if (child + 1 < _count && _keys[_items[child + 1]] < _keys[_items[child]])
+            if (child + 1 < _count && _entries[child + 1].Key < _entries[child].Key)
                 child++;
-            if (_keys[_items[child]] >= key)
+            if (_entries[child].Key >= entry.Key)
                 break;
-            Place(_items[child], index);
+            Place(child, index);
             index = child;
         }
 
-        Place(item, index);
+        Put(entry, index);
     }
 
-    private void Place(int item, int index)
+    private void Place(int from, int to) => Put(_entries[from], to);
+
+    private void Put(Entry entry, int index)
     {
-        _items[index] = item;
-        _position[item] = index;
+        _entries[index] = entry;
+        _position[entry.Polygon] = index;
     }
+
+    private readonly record struct Entry(float Key, int Polygon);
 }

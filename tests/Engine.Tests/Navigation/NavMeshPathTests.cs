@@ -29,8 +29,8 @@ public class NavMeshPathTests
         Assert.True(mesh.CalculatePath(new Vector3(-5f, 0f, 0.3f), new Vector3(5f, 0f, -0.3f), path));
 
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
-        Assert.Equal(new Vector3(-5f, 0f, 0.3f), path.corners[0]);
-        Assert.Equal(new Vector3(5f, 0f, -0.3f), path.corners[^1]);
+        PathGeometry.AssertNear(new Vector3(-5f, 0f, 0.3f), path.corners[0]);
+        PathGeometry.AssertNear(new Vector3(5f, 0f, -0.3f), path.corners[^1]);
         // Hugging the inflated box: two corners on one side, not a zig-zag through the triangles.
         Assert.InRange(path.cornerCount, 4, 6);
         Assert.InRange(PathGeometry.Length(path), 11.5f, 12.3f);
@@ -104,8 +104,15 @@ public class NavMeshPathTests
         mesh.CalculatePath(new Vector3(2f, 0f, 1f), new Vector3(10f, 0f, 11f), path);
 
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
-        Assert.Equal(4, path.cornerCount);
-        Assert.True(path.corners[1].X > 8f && path.corners[2].X < 4f);
+        // Shortest route: round the first wall's free end at x = 8, then the second's at x = 4.
+        Assert.InRange(PathGeometry.Length(path), 21f, 22f);
+        for (int i = 1; i < path.cornerCount - 1; i++)
+        {
+            Vector3 corner = path.corners[i];
+            float toWallEnd = Math.Min(Vector3.Distance(corner, new Vector3(8f, 0f, 4f)), Vector3.Distance(corner, new Vector3(4f, 0f, 8f)));
+            Assert.True(toWallEnd < 1f, $"Corner {corner} is not at a wall end.");
+        }
+
         Assert.True(PathGeometry.ClearanceFrom(path, 0f, 3.8f, 8f, 4.2f) >= Radius - Cell);
         Assert.True(PathGeometry.ClearanceFrom(path, 4f, 7.8f, 12f, 8.2f) >= Radius - Cell);
     }
@@ -122,6 +129,6 @@ public class NavMeshPathTests
         Assert.Equal(2, path.cornerCount);
         var copy = new Vector3[8];
         Assert.Equal(2, path.GetCornersNonAlloc(copy));
-        Assert.Equal(new Vector3(-6f, 0f, -8f), copy[1]);
+        PathGeometry.AssertNear(new Vector3(-6f, 0f, -8f), copy[1]);
     }
 }

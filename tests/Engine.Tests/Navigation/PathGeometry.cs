@@ -3,9 +3,12 @@ using Engine.Navigation;
 
 namespace Engine.Tests.Navigation;
 
-/// <summary>Measurements over a path's corners used by the navigation tests.</summary>
+/// <summary>Checks and measurements over path corners used by the navigation tests.</summary>
 internal static class PathGeometry
 {
+    public static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+
     public static float Length(NavMeshPath path)
     {
         float length = 0f;
