@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Navigation;
 
@@ -37,6 +38,16 @@ public sealed class NavMesh
         _triangleIslands = Array.ConvertAll(TrianglePolygons, p => Islands[p]);
         _grid = new NavMeshSpatialGrid(_vertices, layout.TriangleCorners, TrianglePolygons.Length);
         _pathfinder = new NavMeshPathfinder(this);
+    }
+
+    /// <summary>
+    /// The mesh of the active scene, set by its scene builder. Reads as none before one is set and once that
+    /// scene is unloaded; each run starts without one.
+    /// </summary>
+    public static NavMesh? Active
+    {
+        get => GameRun.HasCurrent ? GameRun.Current.GetSystem<NavigationSystem>().Mesh : null;
+        set => GameRun.Current.GetSystem<NavigationSystem>().Install(value, GameRun.Current.ActiveScene);
     }
 
     /// <summary>Triangles that can be stood on (those with a footprint on the XZ plane).</summary>
