@@ -117,6 +117,26 @@ public class NavMeshPathTests
         Assert.True(PathGeometry.ClearanceFrom(path, 4f, 7.8f, 12f, 8.2f) >= Radius - Cell);
     }
 
+    [Theory]
+    [InlineData(-9f, -9f, 9f, 9f)]
+    [InlineData(-9f, 9f, 9f, -9f)]
+    [InlineData(-9.5f, -1f, 9.5f, -1.5f)]
+    public void ClearLineOfSightAcrossAFragmentedMesh_IsOneStraightLeg(float fromX, float fromZ, float toX, float toZ)
+    {
+        // Pillars off the lines of sight chop the ground into many small polygons meeting at inner vertices,
+        // where a corridor that passes on the wrong side would leave a kink.
+        var builder = new NavMeshBuilder { CellSize = Cell, AgentRadius = Radius }.AddWalkableArea(-10f, -10f, 10f, 10f, 0f);
+        foreach ((float x, float z) in new[] { (-6f, 2f), (-3f, 7f), (2f, -5f), (6f, 1.5f), (5f, 8f), (-7f, -4f), (0f, 4f), (3f, -8.5f), (-2f, -7f) })
+            builder.AddObstacle(new Vector3(x, 1f, z), new Vector3(0.6f, 2f, 0.6f), x * 10f);
+        NavMesh mesh = builder.Build();
+        var path = new NavMeshPath();
+
+        mesh.CalculatePath(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ), path);
+
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.Equal(2, path.cornerCount);
+    }
+
     [Fact]
     public void ReusedPath_DropsTheCornersOfTheLastQuery()
     {
