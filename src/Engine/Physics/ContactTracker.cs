@@ -82,7 +82,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
     private void AddPoint(uint usage, uint mask, in ContactData.Contact contact, Jitter2.LinearMath.JVector origin)
     {
         if ((usage & mask) == 0) return;
-        Points.Add(((origin + contact.RelativePosition1).ToNumerics(), contact.Normal.ToNumerics()));
+        // Jitter's normal points from body 1 towards body 2; reports want it towards A (body 1).
+        Points.Add(((origin + contact.RelativePosition1).ToNumerics(), -contact.Normal.ToNumerics()));
     }
 
     private struct Touch
