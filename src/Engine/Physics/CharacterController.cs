@@ -12,11 +12,14 @@ namespace Engine.Physics;
 public sealed class CharacterController : Collider
 {
     private const int MaxSlides = 4;
+    private const float EdgeProbeInset = 0.02f;
+    private const float EdgeProbeHeight = 0.05f;
 
     private Vector3 capsuleCenter;
     private float capsuleRadius = 0.5f;
     private float capsuleHeight = 2f;
     private CapsuleShape? probe;
+    private float highestLedge;
 
     public Vector3 center
     {
@@ -67,8 +70,7 @@ public sealed class CharacterController : Collider
         world.Flush();
         var start = transform.position;
         var capsule = start + capsuleCenter;
-        probe ??= new CapsuleShape(QueryRadius, 2f * QueryHalfLength);
-        world.Queries.Depenetrate(this, probe, ref capsule);
+        world.Queries.Depenetrate(this, Probe(), ref capsule);
         var flags = CollisionFlags.None;
         if (motion.LengthSquared() >= minMoveDistance * minMoveDistance) flags = Travel(world.Queries, ref capsule, motion);
         var end = capsule - capsuleCenter;
@@ -86,14 +88,26 @@ public sealed class CharacterController : Collider
 
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
-        probe = new CapsuleShape(QueryRadius, 2f * QueryHalfLength);
+        probe = null;
         into.Add(frame.Place(new CapsuleShape(QueryRadius, 2f * QueryHalfLength), capsuleCenter, Quaternion.Identity));
+    }
+
+    /// <summary>
+    /// The capsule grown by the skin: pushing it out of what it overlaps leaves the skin's gap, so that the sweeps
+    /// that follow start clear of the surfaces they slide on.
+    /// </summary>
+    private CapsuleShape Probe()
+    {
+        float grown = QueryRadius + MathF.Max(skinWidth, 0f);
+        if (probe is null || probe.Radius != grown) probe = new CapsuleShape(grown, 2f * QueryHalfLength);
+        return probe;
     }
 
     /// <summary>Up by the step height, across, then down by the same height plus any fall.</summary>
     private CollisionFlags Travel(SceneQueries queries, ref Vector3 capsule, Vector3 motion)
     {
         var flags = CollisionFlags.None;
+        highestLedge = capsule.Y - QueryHalfLength - QueryRadius + stepOffset + skinWidth;
         var across = new Vector3(motion.X, 0f, motion.Z);
         bool stepping = isGrounded && stepOffset > 0f && across.LengthSquared() > 1e-12f;
         float rise = (stepping ? stepOffset : 0f) + MathF.Max(motion.Y, 0f);
@@ -123,14 +137,14 @@ public sealed class CharacterController : Collider
             float distance = move.Length();
             if (distance < 1e-5f) break;
             var direction = move / distance;
-            if (!queries.SweepCapsule(this, capsule, direction, distance + skinWidth, out float hitDistance, out var normal))
+            if (!queries.SweepCapsule(this, capsule, direction, distance + skinWidth, out float hitDistance, out var normal, out var point))
             {
                 capsule += move;
                 break;
             }
             float travel = MathF.Max(hitDistance - skinWidth, 0f);
             capsule += direction * travel;
-            bool ground = normal.Y >= walkable;
+            bool ground = normal.Y >= walkable || (pass == SlidePass.Down && OnWalkableEdge(queries, capsule, point, walkable));
             flags |= ground ? CollisionFlags.Below : normal.Y < -0.5f ? CollisionFlags.Above : CollisionFlags.Sides;
             if (pass == SlidePass.Down && ground) break;
             if (pass == SlidePass.Across && !ground)
@@ -145,6 +159,20 @@ public sealed class CharacterController : Collider
             // Never slide back against the wanted direction (that jitters in corners).
             if (Vector3.Dot(move, wanted) <= 0f) break;
         }
+    }
+
+    /// <summary>
+    /// Meeting the edge of a ledge from above, the capsule's normal is tilted by the corner; the ledge's top face,
+    /// just inside the corner, tells whether it can be stood on. A ledge higher than a step from where the move
+    /// started is never stood on, so that edges cannot be climbed a step at a time.
+    /// </summary>
+    private bool OnWalkableEdge(SceneQueries queries, Vector3 capsule, Vector3 point, float walkable)
+    {
+        if (point.Y > highestLedge) return false;
+        var inward = new Vector3(point.X - capsule.X, 0f, point.Z - capsule.Z);
+        if (inward.LengthSquared() < 1e-10f) return false;
+        var probeFrom = point + Vector3.Normalize(inward) * EdgeProbeInset + Vector3.UnitY * EdgeProbeHeight;
+        return queries.SurfaceBelow(this, probeFrom, 2f * EdgeProbeHeight, out var surface) && surface.Y >= walkable;
     }
 
     private enum SlidePass

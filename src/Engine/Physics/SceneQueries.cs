@@ -18,6 +18,7 @@ internal sealed class SceneQueries
     private readonly DynamicTree.RayCastFilterPost rayHit;
     private readonly DynamicTree.SweepCastFilterPre sweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost sweepHit;
+    private readonly DynamicTree.RayCastFilterPre moverRayCandidate;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly SphereShape probe = new(1f);
     private int layerMask;
@@ -31,6 +32,7 @@ internal sealed class SceneQueries
         // A ray that starts inside a collider does not report that collider.
         rayHit = static result => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
         sweepCandidate = AcceptsForMover;
+        moverRayCandidate = AcceptsForMover;
         // Overlaps at the start of a sweep are pushed out before sweeping.
         sweepHit = static result => result.Lambda > 0f;
     }
@@ -76,14 +78,30 @@ internal sealed class SceneQueries
         candidates.Clear();
     }
 
-    /// <summary>Sweeps an upright capsule; the normal points from the surface hit back towards the capsule.</summary>
-    public bool SweepCapsule(CharacterController character, Vector3 center, Vector3 direction, float distance, out float hitDistance, out Vector3 normal)
+    /// <summary>
+    /// Sweeps an upright capsule; the normal points from the surface hit back towards the capsule, and the point is
+    /// where the surface was met.
+    /// </summary>
+    public bool SweepCapsule(CharacterController character, Vector3 center, Vector3 direction, float distance,
+        out float hitDistance, out Vector3 normal, out Vector3 point)
     {
         mover = character;
         bool hit = world.Jitter.DynamicTree.SweepCastCapsule(character.QueryRadius, character.QueryHalfLength, JQuaternion.Identity,
-            center.ToJitter(), direction.ToJitter(), distance, sweepCandidate, sweepHit, out _, out _, out _, out var towardsHit, out hitDistance);
+            center.ToJitter(), direction.ToJitter(), distance, sweepCandidate, sweepHit, out _, out _, out var onSurface, out var towardsHit, out hitDistance);
         mover = null;
         normal = -towardsHit.ToNumerics();
+        point = onSurface.ToNumerics();
+        return hit;
+    }
+
+    /// <summary>The upward normal of the surface just below a point, seen by a short ray straight down.</summary>
+    public bool SurfaceBelow(CharacterController character, Vector3 point, float reach, out Vector3 normal)
+    {
+        mover = character;
+        bool hit = world.Jitter.DynamicTree.RayCast(point.ToJitter(), (-Vector3.UnitY).ToJitter(), reach, moverRayCandidate, rayHit,
+            out _, out var surface, out _);
+        mover = null;
+        normal = surface.ToNumerics();
         return hit;
     }
 
