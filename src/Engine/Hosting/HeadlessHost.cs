@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Storage;
 using Engine.Web;
@@ -30,6 +31,8 @@ public sealed class HeadlessHost
             UrlOpener = UrlOpener,
             DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "throttle-city-headless"),
         }, catalog);
+        Input = options.Input;
+        Run.GetSystem<InputSystem>().Device = Input;
     }
 
     public GameRun Run { get; }
@@ -39,6 +42,9 @@ public sealed class HeadlessHost
     public ISettingsStore Settings => Run.Services.Settings;
 
     public IUrlOpener UrlOpener { get; }
+
+    /// <summary>The input device of the run (a <see cref="ScriptedInputDevice"/> unless the options gave another).</summary>
+    public IInputDevice Input { get; }
 
     public float FrameDelta { get; set; }
 

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Storage;
 using Engine.Web;
 
@@ -13,6 +14,9 @@ public sealed class HeadlessOptions
     public IWebClient Web { get; init; } = new OfflineWebClient();
     public IReachability Reachability { get; init; } = new FixedReachability(false);
     public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Where input comes from; by default a scripted device that nothing presses until a test scripts it.</summary>
+    public IInputDevice Input { get; init; } = new ScriptedInputDevice();
 
     /// <summary>Also write the log to the console (the desktop's --headless mode).</summary>
     public bool EchoLog { get; init; }
