@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Logging;
@@ -33,6 +34,8 @@ public sealed class HeadlessHost
         }, catalog);
         Input = options.Input;
         Run.GetSystem<InputSystem>().Device = Input;
+        Audio = options.Audio;
+        Run.GetSystem<AudioSystem>().Output = Audio;
     }
 
     public GameRun Run { get; }
@@ -45,6 +48,9 @@ public sealed class HeadlessHost
 
     /// <summary>The input device of the run (a <see cref="ScriptedInputDevice"/> unless the options gave another).</summary>
     public IInputDevice Input { get; }
+
+    /// <summary>The sound output of the run (a <see cref="NullAudioOutput"/> unless the options gave another).</summary>
+    public IAudioOutput Audio { get; }
 
     public float FrameDelta { get; set; }
 
