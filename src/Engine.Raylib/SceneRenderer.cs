@@ -12,7 +12,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: sky, static batch, mesh renderers, then lines. The view is mirrored in X
+/// Draws the 3D scene from each camera: sky, static batch, solid then see-through mesh renderers, then lines. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -68,8 +68,12 @@ internal sealed class SceneRenderer : IDisposable
         SetEnvironment(eye);
         Rlgl.SetCullFace(CullFront);
         DrawStatic();
-        DrawRenderers(world.DynamicRenderers);
-        DrawRenderers(staticBatch.Unbatched);
+        DrawRenderers(world.DynamicRenderers, translucent: false);
+        DrawRenderers(staticBatch.Unbatched, translucent: false);
+        // See-through surfaces after the solid ones, without hiding what lies behind them.
+        Rlgl.DisableDepthMask();
+        DrawRenderers(world.DynamicRenderers, translucent: true);
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         lit.SetUnlit(false);
         LineDrawer.Draw(world.Lines, eye);
@@ -126,12 +130,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers)
+    private void DrawRenderers(List<MeshRenderer> renderers, bool translucent)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.mesh is not { } mesh || renderer.sharedMaterial is not { } surface) continue;
+            if (surface.color.a < 1f != translucent) continue;
             DrawMesh(meshes.Get(mesh), surface, renderer.transform.renderMatrix);
         }
     }
