@@ -18,6 +18,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     private const int StoreButton = 17;
     private const int SettingButton = 18;
     private const float AllyDrainPerFrame = 0.004f;
+    private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
 
     public static MyGameManager? instance;
@@ -106,6 +107,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         LevelId = StoredSettings.GetInt("CurrentLevel");
         PlayerId = StoredSettings.GetInt("PlayerIndex");
+        if (LevelId >= playerData.Count) ReplayLastRow();
         var row = playerData[LevelId];
         row.Level.SetActive(true);
         InstructionPanel.SetActive(true);
@@ -161,6 +163,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId++;
         StoredSettings.SetInt("CurrentLevel", LevelId);
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
+        if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
     }
 
@@ -243,6 +246,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         {
             PanelActivation(false, false, false, false, false, true, false, false, false, false);
         }
+    }
+
+    // Every row is won: the stored progress stays at the end of the table and the last row is played again.
+    private void ReplayLastRow()
+    {
+        LevelId = playerData.Count - 1;
+        Debug.Log(AllMissionsComplete);
+        instructionText.text = AllMissionsComplete + " ";
     }
 
     private bool ObjectivesMet(PlayerData row) =>
