@@ -97,7 +97,10 @@ public sealed partial class MyGameManager : Component, IUpdatable
         PlayerId = StoredSettings.GetInt("PlayerIndex");
         WireButtons();
         InterstitialRequests.HideBannerAndNative();
+        EnemyCombatAI.OnDeathStep += CountEnemyDeath;
     }
+
+    protected override void OnDestroy() => EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
     public void AllInitializations() => Init();
@@ -246,6 +249,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         {
             PanelActivation(false, false, false, false, false, true, false, false, false, false);
         }
+    }
+
+    // Only deaths played as an animation count; the body goes 2 seconds later.
+    private void CountEnemyDeath(EnemyCombatAI enemy, bool animated)
+    {
+        if (!animated) return;
+        EnemyDeadCount();
+        Destroy(enemy.gameObject, 2f);
     }
 
     // Every row is won: the stored progress stays at the end of the table and the last row is played again.
