@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Core;
+using Kits.ThirdPerson;
+
+namespace Kits.Vehicles;
+
+/// <summary>
+/// Lets the hero get into the vehicle whose handle it stands at, drive it and get out again. While driving,
+/// the hero sits in the seat and its own movement is off.
+/// </summary>
+[RunScoped]
+public sealed class VehicleDriver : Component
+{
+    /// <summary>Raised at each step of getting into or out of a vehicle.</summary>
+    public static event Action<VehicleDriver>? OnSeatStep;
+
+    public Vehicle? nearbyVehicle { get; private set; }
+
+    public Vehicle? currentVehicle { get; private set; }
+
+    public bool isDriving => currentVehicle is not null;
+
+    /// <summary>The hero reached a vehicle's handle.</summary>
+    public void HandleEntered(Vehicle vehicle) => nearbyVehicle = vehicle;
+
+    public void HandleLeft(Vehicle vehicle)
+    {
+        if (nearbyVehicle == vehicle) nearbyVehicle = null;
+    }
+
+    /// <summary>The vehicle button: gets out when driving, otherwise into the vehicle at hand, if any.</summary>
+    public void EnterOrExit()
+    {
+        if (currentVehicle is not null) Exit();
+        else if (nearbyVehicle.IsAlive() && !nearbyVehicle.hasDriver) Enter(nearbyVehicle);
+    }
+
+    /// <summary>Drive input of this frame, passed to the vehicle driven.</summary>
+    public void Drive(float throttle, float steer) => currentVehicle?.SetControls(throttle, steer);
+
+    private void Enter(Vehicle vehicle)
+    {
+        currentVehicle = vehicle;
+        vehicle.hasDriver = true;
+        SetFootMovement(false);
+        transform.SetParent(vehicle.Seat, worldPositionStays: false);
+        transform.localPosition = Vector3.Zero;
+        transform.localRotation = Quaternion.Identity;
+        OnSeatStep?.Invoke(this);
+    }
+
+    private void Exit()
+    {
+        var vehicle = currentVehicle!;
+        currentVehicle = null;
+        vehicle.hasDriver = false;
+        transform.SetParent(null);
+        transform.position = vehicle.ExitPosition();
+        transform.rotation = Rotations.Euler(0f, vehicle.transform.eulerAngles.Y, 0f);
+        SetFootMovement(true);
+        OnSeatStep?.Invoke(this);
+    }
+
+    private void SetFootMovement(bool on)
+    {
+        var controller = GetComponent<ThirdPersonController>();
+        if (controller is not null) controller.enabled = on;
+    }
+}
