@@ -98,9 +98,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         WireButtons();
         InterstitialRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
     }
 
-    protected override void OnDestroy() => EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
+    protected override void OnDestroy()
+    {
+        EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
+    }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
     public void AllInitializations() => Init();
@@ -248,6 +253,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         else
         {
             PanelActivation(false, false, false, false, false, true, false, false, false, false);
+        }
+    }
+
+    private void ForEachLockOn(Action<LockOn, MyGameManager> wire)
+    {
+        foreach (var hero in Player)
+        {
+            if (hero.IsAlive() && hero.GetComponent<LockOn>() is { } lockOn) wire(lockOn, this);
         }
     }
 

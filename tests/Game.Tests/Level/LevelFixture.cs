@@ -52,6 +52,7 @@ internal sealed class LevelFixture
         var hero = new GameObject("Player") { tag = "Player" };
         hero.AddComponent<ThirdPersonInput>();
         hero.AddComponent<MeleeManager>();
+        hero.AddComponent<LockOn>();
         return hero;
     }
 }
