@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Game.Level;
+using Game.Missions;
 using Game.Scenes.TestLevel;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
@@ -53,6 +54,9 @@ internal sealed class LevelFixture
         hero.AddComponent<ThirdPersonInput>();
         hero.AddComponent<MeleeManager>();
         hero.AddComponent<LockOn>();
+        var controller = hero.AddComponent<PlayerController>();
+        controller.vehicleButton = new GameObject("VehicleButton");
+        controller.vehicleButton.SetActive(false);
         return hero;
     }
 }
