@@ -1,10 +1,9 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Level;
-using Game.Missions;
 using Game.Scenes.TestLevel;
 using Game.Tests.TestSupport;
-using Kits.ThirdPerson;
 
 namespace Game.Tests.Level;
 
@@ -30,7 +29,12 @@ internal sealed class LevelFixture
     public static LevelFixture Start(float frameDelta, params Func<MyGameManager.PlayerData>[] rows)
     {
         var catalog = new SceneCatalog()
-            .Add(GameHeadless.SceneName, _ => LevelScreenBuilder.Build(rows.Select(r => r()), [NewHero()]))
+            .Add(GameHeadless.SceneName, _ =>
+            {
+                var hero = HeroBuilder.Build(Vector3.Zero);
+                var manager = LevelScreenBuilder.Build(rows.Select(r => r()), [hero]);
+                HeroBuilder.AddVehicleButton(hero, manager.Controls);
+            })
             .Add("MainMenu", _ => new GameObject("Menu"))
             .Add("Store", _ => new GameObject("Shop"));
         var fixture = new LevelFixture(GameHeadless.Host(catalog, GameHeadless.SceneName, frameDelta));
@@ -47,16 +51,4 @@ internal sealed class LevelFixture
     }
 
     public string ActiveSceneName => SceneManager.GetActiveScene().name;
-
-    private static GameObject NewHero()
-    {
-        var hero = new GameObject("Player") { tag = "Player" };
-        hero.AddComponent<ThirdPersonInput>();
-        hero.AddComponent<MeleeManager>();
-        hero.AddComponent<LockOn>();
-        var controller = hero.AddComponent<PlayerController>();
-        controller.vehicleButton = new GameObject("VehicleButton");
-        controller.vehicleButton.SetActive(false);
-        return hero;
-    }
 }
