@@ -1,14 +1,17 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Kits.Laser;
 
 /// <summary>
 /// A beam from its own object towards an assignable target; it is off while it has none, or once the
-/// target is gone. The drawn line follows <see cref="start"/> and <see cref="end"/>.
+/// target is gone. A line renderer on the same object draws it from <see cref="start"/> to <see cref="end"/>.
 /// </summary>
 public sealed class LaserBeam : Component, ILateUpdatable
 {
+    private LineRenderer? line;
+
     /// <summary>Longest beam; a farther target is reached only this far.</summary>
     public float maxLength = 50f;
 
@@ -23,6 +26,14 @@ public sealed class LaserBeam : Component, ILateUpdatable
 
     public Vector3 end { get; private set; }
 
+    protected override void Awake()
+    {
+        line = GetComponent<LineRenderer>();
+        if (line is null) return;
+        line.useWorldSpace = true;
+        line.positionCount = 2;
+    }
+
     public void SetTarget(Transform? newTarget)
     {
         target = newTarget;
@@ -35,13 +46,22 @@ public sealed class LaserBeam : Component, ILateUpdatable
     {
         isOn = target.IsAlive() && target.gameObject.activeInHierarchy;
         start = transform.position;
-        if (!isOn)
-        {
-            end = start;
-            return;
-        }
-        var toTarget = target!.position + new Vector3(0f, aimHeight, 0f) - start;
+        end = isOn ? Reach(target!.position + new Vector3(0f, aimHeight, 0f)) : start;
+        Draw();
+    }
+
+    private Vector3 Reach(Vector3 aimPoint)
+    {
+        var toTarget = aimPoint - start;
         float length = toTarget.Length();
-        end = length <= maxLength ? start + toTarget : start + toTarget * (maxLength / length);
+        return length <= maxLength ? aimPoint : start + toTarget * (maxLength / length);
+    }
+
+    private void Draw()
+    {
+        if (line is null) return;
+        line.enabled = isOn;
+        line.SetPosition(0, start);
+        line.SetPosition(1, end);
     }
 }

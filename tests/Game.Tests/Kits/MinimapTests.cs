@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Tests.TestSupport;
+using Engine.UI;
 using Kits.Minimap;
 
 namespace Game.Tests.Kits;
@@ -23,7 +24,9 @@ public class MinimapTests
             var player = new GameObject("Player");
             player.transform.position = new Vector3(10f, 0f, 10f);
             player.transform.eulerAngles = new Vector3(0f, 90f, 0f);
-            map = new GameObject("Minimap").AddComponent<Minimap>();
+            var widget = new GameObject("Minimap");
+            widget.AddComponent<RectTransform>().sizeDelta = new Vector2(200f, 200f);
+            map = widget.AddComponent<Minimap>();
             map.player = player.transform;
             map.worldRadius = 20f;
             ahead = Marker("ahead", new Vector3(20f, 0f, 10f));
@@ -39,6 +42,9 @@ public class MinimapTests
         AssertNear(new Vector2(0f, 0.5f), map.Points[0]);
         AssertNear(new Vector2(0.5f, 0f), map.Points[1]);
         AssertNear(new Vector2(0f, -1f), map.Points[2]);
+        var dots = map.GetComponentsInChildren<Image>();
+        Assert.Equal(3, dots.Length);
+        AssertNear(new Vector2(0f, 50f), dots[0].rectTransform!.anchoredPosition);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
