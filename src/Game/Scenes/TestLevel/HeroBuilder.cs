@@ -27,10 +27,9 @@ public static class HeroBuilder
     /// <summary>The button that gets the hero into the vehicle at hand and out again; shown at a handle.</summary>
     public static void AddVehicleButton(GameObject hero, GameObject controls)
     {
-        var button = new GameObject("VehicleButton");
-        button.transform.SetParent(controls.transform);
-        button.AddComponent<Button>().onClick.AddPersistentListener(hero.GetComponent<VehicleDriver>()!.EnterOrExit);
-        button.SetActive(false);
-        hero.GetComponent<PlayerController>()!.vehicleButton = button;
+        var button = UiBuilder.Button(controls.transform, "VehicleButton", "Enter / exit",
+            UiPlace.At(UiAnchor.Bottom, 0f, 96f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
+        button.gameObject.SetActive(false);
+        hero.GetComponent<PlayerController>()!.vehicleButton = button.gameObject;
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Level;
 using Kits.Laser;
@@ -6,14 +8,31 @@ using Kits.Laser;
 namespace Game.Scenes.TestLevel;
 
 /// <summary>
-/// Builds a level manager with its whole level screen: panels, labels, stars, the ally button and the
-/// twenty action buttons, each placed on the panel it belongs to.
+/// Builds a level manager with its whole level screen: the HUD, the panels with their labels and stars,
+/// the ally button and the twenty action buttons, each on the panel it belongs to.
 /// </summary>
 public static class LevelScreenBuilder
 {
     public const int ActionButtonCount = 20;
 
-    public static MyGameManager Build(IEnumerable<MyGameManager.PlayerData> rows, IEnumerable<GameObject> heroes)
+    private const float PanelWidth = 600f;
+    private const float PanelHeight = 380f;
+    private const float ButtonWidth = 170f;
+    private const float ButtonHeight = 58f;
+
+    private enum Host { Hud, Success, Failure, Pause, WinRate, Settings, Revive, Instruction, None }
+
+    // Every action button: where it sits, its caption and its place in the panel's row (0 left, 1 middle, 2 right).
+    private static readonly (Host Host, string Caption, int Slot)[] Actions =
+    [
+        (Host.Success, "Rate us", 0), (Host.Success, "Next", 1), (Host.Failure, "Rate us", 0), (Host.Failure, "Restart", 1),
+        (Host.Failure, "Menu", 2), (Host.Success, "Menu", 2), (Host.Pause, "Restart", 0), (Host.Pause, "Resume", 2),
+        (Host.WinRate, "Rate now", 0), (Host.WinRate, "Later", 2), (Host.Settings, "Main menu", 0), (Host.Settings, "Give up", 1),
+        (Host.None, "", 0), (Host.None, "", 0), (Host.Revive, "Revive", 1), (Host.None, "", 0),
+        (Host.Hud, "Pause", 0), (Host.Hud, "Shop", 1), (Host.Hud, "Settings", 2), (Host.Instruction, "OK", 1),
+    ];
+
+    public static MyGameManager Build(IEnumerable<MyGameManager.PlayerData> rows, IReadOnlyList<GameObject> heroes)
     {
         var root = new GameObject("Level");
         var managerObject = new GameObject("MyGameManager");
@@ -21,61 +40,69 @@ public static class LevelScreenBuilder
         var manager = managerObject.AddComponent<MyGameManager>();
         manager.MenuSeceneName = "MainMenu";
         manager.StoreSceneName = "Store";
-        manager.stringShowTime = 0.02f;
+        manager.stringShowTime = 0.03f;
         manager.playerData.AddRange(rows);
         manager.Player.AddRange(heroes);
         manager.ally = new Template("Ally", static () => new GameObject("Ally"));
-        manager.laserPrefab = new GameObject("Laser");
-        manager.laserPrefab.AddComponent<LaserBeam>();
+        manager.laserPrefab = Laser();
 
-        var screen = Child(root, "LevelScreen");
-        manager.Controls = Child(screen, "Controls");
-        manager.MainControls = Child(manager.Controls, "MainControls");
-        manager.vehicleControls = Child(manager.Controls, "VehicleControls");
-        manager.LevelUpPanel = Panel(screen, "LevelUpPanel");
-        manager.LevelFailPanel = Panel(screen, "LevelFailPanel");
-        manager.LevelPausePanel = Panel(screen, "LevelPausePanel");
-        manager.WinRatePanel = Panel(screen, "WinRatePanel");
-        manager.RevivePanel = Panel(screen, "RevivePanel");
-        manager.SettingPanel = Panel(screen, "SettingPanel");
-        manager.InstructionPanel = Panel(screen, "InstructionPanel");
-        manager.LessSartPanel = Panel(screen, "LessStarPanel");
-        manager.tutorialPanel = Panel(screen, "TutorialPanel");
-        manager.NativeRate = Panel(screen, "NativeRate");
+        var canvas = UiBuilder.Canvas("LevelCanvas").transform;
+        Hud(manager, canvas, heroes[0]);
+        Panels(manager, canvas);
+        for (int i = 0; i < ActionButtonCount; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        return manager;
+    }
 
-        var hud = Child(manager.Controls, "Hud");
-        manager.timeText = Label(hud, "TimeText");
-        manager.killedText = Label(hud, "KilledText");
-        manager.totalKilledText = Label(hud, "TotalKilledText");
-        manager.instructionText = Label(manager.InstructionPanel, "InstructionText");
-        manager.totalScoreTxt = Label(manager.LevelUpPanel, "TotalScoreText");
-        manager.currentFlipsTxt = Label(manager.LevelUpPanel, "CurrentFlipsText");
-        manager.completeTimeTxt = Label(manager.LevelUpPanel, "CompleteTimeText");
-        manager.earnedCheckPointsTxt = Label(manager.LevelUpPanel, "EarnedCheckPointsText");
-        manager.levelScoreTxt = Label(manager.LevelUpPanel, "LevelScoreText");
-        manager.reviveImg = Picture(manager.RevivePanel, "ReviveImage");
-        for (int i = 0; i < 3; i++)
-        {
-            var star = Picture(manager.LevelUpPanel, "Star" + i);
-            star.gameObject.SetActive(false);
-            manager.StarsImage.Add(star);
-        }
+    private static GameObject Laser()
+    {
+        var laser = new GameObject("Laser");
+        var line = laser.AddComponent<LineRenderer>();
+        line.startWidth = 0.06f;
+        line.endWidth = 0.02f;
+        line.startColor = Color.FromHex(0xFF3B30);
+        line.endColor = Color.FromHex(0xFFB199, 0.8f);
+        laser.AddComponent<LaserBeam>();
+        return laser;
+    }
 
-        var allyButton = Child(hud, "AllyButton").AddComponent<Button>();
-        manager.allyImg = Picture(allyButton.gameObject, "AllyImage");
+    private static void Hud(MyGameManager manager, Transform canvas, GameObject hero)
+    {
+        manager.Controls = UiBuilder.Element(canvas, "Controls", UiPlace.Fill()).gameObject;
+        var controls = manager.Controls.transform;
+        var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
+        UiBuilder.Label(status, "TimeCaption", "Time", UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
+        manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
+        UiBuilder.Label(status, "KillsCaption", "Kills", UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
+        manager.killedText = UiBuilder.Label(status, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
+        UiBuilder.Label(status, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
+        manager.totalKilledText = UiBuilder.Label(status, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
+
+        var map = UiBuilder.Element(controls, "Minimap", UiPlace.At(UiAnchor.TopRight, -20f, -96f, 180f, 180f));
+        var disc = map.gameObject.AddComponent<Image>();
+        UiStyle.StylePanel(disc);
+        disc.cornerRadius = 90f;
+        map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
+
+        manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;
+        Hint(manager.MainControls.transform, "WASD move  ·  Shift run  ·  J / K or mouse: punch, kick  ·  Tab: lock on");
+        var allyButton = UiBuilder.Button(manager.MainControls.transform, "AllyButton", "Ally", UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
+        manager.allyImg = UiBuilder.Picture(allyButton.transform, "AllyImage", null, UiPlace.Fill(4f));
+        manager.allyImg.color = Color.black.WithAlpha(0.55f);
+        manager.allyImg.type = ImageType.Filled;
+        manager.allyImg.fillMethod = FillMethod.Vertical;
+        manager.allyImg.raycastTarget = false;
+        manager.allyImg.fillAmount = 0f;
         allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
 
-        var tutorialOk = Child(manager.tutorialPanel, "TutorialOk").AddComponent<Button>();
-        tutorialOk.onClick.AddPersistentListener(() => manager.SetTutorial(1));
+        manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
+        Hint(manager.vehicleControls.transform, "W / S throttle and brake  ·  A / D steer  ·  F get out");
+        manager.vehicleControls.SetActive(false);
+    }
 
-        for (int i = 0; i < ActionButtonCount; i++)
-        {
-            var button = Child(ButtonParent(manager, screen, hud, i), "Button" + i).AddComponent<Button>();
-            // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
-            if (i is 12 or 13 or 15) button.gameObject.SetActive(false);
-            manager.PanelButtons.Add(button);
-        }
-        return manager;
+    private static void Hint(Transform parent, string text)
+    {
+        var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
+        UiBuilder.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
     }
 
     // The ally button's own wiring: it calls the ally, then waits for its cooldown image to drain.
@@ -86,34 +113,96 @@ public static class LevelScreenBuilder
         manager.allyImg.fillAmount = 1f;
     }
 
-    private static GameObject ButtonParent(MyGameManager manager, GameObject screen, GameObject hud, int action) => action switch
+    private static void Panels(MyGameManager manager, Transform canvas)
     {
-        0 or 1 or 5 => manager.LevelUpPanel,
-        2 or 3 or 4 => manager.LevelFailPanel,
-        6 or 7 => manager.LevelPausePanel,
-        8 or 9 => manager.WinRatePanel,
-        10 or 11 => manager.SettingPanel,
-        14 => manager.RevivePanel,
-        16 or 17 or 18 => hud,
-        19 => manager.InstructionPanel,
-        _ => screen,
+        manager.InstructionPanel = Panel(canvas, "InstructionPanel", "Mission");
+        manager.instructionText = UiBuilder.Label(manager.InstructionPanel.transform, "InstructionText", "", UiPlace.Fill(32f, 100f, 32f, 90f));
+
+        manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", "Mission complete!");
+        var success = manager.LevelUpPanel.transform;
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UiBuilder.Picture(success, "Star" + i, null, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 64f, 64f));
+            star.color = UiStyle.Accent;
+            star.cornerRadius = 32f;
+            star.gameObject.SetActive(false);
+            manager.StarsImage.Add(star);
+        }
+        UiBuilder.Label(success, "TotalScoreCaption", "Total score", UiPlace.At(UiAnchor.Top, -80f, -190f, 200f, 40f));
+        manager.totalScoreTxt = UiBuilder.Label(success, "TotalScoreText", "0", UiPlace.At(UiAnchor.Top, 110f, -190f, 160f, 40f), TextRole.Heading);
+        manager.currentFlipsTxt = Unwritten(success, "CurrentFlipsText");
+        manager.completeTimeTxt = Unwritten(success, "CompleteTimeText");
+        manager.earnedCheckPointsTxt = Unwritten(success, "EarnedCheckPointsText");
+        manager.levelScoreTxt = Unwritten(success, "LevelScoreText");
+
+        manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
+        Body(manager.LevelFailPanel, "The clock ran out. Try again?");
+        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused");
+        manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
+        Body(manager.WinRatePanel, "A rating helps a lot.");
+        manager.SettingPanel = Panel(canvas, "SettingPanel", "Settings");
+        UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
+
+        manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
+        Body(manager.RevivePanel, "Carry on from the last checkpoint?");
+        manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
+            UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
+
+        manager.LessSartPanel = Panel(canvas, "LessStarPanel", "So close");
+        Body(manager.LessSartPanel, "Fewer stars this time. Faster next time!");
+        UiBuilder.Button(manager.LessSartPanel.transform, "Back", "Back", RowPlace(1), manager.Resume);
+
+        manager.tutorialPanel = Panel(canvas, "TutorialPanel", "How to play");
+        Body(manager.tutorialPanel, "Walk into the mission giver to start a mission. Meet its goals before the clock runs out.");
+        UiBuilder.Button(manager.tutorialPanel.transform, "GotIt", "Got it", RowPlace(1), () => manager.SetTutorial(1));
+
+        manager.NativeRate = Panel(canvas, "NativeRate", "Rate Throttle City");
+        var rating = manager.NativeRate;
+        UiBuilder.Button(rating.transform, "RateNow", "Rate now", RowPlace(0), () =>
+        {
+            manager.WinRateNow();
+            rating.SetActive(false);
+        });
+        UiBuilder.Button(rating.transform, "Close", "Not now", RowPlace(2), () => rating.SetActive(false));
+    }
+
+    private static Button ActionButton(MyGameManager manager, Transform canvas, int action)
+    {
+        var (host, caption, slot) = Actions[action];
+        var place = host == Host.Hud ? UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f) : RowPlace(slot);
+        var button = UiBuilder.Button(HostOf(manager, canvas, host), "Button" + action, caption, place);
+        // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
+        if (host == Host.None) button.gameObject.SetActive(false);
+        return button;
+    }
+
+    private static Transform HostOf(MyGameManager manager, Transform canvas, Host host) => host switch
+    {
+        Host.Hud => manager.Controls.transform,
+        Host.Success => manager.LevelUpPanel.transform,
+        Host.Failure => manager.LevelFailPanel.transform,
+        Host.Pause => manager.LevelPausePanel.transform,
+        Host.WinRate => manager.WinRatePanel.transform,
+        Host.Settings => manager.SettingPanel.transform,
+        Host.Revive => manager.RevivePanel.transform,
+        Host.Instruction => manager.InstructionPanel.transform,
+        _ => canvas,
     };
 
-    private static GameObject Panel(GameObject parent, string name)
+    private static UiPlace RowPlace(int slot) => UiPlace.At(UiAnchor.Bottom, (slot - 1) * (ButtonWidth + 20f), 28f, ButtonWidth, ButtonHeight);
+
+    private static GameObject Panel(Transform canvas, string name, string title)
     {
-        var panel = Child(parent, name);
-        panel.SetActive(false);
-        return panel;
+        var panel = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight));
+        UiBuilder.Label(panel.transform, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Title, TextAnchor.MiddleCenter);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.transform.SetParent(parent.transform);
-        return child;
-    }
+    private static void Body(GameObject panel, string text) =>
+        UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);
 
-    private static Text Label(GameObject parent, string name) => Child(parent, name).AddComponent<Text>();
-
-    private static Image Picture(GameObject parent, string name) => Child(parent, name).AddComponent<Image>();
+    // Success-panel labels that nothing writes on foot.
+    private static Text Unwritten(Transform parent, string name) =>
+        UiBuilder.Label(parent, name, "", UiPlace.At(UiAnchor.Top, 0f, -240f, 0f, 0f), TextRole.Small);
 }
