@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Scenes.Sandbox;
+using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
 
@@ -9,5 +10,6 @@ public static class GameScenes
     /// <param name="sandboxBoxes">Extra static boxes in the Sandbox, for checking the renderer's speed.</param>
     public static SceneCatalog Catalog(int sandboxBoxes = 0) =>
         new SceneCatalog()
-            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build);
+            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
+            .Add(TestLevelScene.Name, TestLevelScene.Build);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Missions;
 using Kits.ThirdPerson;
@@ -10,13 +11,15 @@ namespace Game.Scenes.TestLevel;
 /// <summary>The hero: on-foot movement and combat, vehicles, the level triggers, and its vehicle button.</summary>
 public static class HeroBuilder
 {
+    private static readonly Color Shirt = Color.FromHex(0x2F80ED);
+
     public static GameObject Build(Vector3 position)
     {
-        var hero = new GameObject("Player") { tag = "Player" };
-        hero.transform.position = position;
+        var hero = FigureBuilder.Build("Player", Shirt, position);
+        hero.tag = "Player";
         hero.AddComponent<ThirdPersonController>();
         hero.AddComponent<ThirdPersonInput>();
-        hero.AddComponent<MeleeManager>();
+        hero.AddComponent<MeleeManager>().rightHand = FigureBuilder.RightHand(hero);
         hero.AddComponent<LockOn>();
         hero.AddComponent<MeleeCombat>();
         hero.AddComponent<VehicleDriver>();
