@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Kits.Laser;
 using Kits.ThirdPerson;
+using Kits.Vehicles;
 
 namespace Game.Level;
 
@@ -54,7 +57,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public List<GameObject> Player = [];
     public List<Button> PanelButtons = [];
     public Button? vehicleThrower;
-    public List<object> clips = [];
+    public List<AudioClip> clips = [];
     private float showTime;
     private readonly CountdownText countdownText = new();
     public int PlayerId;
@@ -98,12 +101,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         WireButtons();
         InterstitialRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
+        VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
     }
 
     protected override void OnDestroy()
     {
         EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
+        VehicleDriver.OnSeatStep -= LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
     }
 
@@ -144,6 +149,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void Update()
     {
+        SwitchVehicleControls();
         RunCountdown();
         if (time <= 0f && isInint)
         {
@@ -168,6 +174,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void LevelUp()
     {
+        var source = transform.parent?.gameObject.GetComponent<AudioSource>();
+        if (source is not null)
+        {
+            source.clip = clips[0];
+            source.Play();
+            source.loop = false;
+        }
         LevelId++;
         StoredSettings.SetInt("CurrentLevel", LevelId);
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
@@ -264,6 +277,10 @@ public sealed partial class MyGameManager : Component, IUpdatable
         }
     }
 
+    // Getting into or out of a vehicle takes the hero off its feet.
+    private void LeaveGround(VehicleDriver driver) =>
+        Player[PlayerId].GetComponent<Animator>()?.SetBool(CharacterAnimations.IsGrounded, false);
+
     // Only deaths played as an animation count; the body goes 2 seconds later.
     private void CountEnemyDeath(EnemyCombatAI enemy, bool animated)
     {
@@ -282,6 +299,18 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     private bool ObjectivesMet(PlayerData row) =>
         enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+
+    // Every frame, also before a level starts: the controls follow what the hero is driving.
+    private void SwitchVehicleControls()
+    {
+        var hero = PlayerId < Player.Count ? Player[PlayerId] : null;
+        if (!hero.IsAlive()) return;
+        var animator = hero.GetComponent<Animator>();
+        bool driving = animator is not null
+            && (animator.GetBool(CharacterAnimations.DriveBike) || animator.GetBool(CharacterAnimations.DriveCar));
+        MainControls.SetActive(!driving);
+        vehicleControls.SetActive(driving);
+    }
 
     private void RunCountdown()
     {

@@ -1,4 +1,6 @@
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 using Game.Level;
 using Kits.Minimap;
 using Kits.Pedestrians;
@@ -11,28 +13,40 @@ namespace Game.Missions;
 /// On the hero: turns what the hero touches into level events (mission givers, checkpoints, humans turned
 /// hostile, vehicle handles) and reports every frame whether the hero is on the ground.
 /// </summary>
-public sealed partial class PlayerController : Component
+public sealed partial class PlayerController : Component, IUpdatable, ITriggerEnterHandler, ITriggerExitHandler
 {
+    private Animator? animator;
+
     public AI_TallisComponents tallisComponents = new();
     public DP_AICoomponents dpComponents = new();
     public GameObject vehicleButton = null!;
-    public GameObject? missionGaverCollider;
+    public Collider? missionGaverCollider;
 
     public GameEvent OnGrounded { get; } = new();
     public GameEvent OnAir { get; } = new();
 
-    /// <summary>The enter handling; each check runs on its own, in this order.</summary>
-    internal void Entered(GameObject other)
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    /// <summary>The ground report: exactly one of the two events, every frame.</summary>
+    public void Update()
     {
-        RememberCharacter(other);
-        if (other.CompareTag("MissionGiver")) MeetMissionGiver(other);
-        if (other.CompareTag("Human")) TurnHostile(other);
-        if (other.CompareTag("CheckPoint")) ReachCheckPoint(other);
-        if (other.CompareTag("CarDriven")) MarkCarDriven();
-        if (other.CompareTag(Vehicle.HandleTag)) vehicleButton.SetActive(true);
+        if (OnTheGround()) OnGrounded.Invoke();
+        else OnAir.Invoke();
     }
 
-    internal void Left(GameObject other)
+    /// <summary>The enter handling; each check runs on its own, in this order.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        var body = other.gameObject;
+        RememberCharacter(body);
+        if (body.CompareTag("MissionGiver")) MeetMissionGiver(other);
+        if (body.CompareTag("Human")) TurnHostile(body);
+        if (body.CompareTag("CheckPoint")) ReachCheckPoint(body);
+        if (body.CompareTag("CarDriven")) MarkCarDriven();
+        if (body.CompareTag(Vehicle.HandleTag)) vehicleButton.SetActive(true);
+    }
+
+    public void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(Vehicle.HandleTag)) vehicleButton.SetActive(false);
     }
@@ -71,10 +85,15 @@ public sealed partial class PlayerController : Component
         dpComponents.tpsController = other.GetComponent<CharacterMover>();
     }
 
-    private void MeetMissionGiver(GameObject giver)
+    private bool OnTheGround() =>
+        animator is not null && (animator.GetBool(CharacterAnimations.IsGrounded)
+            || animator.GetBool(CharacterAnimations.DriveCar) || animator.GetBool(CharacterAnimations.DriveBike));
+
+    private void MeetMissionGiver(Collider giver)
     {
         var manager = MyGameManager.instance!;
         manager.LevelId = StoredSettings.GetInt("CurrentLevel");
+        giver.GetComponent<Animator>()?.Play(CharacterAnimations.Point);
         missionGaverCollider = giver;
         manager.TurnInputs(false);
         TakingMission(manager.LevelId);

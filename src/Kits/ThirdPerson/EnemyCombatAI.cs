@@ -1,11 +1,14 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Kits.ThirdPerson;
 
 /// <summary>
 /// The combat side of an enemy: health, hit reactions, a melee attack on the player when in reach, and the
-/// death step. It closes in on the player itself unless something else (a navigation AI) moves it.
+/// death step, played as the death animation or as a pure ragdoll (the body topples as a physical body).
+/// It closes in on the player itself unless something else (a navigation AI) moves it.
 /// </summary>
 [RunScoped]
 public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
@@ -19,6 +22,7 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
     private float stunLeft;
     private float cooldownLeft;
     private float searchLeft;
+    private Animator? animator;
 
     /// <summary>Raised once per death: the enemy, and whether the death plays as an animation (false: a pure ragdoll).</summary>
     public static event Action<EnemyCombatAI, bool>? OnDeathStep;
@@ -49,10 +53,14 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
 
     public bool isStunned => stunLeft > 0f;
 
+    /// <summary>Push given to a ragdoll by the blow that killed it.</summary>
+    public float ragdollPush = 4f;
+
     protected override void Awake()
     {
         vitals.maxHealth = maxHealth;
         vitals.Fill();
+        animator = GetComponent<Animator>();
     }
 
     protected override void OnEnable() => GameRun.Current.GetSystem<CombatRegistry>().Add(this);
@@ -92,22 +100,40 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
         bool fatal = vitals.TakeDamage(amount);
         stunLeft = hitStun;
         onHit.Invoke();
-        if (fatal) Die();
+        if (fatal) Die(attacker);
+        else animator?.Play(CharacterAnimations.HitReact);
     }
 
     private void Attack()
     {
         cooldownLeft = attackCooldown;
+        animator?.Play(CharacterAnimations.Attack);
         onAttack.Invoke();
         victim!.TakeDamage(attackDamage, transform);
     }
 
-    private void Die()
+    private void Die(Transform? attacker)
     {
         isDead = true;
         GameRun.Current.GetSystem<CombatRegistry>().Remove(this);
+        if (deathByRagdoll) Topple(attacker);
+        else animator?.Play(CharacterAnimations.Death);
         onDeath.Invoke();
         OnDeathStep?.Invoke(this, !deathByRagdoll);
+    }
+
+    // The animation lets go and the body falls as physics has it, pushed away from the blow.
+    private void Topple(Transform? attacker)
+    {
+        if (animator is not null) animator.enabled = false;
+        if (GetComponent<Collider>() is null) gameObject.AddComponent<CapsuleCollider>().center = new Vector3(0f, 0.9f, 0f);
+        var body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        body.isKinematic = false;
+        body.useGravity = true;
+        var away = attacker is null ? -transform.forward : transform.position - attacker.position;
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away);
+        body.AddForceAtPosition((away + Vector3.UnitY * 0.3f) * ragdollPush, transform.position + Vector3.UnitY * 1.5f, ForceMode.VelocityChange);
     }
 
     // The player is looked up again only when gone, and then at most twice a second.

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Core;
 
 namespace Kits.ThirdPerson;
@@ -16,6 +17,7 @@ public sealed class MeleeCombat : Component, IUpdatable
     private MeleeManager? melee;
     private LockOn? lockOn;
     private Vitals? vitals;
+    private Animator? animator;
 
     public float punchDamage = 10f;
     public float kickDamage = 16f;
@@ -38,6 +40,7 @@ public sealed class MeleeCombat : Component, IUpdatable
         melee = GetComponent<MeleeManager>();
         lockOn = GetComponent<LockOn>();
         vitals = GetComponent<ThirdPersonController>()?.vitals;
+        animator = GetComponent<Animator>();
     }
 
     public void Update() => recoverLeft -= Time.deltaTime;
@@ -49,6 +52,7 @@ public sealed class MeleeCombat : Component, IUpdatable
         var weapon = right && melee?.rightWeapon is { } held ? held.GetComponent<MeleeWeapon>() : null;
         if (!Begin(punchStamina, punchTime)) return false;
         leftNext = right;
+        animator?.Play(CharacterAnimations.Punch);
         (right ? onRightPunch : onLeftPunch).Invoke();
         Strike(punchDamage + (weapon?.damage ?? 0f), reach + (weapon?.extraReach ?? 0f));
         return true;
@@ -57,6 +61,7 @@ public sealed class MeleeCombat : Component, IUpdatable
     public bool Kick()
     {
         if (!Begin(kickStamina, kickTime)) return false;
+        animator?.Play(CharacterAnimations.Kick);
         onKick.Invoke();
         Strike(kickDamage, reach);
         return true;

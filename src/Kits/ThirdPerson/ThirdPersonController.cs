@@ -1,16 +1,22 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 
 namespace Kits.ThirdPerson;
 
 /// <summary>
 /// The hero on foot: walks or runs where the movement input points, relative to the camera, turning to face
-/// the way it goes; holds the hero's health and stamina. Running drains stamina; a tired hero walks.
+/// the way it goes, through the character controller on the same object (which keeps it out of walls and on
+/// the ground); holds the hero's health and stamina. Running drains stamina; a tired hero walks.
 /// </summary>
 public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
 {
     private Vector2 moveInput;
     private bool runInput;
+    private float fallSpeed;
+    private CharacterController? character;
+    private Animator? animator;
 
     public float walkSpeed = 2.5f;
     public float runSpeed = 5.5f;
@@ -20,6 +26,8 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
 
     /// <summary>Degrees per second the hero turns towards where it goes.</summary>
     public float turnSpeed = 720f;
+
+    public float gravity = 20f;
 
     /// <summary>The camera movement is relative to; world axes when not set.</summary>
     public Transform? cameraTransform;
@@ -40,7 +48,14 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
 
     public bool isRunning { get; private set; }
 
-    protected override void Awake() => vitals.Fill();
+    public bool isGrounded { get; private set; } = true;
+
+    protected override void Awake()
+    {
+        vitals.Fill();
+        character = GetComponent<CharacterController>();
+        animator = GetComponent<Animator>();
+    }
 
     /// <summary>Movement wanted this frame: x to the right, y ahead, each -1 to 1.</summary>
     public void Move(Vector2 input, bool run)
@@ -56,13 +71,14 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
         var direction = isDead ? Vector3.Zero : WorldDirection(moveInput);
         isMoving = direction.LengthSquared() > 1e-4f;
         isRunning = isMoving && runInput && vitals.TrySpendStamina(runStamina * dt);
+        var step = direction * ((isRunning ? runSpeed : walkSpeed) * dt);
         if (isMoving)
         {
-            float speed = isRunning ? runSpeed : walkSpeed;
-            transform.position += direction * (speed * dt);
             var facing = Rotations.LookRotation(direction, Vector3.UnitY);
             transform.rotation = Rotations.RotateTowards(transform.rotation, facing, turnSpeed * dt);
         }
+        Travel(step, dt);
+        Animate();
         moveInput = Vector2.Zero;
         runInput = false;
     }
@@ -71,8 +87,32 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
     {
         if (isDead) return;
         bool fatal = vitals.TakeDamage(amount);
+        animator?.Play(fatal ? CharacterAnimations.Death : CharacterAnimations.HitReact);
         onHit.Invoke();
         if (fatal) onDeath.Invoke();
+    }
+
+    // Without a character controller the hero glides over flat ground.
+    private void Travel(Vector3 step, float dt)
+    {
+        if (character is null || !character.isActiveAndEnabled)
+        {
+            transform.position += step;
+            isGrounded = true;
+            return;
+        }
+        fallSpeed = isGrounded ? gravity * dt : fallSpeed + gravity * dt;
+        character.Move(step - new Vector3(0f, fallSpeed * dt, 0f));
+        isGrounded = character.isGrounded;
+        if (isGrounded) fallSpeed = 0f;
+    }
+
+    private void Animate()
+    {
+        if (animator is null) return;
+        animator.SetBool(CharacterAnimations.IsGrounded, isGrounded);
+        animator.SetBool(CharacterAnimations.IsMoving, isMoving);
+        animator.SetBool(CharacterAnimations.IsRunning, isRunning);
     }
 
     private Vector3 WorldDirection(Vector2 input)

@@ -1,16 +1,22 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
 using Kits.ThirdPerson;
 
 namespace Kits.Vehicles;
 
 /// <summary>
-/// Lets the hero get into the vehicle whose handle it stands at, drive it and get out again. While driving,
-/// the hero sits in the seat and its own movement is off.
+/// Lets the hero get into the vehicle whose handle it stands at (the vehicle button or F), drive it with the
+/// movement axes (W/S throttle and brake, A/D steer) and get out again. While driving, the hero sits in the
+/// seat with its own movement off, and its animation flag "DriveCar" or "DriveBike" is set.
 /// </summary>
 [RunScoped]
-public sealed class VehicleDriver : Component
+public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler, ITriggerExitHandler
 {
+    private Animator? animator;
+
     /// <summary>Raised at each step of getting into or out of a vehicle.</summary>
     public static event Action<VehicleDriver>? OnSeatStep;
 
@@ -19,6 +25,26 @@ public sealed class VehicleDriver : Component
     public Vehicle? currentVehicle { get; private set; }
 
     public bool isDriving => currentVehicle is not null;
+
+    public KeyCode enterExitKey = KeyCode.F;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    public void Update()
+    {
+        if (Input.GetKeyDown(enterExitKey)) EnterOrExit();
+        if (currentVehicle is not null) Drive(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"));
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(Vehicle.HandleTag) && other.GetComponentInParent<Vehicle>() is { } vehicle) HandleEntered(vehicle);
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(Vehicle.HandleTag) && other.GetComponentInParent<Vehicle>() is { } vehicle) HandleLeft(vehicle);
+    }
 
     /// <summary>The hero reached a vehicle's handle.</summary>
     public void HandleEntered(Vehicle vehicle) => nearbyVehicle = vehicle;
@@ -46,6 +72,7 @@ public sealed class VehicleDriver : Component
         transform.SetParent(vehicle.Seat, worldPositionStays: false);
         transform.localPosition = Vector3.Zero;
         transform.localRotation = Quaternion.Identity;
+        SetDriveFlag(vehicle, true);
         OnSeatStep?.Invoke(this);
     }
 
@@ -58,8 +85,12 @@ public sealed class VehicleDriver : Component
         transform.position = vehicle.ExitPosition();
         transform.rotation = Rotations.Euler(0f, vehicle.transform.eulerAngles.Y, 0f);
         SetFootMovement(true);
+        SetDriveFlag(vehicle, false);
         OnSeatStep?.Invoke(this);
     }
+
+    private void SetDriveFlag(Vehicle vehicle, bool on) =>
+        animator?.SetBool(vehicle.kind == VehicleKind.Bike ? CharacterAnimations.DriveBike : CharacterAnimations.DriveCar, on);
 
     private void SetFootMovement(bool on)
     {

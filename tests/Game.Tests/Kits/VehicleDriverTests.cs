@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
@@ -31,16 +32,19 @@ public class VehicleDriverTests
         driver.EnterOrExit();
         Assert.True(driver.isDriving);
         Assert.False(driver.GetComponent<ThirdPersonController>()!.enabled);
-        host.FrameStepped += () => driver.Drive(1f, 0f);
+        var keys = (ScriptedInputDevice)host.Input;
+        keys.Press(KeyCode.W);
         host.StepSeconds(2f);
+        keys.Release(KeyCode.W);
         Assert.True(car.transform.position.Z > 5f);
         Assert.Equal(car.transform.position, driver.transform.position);
 
-        driver.EnterOrExit();
+        keys.Tap(KeyCode.F);
+        host.Step();
         Assert.False(driver.isDriving);
         Assert.True(driver.GetComponent<ThirdPersonController>()!.enabled);
         Assert.Null(driver.transform.parent);
-        Assert.Equal(car.ExitPosition(), driver.transform.position);
+        Assert.True(Vector3.Distance(car.ExitPosition(), driver.transform.position) < 0.5f);
         Assert.Equal(2, steps);
     }
 }

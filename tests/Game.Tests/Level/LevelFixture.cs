@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Physics;
 using Game.Level;
 using Game.Scenes.TestLevel;
 using Game.Tests.TestSupport;
@@ -31,6 +32,9 @@ internal sealed class LevelFixture
         var catalog = new SceneCatalog()
             .Add(GameHeadless.SceneName, _ =>
             {
+                var ground = new GameObject("Ground");
+                ground.transform.position = new Vector3(0f, -0.5f, 0f);
+                ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
                 var hero = HeroBuilder.Build(Vector3.Zero);
                 var manager = LevelScreenBuilder.Build(rows.Select(r => r()), [hero]);
                 HeroBuilder.AddVehicleButton(hero, manager.Controls);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Missions;
@@ -11,15 +13,17 @@ namespace Game.Scenes.TestLevel;
 /// <summary>The hero: on-foot movement and combat, vehicles, the level triggers, and its vehicle button.</summary>
 public static class HeroBuilder
 {
-    private static readonly Color Shirt = Color.FromHex(0x2F80ED);
-
     public static GameObject Build(Vector3 position)
     {
-        var hero = FigureBuilder.Build("Player", Shirt, position);
+        var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), position);
         hero.tag = "Player";
+        var feet = hero.AddComponent<CharacterController>();
+        feet.center = new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f);
+        feet.height = CharacterBuilder.Height;
+        feet.radius = 0.35f;
         hero.AddComponent<ThirdPersonController>();
         hero.AddComponent<ThirdPersonInput>();
-        hero.AddComponent<MeleeManager>().rightHand = FigureBuilder.RightHand(hero);
+        hero.AddComponent<MeleeManager>().rightHand = hero.GetComponent<FigureRig>()!.Bone(HumanBones.HandR);
         hero.AddComponent<LockOn>();
         hero.AddComponent<MeleeCombat>();
         hero.AddComponent<VehicleDriver>();

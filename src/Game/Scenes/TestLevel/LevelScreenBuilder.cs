@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -35,6 +36,7 @@ public static class LevelScreenBuilder
     public static MyGameManager Build(IEnumerable<MyGameManager.PlayerData> rows, IReadOnlyList<GameObject> heroes)
     {
         var root = new GameObject("Level");
+        root.AddComponent<AudioSource>().playOnAwake = false;
         var managerObject = new GameObject("MyGameManager");
         managerObject.transform.SetParent(root.transform);
         var manager = managerObject.AddComponent<MyGameManager>();
@@ -42,6 +44,7 @@ public static class LevelScreenBuilder
         manager.StoreSceneName = "Store";
         manager.stringShowTime = 0.03f;
         manager.playerData.AddRange(rows);
+        manager.clips.Add(SoundBank.WinJingle);
         manager.Player.AddRange(heroes);
         manager.ally = new Template("Ally", static () => new GameObject("Ally"));
         manager.laserPrefab = Laser();
