@@ -84,9 +84,6 @@ public sealed class InputSystem : IFrameStartSystem
 
     public Vector2 MousePosition => Snapshot.MousePosition;
 
-    /// <summary>Pointer motion this frame in pixels, y down.</summary>
-    public Vector2 MouseDelta => mouseDelta;
-
     public bool AnyKey => !held.IsEmpty;
 
     public bool AnyKeyDown => !held.Except(heldBefore).IsEmpty;
