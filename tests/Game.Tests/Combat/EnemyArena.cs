@@ -29,12 +29,7 @@ internal sealed class EnemyArena
         var arena = new EnemyArena();
         arena.Host = CombatHost.Start(_ =>
         {
-            NavMesh.Active = (mesh ?? Ground)();
-            arena.Hero = new GameObject("Player") { tag = "Player" };
-            arena.Hero.transform.position = heroAt;
-            var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-            manager.tutorialPanel = new GameObject("TutorialPanel");
-            manager.Player.Add(arena.Hero);
+            arena.Hero = Stage(heroAt, mesh);
 
             var enemy = new GameObject("Enemy") { tag = "Enemy" };
             arena.Agent = enemy.AddComponent<NavMeshAgent>();
@@ -47,6 +42,18 @@ internal sealed class EnemyArena
             design(arena.Enemy);
         }, FrameTime);
         return arena;
+    }
+
+    /// <summary>The mesh, and the hero named by a level manager.</summary>
+    public static GameObject Stage(Vector3 heroAt, Func<NavMesh>? mesh = null)
+    {
+        NavMesh.Active = (mesh ?? Ground)();
+        var hero = new GameObject("Player") { tag = "Player" };
+        hero.transform.position = heroAt;
+        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
+        manager.tutorialPanel = new GameObject("TutorialPanel");
+        manager.Player.Add(hero);
+        return hero;
     }
 
     public static NavMesh Ground() => new NavMeshBuilder().AddWalkableArea(-20f, -20f, 20f, 20f, 0f).Build();
