@@ -28,10 +28,13 @@ public sealed record DeploymentSettings
     /// <summary>The privacy policy; empty when the build has none to show.</summary>
     public required string PrivacyUrl { get; init; }
 
-    /// <summary>The settings of the running game: set by the host once the run has started, else the shipped ones.</summary>
+    /// <summary>
+    /// The settings of the running game: the shipped ones with the environment's overrides (the desktop host puts
+    /// its command line there), unless a host sets others once the run has started.
+    /// </summary>
     public static DeploymentSettings Current
     {
-        get => current ?? Shipped;
+        get => current ??= Resolve(Environment.GetEnvironmentVariable, DeploymentOverrides.None);
         set => current = value;
     }
 

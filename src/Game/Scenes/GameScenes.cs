@@ -1,4 +1,8 @@
 using Engine.Core;
+using Game.Frontend;
+using Game.Scenes.Boot;
+using Game.Scenes.Loading;
+using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
 
 namespace Game.Scenes;
@@ -9,5 +13,8 @@ public static class GameScenes
     /// <param name="sandboxBoxes">Extra static boxes in the Sandbox, for checking the renderer's speed.</param>
     public static SceneCatalog Catalog(int sandboxBoxes = 0) =>
         new SceneCatalog()
+            .Add(SceneNames.Boot, BootScene.Build)
+            .Add(SceneNames.MainMenu, MainMenuScene.Build)
+            .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build);
 }
