@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Frontend;
 using Game.Scenes.Boot;
+using Game.Scenes.City;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
@@ -16,5 +17,6 @@ public static class GameScenes
             .Add(SceneNames.Boot, BootScene.Build)
             .Add(SceneNames.MainMenu, MainMenuScene.Build)
             .Add(SceneNames.Loading, LoadingScene.Build)
+            .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build);
 }
