@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Animation;
+
+/// <summary>The three bones of an arm or leg that a hand or foot goal moves, and the way its middle joint bends.</summary>
+internal sealed class LimbChain(Transform upper, Transform lower, Transform tip, bool isLeg, float side)
+{
+    public Transform Upper { get; } = upper;
+    public Transform Lower { get; } = lower;
+    public Transform Tip { get; } = tip;
+
+    public static readonly string[][] BoneNames =
+    [
+        [HumanBones.UpperLegL, HumanBones.LowerLegL, HumanBones.FootL],
+        [HumanBones.UpperLegR, HumanBones.LowerLegR, HumanBones.FootR],
+        [HumanBones.UpperArmL, HumanBones.LowerArmL, HumanBones.HandL],
+        [HumanBones.UpperArmR, HumanBones.LowerArmR, HumanBones.HandR],
+    ];
+
+    /// <summary>The chain of the goal if the figure has all three bones.</summary>
+    public static LimbChain? For(AvatarIKGoal goal, PoseTargets targets)
+    {
+        var names = BoneNames[(int)goal];
+        if (targets.Find(names[0]) is not { } upper || targets.Find(names[1]) is not { } lower || targets.Find(names[2]) is not { } tip) return null;
+        bool isLeg = goal is AvatarIKGoal.LeftFoot or AvatarIKGoal.RightFoot;
+        float side = goal is AvatarIKGoal.LeftFoot or AvatarIKGoal.LeftHand ? -1f : 1f;
+        return new LimbChain(upper, lower, tip, isLeg, side);
+    }
+
+    /// <summary>Knees bend forwards; elbows down, back and a little outwards.</summary>
+    public Vector3 BendHint(Transform body) => isLeg
+        ? body.forward
+        : -body.forward - body.up + body.right * (0.3f * side);
+
+    public void Reach(Transform body, in IKGoal goal)
+    {
+        if (goal.PositionWeight > 0f)
+        {
+            var target = Vector3.Lerp(Tip.position, goal.Position, Mathf.Clamp01(goal.PositionWeight));
+            TwoBoneIK.Solve(Upper, Lower, Tip, target, BendHint(body));
+        }
+        if (goal.RotationWeight > 0f) Tip.rotation = Quaternion.Slerp(Tip.rotation, goal.Rotation, Mathf.Clamp01(goal.RotationWeight));
+    }
+}
