@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Game.Deployment;
 
@@ -24,7 +25,7 @@ public sealed class MainMenu : Component
 
     public void More() => GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.DeveloperPageUrl);
 
-    public void SoundToggle(bool n) => OverallVolume.volume = n ? 1f : 0f;
+    public void SoundToggle(bool n) => AudioListener.volume = n ? 1f : 0f;
 
     public void Exit() => GameRun.Current.RequestQuit();
 }

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 
@@ -13,7 +14,7 @@ public sealed class SoundSwitch : Component, IUpdatable
     private int shownVersion = -1;
     private bool shownOn;
 
-    protected override void Start() => soundOn = OverallVolume.volume > 0f;
+    protected override void Start() => soundOn = AudioListener.volume > 0f;
 
     public void Press()
     {

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Web;
 using Game.Deployment;
@@ -98,9 +99,9 @@ public class MenuTests
         var menu = EngineObject.FindObjectOfType<MainMenu>()!;
 
         menu.SoundToggle(false);
-        Assert.Equal(0f, OverallVolume.volume);
+        Assert.Equal(0f, AudioListener.volume);
         menu.SoundToggle(true);
-        Assert.Equal(1f, OverallVolume.volume);
+        Assert.Equal(1f, AudioListener.volume);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Game.Scenes.City;
@@ -19,6 +20,16 @@ internal static class Scenery
 
     public static MeshRenderer Box(string name, Material material, Transform parent, Vector3 position, Vector3 scale, float yaw = 0f) =>
         Piece(PrimitiveType.Box, name, material, parent, position, scale, yaw);
+
+    /// <summary>Makes a box or cylinder piece solid: a static collider around its shape, tagged for what touches it.</summary>
+    public static MeshRenderer Solid(this MeshRenderer piece, string tag)
+    {
+        var collider = piece.gameObject.AddComponent<BoxCollider>();
+        // A cylinder is two units high, a box one.
+        if (piece.mesh == PrimitiveMeshes.Get(PrimitiveType.Cylinder)) collider.size = new Vector3(1f, 2f, 1f);
+        piece.gameObject.tag = tag;
+        return piece;
+    }
 
     /// <summary>A group to hang pieces on.</summary>
     public static Transform Group(string name, Transform? parent, Vector3 position = default)
