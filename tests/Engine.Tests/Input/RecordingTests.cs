@@ -64,7 +64,7 @@ public class RecordingTests
     {
         var host = new HeadlessHost(
             new SceneCatalog().Add("Test", _ => new GameObject("Steered").AddComponent<Steered>()),
-            new HeadlessOptions { Settings = new DictionarySettings(), Input = device });
+            new HeadlessOptions { Input = device });
         host.LoadScene("Test");
         var snapshots = new List<InputSnapshot>();
         var deltas = new List<float>();
