@@ -19,7 +19,8 @@ public static class CityScene
         Camera();
     }
 
-    private static void Environment()
+    /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
+    internal static void Environment()
     {
         RenderSettings.fog = true;
         RenderSettings.fogDensity = 0.006f;

@@ -1,34 +1,52 @@
+using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Deployment;
 using Game.Frontend;
+using Game.Scenes.City;
 
 namespace Game.Scenes.MainMenu;
 
 /// <summary>The main menu: the title, the menu buttons, and the language and privacy dialogs of the first start.</summary>
 public static class MainMenuScene
 {
+    private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
     private const float ButtonHeight = 62f;
     private const float ButtonGap = 16f;
 
     public static void Build(Scene scene)
     {
+        CityBehind();
         var canvas = UiBuilder.Canvas("MenuCanvas");
         var root = canvas.transform;
-        MenuWidgets.Backdrop(root);
-        MenuWidgets.Title(root, -70f);
+        var column = UiBuilder.Panel(root, "Column", UiPlace.Fill(40f, 40f, 1280f - 40f - ColumnWidth, 40f)).transform;
+        MenuWidgets.Title(column, -40f, 50);
 
         var menu = canvas.gameObject.AddComponent<Frontend.MainMenu>();
         var consent = canvas.gameObject.AddComponent<privacy>();
-        BuildButtons(root, menu);
+        BuildButtons(column, menu);
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
     }
 
-    private static void BuildButtons(Transform root, Frontend.MainMenu menu)
+    /// <summary>The district itself, seen from a camera circling above it.</summary>
+    private static void CityBehind()
     {
-        var column = UiBuilder.Element(root, "Buttons", UiPlace.Center(ButtonWidth, 5 * ButtonHeight + 4 * ButtonGap, 0f, -60f)).transform;
+        CityScene.Environment();
+        new CityScenery(new CityPalette(), new NavMeshBuilder()).Build(Scenery.Group("City", null));
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<MenuCameraOrbit>().Centre = new Vector3(0f, 4f, 0f);
+    }
+
+    private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
+    {
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, 5 * ButtonHeight + 4 * ButtonGap, 0f, -70f)).transform;
         int row = 0;
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
         MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
