@@ -2,18 +2,27 @@ using Engine.Core;
 
 namespace Engine.UI;
 
-/// <summary>A clickable button. A button that is not interactable is greyed and ignores clicks.</summary>
-public sealed class Button : Component
+/// <summary>
+/// A clickable widget: a click is a press and a release over the same button. Its listeners are the scene's
+/// wiring (persistent) and those added at run time; a failing listener is reported in the log and the game goes on.
+/// </summary>
+public sealed class Button : Selectable
 {
-    public bool interactable = true;
-
     public GameEvent onClick { get; } = new();
 
-    /// <summary>Delivers a click as the pointer routing does: only when the button can take it.</summary>
+    /// <summary>Clicks the button as the pointer would: nothing happens when it is hidden, disabled or not interactable.</summary>
     public bool Click()
     {
-        if (!interactable || !isActiveAndEnabled) return false;
-        onClick.Invoke();
+        if (!isActiveAndEnabled || !interactable) return false;
+        if (GameRun.Current.TryGetSystem<UiSystem>(out var ui)) ui.RaiseButtonClicked(this);
+        try
+        {
+            onClick.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.Log($"UI: click on '{gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
+        }
         return true;
     }
 }

@@ -1,0 +1,112 @@
+using Engine.Core;
+using Engine.Imaging;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// The native window with everything drawn in it: the 3D scene from the main camera, then the canvases, then
+/// the overlay. One window per process; runs are attached to it in turn. Needs a display: without one Raylib
+/// crashes the process, so headless runs never create it.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private readonly GpuTextures textures = new();
+    private readonly FontSet fonts;
+    private readonly SceneRenderer scene;
+    private readonly UiPainter painter;
+    private readonly OverlaySurface overlay;
+    private readonly MousePointer mouse = new();
+    private bool disposed;
+
+    public RaylibWindow(WindowSettings settings)
+    {
+        if (!HasDisplay) throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset).");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.Hidden ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        fonts = new FontSet();
+        var text = new TextPainter(fonts);
+        scene = new SceneRenderer(textures);
+        painter = new UiPainter(textures, text);
+        overlay = new OverlaySurface(textures, text);
+    }
+
+    /// <summary>Whether a window can be opened here.</summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>The close button was pressed (or the system asked the window to close).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Seconds since the previous frame was shown (0 for the first).</summary>
+    public float FrameDelta => Raylib.GetFrameTime();
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    /// <summary>Points a run at this window: its overlay draws here and its UI follows the mouse.</summary>
+    public void Attach(GameRun run)
+    {
+        ReportSize();
+        GUI.UseSurface(overlay);
+        run.GetSystem<UiSystem>().pointerSource = mouse;
+    }
+
+    /// <summary>One whole frame: game logic, drawing, then the frame's destroys and scene load.</summary>
+    public void Frame(GameRun run, float delta, string? screenshotPath = null)
+    {
+        ReportSize();
+        run.Update(delta);
+        Draw(run, screenshotPath);
+        run.EndFrame();
+    }
+
+    /// <summary>Draws the run as it stands and shows it; with a path, the picture is also saved as PNG.</summary>
+    public void Draw(GameRun run, string? screenshotPath = null)
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(Camera.main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
+        run.DrawOverlay();
+        if (screenshotPath is not null) SaveScreen(screenshotPath);
+        Raylib.EndDrawing();
+        scene.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        scene.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void ReportSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static unsafe void SaveScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(path, ImageCodec.EncodePng(image.Width, image.Height, pixels));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>
+/// Pulls a polygon corridor tight into path corners (the funnel pass). It keeps the widest wedge from the apex
+/// that passes every portal so far; when one side would cross the other, the crossed side's vertex becomes a
+/// corner and the new apex. Corners at vertices inside the mesh are noted, since a shortest path only ever
+/// turns at the mesh's outline: such a corner means the corridor passes that vertex on the wrong side.
+/// </summary>
+internal sealed class CorridorFunnel
+{
+    private const float SamePointSquared = 1e-10f;
+    private const int MaxNotedCorners = 16;
+
+    private readonly int[] _notedPortals = new int[MaxNotedCorners];
+    private readonly int[] _notedVertices = new int[MaxNotedCorners];
+    private readonly int[] _notedCorners = new int[MaxNotedCorners];
+    private Vector3[] _left = [];
+    private Vector3[] _right = [];
+    private int[] _leftVertex = [];
+    private int[] _rightVertex = [];
+
+    public CorridorFunnel(int capacity) => EnsureCapacity(capacity);
+
+    /// <summary>Corners found at inner vertices by the last <see cref="Pull"/>, at most a fixed number.</summary>
+    public int InnerCornerCount { get; private set; }
+
+    /// <summary>The portal (index into the corridor) whose vertex the inner corner is.</summary>
+    public int InnerCornerPortal(int index) => _notedPortals[index];
+
+    public int InnerCornerVertex(int index) => _notedVertices[index];
+
+    /// <summary>Index of the inner corner among the path's corners.</summary>
+    public int InnerCornerIndex(int index) => _notedCorners[index];
+
+    public void Pull(NavMesh mesh, PolygonCorridor corridor, Vector3 start, Vector3 end, NavMeshPath path)
+    {
+        int portalCount = CollectPortals(mesh, corridor, start, end);
+        bool[] onOutline = mesh.OutlineVertices;
+        path.ClearCorners();
+        InnerCornerCount = 0;
+
+        Vector3 apex = start, left = start, right = start;
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        path.AddCorner(apex);
+        for (int i = 1; i < portalCount; i++)
+        {
+            Vector3 nextLeft = _left[i];
+            Vector3 nextRight = _right[i];
+
+            if (NavMeshGeometry.Cross2(apex, right, nextRight) >= 0f)
+            {
+                if (SamePoint(apex, right) || NavMeshGeometry.Cross2(apex, left, nextRight) < 0f)
+                {
+                    right = nextRight;
+                    rightIndex = i;
+                }
+                else
+                {
+                    apex = left;
+                    apexIndex = leftIndex;
+                    AddCorner(path, apex, apexIndex, _leftVertex[apexIndex], onOutline);
+                    right = left = apex;
+                    leftIndex = rightIndex = i = apexIndex;
+                    continue;
+                }
+            }
+
+            if (NavMeshGeometry.Cross2(apex, left, nextLeft) <= 0f)
+            {
+                if (SamePoint(apex, left) || NavMeshGeometry.Cross2(apex, right, nextLeft) > 0f)
+                {
+                    left = nextLeft;
+                    leftIndex = i;
+                }
+                else
+                {
+                    apex = right;
+                    apexIndex = rightIndex;
+                    AddCorner(path, apex, apexIndex, _rightVertex[apexIndex], onOutline);
+                    right = left = apex;
+                    leftIndex = rightIndex = i = apexIndex;
+                }
+            }
+        }
+
+        // A path always has its end corner, even when the end coincides with the start.
+        if (path.cornerCount == 1 || !SamePoint(path.LastCorner, end))
+            path.AddCorner(end);
+    }
+
+    /// <summary>
+    /// Portal i is the edge walked through from corridor polygon i-1 into polygon i, seen from the walker as
+    /// (left, right); the first and last portals collapse to the start and end points.
+    /// </summary>
+    private int CollectPortals(NavMesh mesh, PolygonCorridor corridor, Vector3 start, Vector3 end)
+    {
+        int portalCount = corridor.Count + 1;
+        EnsureCapacity(portalCount);
+        int[] outline = mesh.PolygonVertices;
+        Vector3[] positions = mesh.Positions;
+        SetPortal(0, start, -1, start, -1);
+        for (int i = 1; i < corridor.Count; i++)
+        {
+            // Outlines wind counter-clockwise, so walking out through edge a→b has b on the left.
+            int slot = corridor.EntrySlot(i);
+            int a = outline[slot];
+            int b = outline[mesh.NextSlot(corridor.Polygon(i - 1), slot)];
+            SetPortal(i, positions[b], b, positions[a], a);
+        }
+
+        SetPortal(corridor.Count, end, -1, end, -1);
+        return portalCount;
+    }
+
+    private void SetPortal(int index, Vector3 left, int leftVertex, Vector3 right, int rightVertex)
+    {
+        _left[index] = left;
+        _leftVertex[index] = leftVertex;
+        _right[index] = right;
+        _rightVertex[index] = rightVertex;
+    }
+
+    private void AddCorner(NavMeshPath path, Vector3 corner, int portal, int vertex, bool[] onOutline)
+    {
+        if (SamePoint(path.LastCorner, corner))
+            return;
+        if (vertex >= 0 && !onOutline[vertex] && InnerCornerCount < MaxNotedCorners)
+        {
+            _notedPortals[InnerCornerCount] = portal;
+            _notedVertices[InnerCornerCount] = vertex;
+            _notedCorners[InnerCornerCount] = path.cornerCount;
+            InnerCornerCount++;
+        }
+
+        path.AddCorner(corner);
+    }
+
+    private static bool SamePoint(Vector3 a, Vector3 b) => NavMeshGeometry.DistanceSquaredXZ(a, b) <= SamePointSquared;
+
+    private void EnsureCapacity(int count)
+    {
+        if (count <= _left.Length)
+            return;
+        int capacity = Math.Max(count, _left.Length * 2);
+        _left = new Vector3[capacity];
+        _right = new Vector3[capacity];
+        _leftVertex = new int[capacity];
+        _rightVertex = new int[capacity];
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+public enum ImageType
+{
+    /// <summary>The whole rectangle.</summary>
+    Simple,
+
+    /// <summary>Only the part given by the fill amount and method (bars, timers).</summary>
+    Filled,
+}

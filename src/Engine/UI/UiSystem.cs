@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The run's canvases and the pointer. First thing every frame it finds the topmost active raycast target
+/// under the pointer (higher canvas order first, then later in the hierarchy first), tracks hover and press,
+/// and clicks a button when the pointer is released over the button it was pressed on.
+/// </summary>
+public sealed class UiSystem : IFrameStartSystem
+{
+    private readonly List<Canvas> canvases = [];
+    private bool orderDirty;
+    private bool wasDown;
+    private Selectable? hovered;
+    private Selectable? pressed;
+
+    /// <summary>The pointer to follow; without one the UI only draws.</summary>
+    public IPointerSource? pointerSource { get; set; }
+
+    public Selectable? hoveredSelectable => hovered.IsAlive() ? hovered : null;
+
+    /// <summary>After every click, before the button's listeners: the hook for a click sound.</summary>
+    public event Action<Button>? ButtonClicked;
+
+    public void BeginFrame()
+    {
+        if (pointerSource is null) return;
+        Route(pointerSource.ReadPointer());
+    }
+
+    /// <summary>The topmost raycast target under a window point (y down), or none.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        SortCanvases();
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = canvases[c];
+            if (!canvas.isActiveAndEnabled) continue;
+            var hit = HitIn(canvas.transform, canvas.canvasRect, canvas, screenPoint);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Draws every active canvas, lowest order first, each in hierarchy order.</summary>
+    public void Paint(IUiPainter painter)
+    {
+        SortCanvases();
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var canvas = canvases[c];
+            if (canvas.isActiveAndEnabled) PaintIn(canvas.transform, canvas.canvasRect, canvas, painter);
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvases.Add(canvas);
+        orderDirty = true;
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void CanvasOrderChanged() => orderDirty = true;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
+    private void Route(PointerState pointer)
+    {
+        var over = pointer.isPresent ? Raycast(pointer.position)?.GetComponentInParent<Selectable>() : null;
+        bool down = pointer.isPresent && pointer.isDown;
+        var previousHover = hovered;
+        var previousPress = pressed;
+        hovered = over;
+        if (down && !wasDown) pressed = over is { interactable: true } ? over : null;
+        Selectable? released = !down && wasDown ? pressed : null;
+        if (!down) pressed = null;
+        wasDown = down;
+
+        Show(previousHover);
+        Show(previousPress);
+        Show(hovered);
+        if (released is Button button && released == over) button.Click();
+    }
+
+    private void Show(Selectable? selectable)
+    {
+        if (selectable.IsAlive()) selectable.SetPointerState(selectable == hovered, selectable == pressed && selectable == hovered);
+    }
+
+    private static Graphic? HitIn(Transform node, Rect parentRect, Canvas canvas, Vector2 point)
+    {
+        var rect = node.gameObject.GetComponent<RectTransform>() is { } layout && node != canvas.transform ? layout.Resolve(parentRect) : parentRect;
+        var children = node.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (!children[i].gameObject.activeSelf) continue;
+            var hit = HitIn(children[i], rect, canvas, point);
+            if (hit is not null) return hit;
+        }
+        var components = node.gameObject.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { enabled: true, raycastTarget: true } graphic && canvas.ToScreen(rect).Contains(point)) return graphic;
+        }
+        return null;
+    }
+
+    private static void PaintIn(Transform node, Rect parentRect, Canvas canvas, IUiPainter painter)
+    {
+        var rect = node.gameObject.GetComponent<RectTransform>() is { } layout && node != canvas.transform ? layout.Resolve(parentRect) : parentRect;
+        var components = node.gameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { enabled: true } image:
+                    painter.DrawImage(image, canvas.ToScreen(rect), canvas.scaleFactor);
+                    break;
+                case Text { enabled: true } text:
+                    painter.DrawText(text, canvas.ToScreen(rect), canvas.scaleFactor);
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].gameObject.activeSelf) PaintIn(children[i], rect, canvas, painter);
+        }
+    }
+
+    /// <summary>Stable insertion sort: equal orders keep the order the canvases were enabled in.</summary>
+    private void SortCanvases()
+    {
+        if (!orderDirty) return;
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var moving = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > moving.sortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = moving;
+        }
+        orderDirty = false;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>The command line. Every option has a default, so starting with none plays the game.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultHeadlessFrames = 600;
+
+    private static readonly HashSet<string> Known =
+    [
+        "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--record", "--replay",
+        "--ad-config-url", "--stats", "--fps", "--sandbox-boxes", "--help",
+    ];
+
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+
+    /// <summary>Quit after this many frames; 0 plays until quit (a headless run defaults to 600).</summary>
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public string? AdConfigUrl { get; init; }
+    public bool Stats { get; init; }
+    public bool Help { get; init; }
+    public int Fps { get; init; } = 60;
+    public int SandboxBoxes { get; init; }
+
+    public int FrameLimit => Frames > 0 ? Frames : Headless ? DefaultHeadlessFrames : 0;
+
+    public static string Usage => """
+        Usage: ThrottleCity [options]
+
+          --data-dir DIR        settings, log and cached images (default $XDG_DATA_HOME/throttle-city,
+                                else ~/.local/share/throttle-city)
+          --scene NAME          scene to start in (default: the first scene of the game)
+          --frames N            quit after N frames (default: play until quit; 600 with --headless)
+          --screenshot FILE     save the last frame shown as a PNG
+          --headless            run without a window at a fixed 60 frames a second of game time
+          --record FILE         record the input to FILE
+          --replay FILE         play input back from FILE
+          --ad-config-url URL   address of the ad configuration document
+          --stats               print the mean frame time at exit
+          --fps N               frames a second to pace the window to (default 60, 0: as fast as possible)
+          --sandbox-boxes N     extra static boxes in the Sandbox scene (renderer speed check)
+          --help                show this list
+
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            int? Count()
+            {
+                var text = Value();
+                return text is not null && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+            }
+            DesktopOptions? next = name switch
+            {
+                "--data-dir" => Value() is { } v ? options with { DataDir = v } : null,
+                "--scene" => Value() is { } v ? options with { Scene = v } : null,
+                "--frames" => Count() is { } n and > 0 ? options with { Frames = n } : null,
+                "--screenshot" => Value() is { } v ? options with { Screenshot = v } : null,
+                "--headless" => options with { Headless = true },
+                "--record" => Value() is { } v ? options with { Record = v } : null,
+                "--replay" => Value() is { } v ? options with { Replay = v } : null,
+                "--ad-config-url" => Value() is { } v ? options with { AdConfigUrl = v } : null,
+                "--stats" => options with { Stats = true },
+                "--fps" => Count() is { } n ? options with { Fps = n } : null,
+                "--sandbox-boxes" => Count() is { } n ? options with { SandboxBoxes = n } : null,
+                "--help" or "-h" => options with { Help = true },
+                _ => null,
+            };
+            if (next is null)
+            {
+                error = Known.Contains(name) ? $"{name}: missing or invalid value" : $"unknown option '{name}'";
+                return false;
+            }
+            options = next;
+        }
+        if (options.Record is not null && options.Replay is not null)
+        {
+            error = "--record and --replay cannot be used together";
+            return false;
+        }
+        return true;
+    }
+}

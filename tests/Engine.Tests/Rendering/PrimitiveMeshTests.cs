@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public class PrimitiveMeshTests
+{
+    /// <summary>The renderer culls back faces: a triangle wound the wrong way would vanish from view.</summary>
+    [Theory]
+    [InlineData(PrimitiveType.Box)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Capsule)]
+    [InlineData(PrimitiveType.Cylinder)]
+    [InlineData(PrimitiveType.Plane)]
+    public void EveryTriangle_FacesOutward_AndAgreesWithItsNormals(PrimitiveType type)
+    {
+        var mesh = PrimitiveMeshes.Get(type);
+        mesh.Validate();
+        var t = mesh.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = mesh.vertices[t[i]], b = mesh.vertices[t[i + 1]], c = mesh.vertices[t[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            var outward = type == PrimitiveType.Plane ? Vector3.UnitY : (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(face, outward) > 0f, $"{type} triangle {i / 3} faces inward");
+            Assert.True(Vector3.Dot(face, mesh.normals[t[i]]) > 0f, $"{type} triangle {i / 3} disagrees with its normal");
+        }
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Box, 1f, 1f)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f)]
+    [InlineData(PrimitiveType.Capsule, 1f, 2f)]
+    [InlineData(PrimitiveType.Cylinder, 1f, 2f)]
+    [InlineData(PrimitiveType.Plane, 10f, 0f)]
+    public void Size_IsTheUsualPrimitiveSize(PrimitiveType type, float width, float height)
+    {
+        var vertices = PrimitiveMeshes.Get(type).vertices;
+
+        Assert.Equal(width, vertices.Max(v => v.X) - vertices.Min(v => v.X), 3);
+        Assert.Equal(height, vertices.Max(v => v.Y) - vertices.Min(v => v.Y), 3);
+    }
+
+    [Fact]
+    public void SharedPrimitive_CannotBeChanged()
+    {
+        var box = PrimitiveMeshes.Get(PrimitiveType.Box);
+
+        Assert.Throws<InvalidOperationException>(() => box.vertices = []);
+    }
+}
