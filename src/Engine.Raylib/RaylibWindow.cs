@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The native window with everything drawn in it: the 3D scene from the main camera, then the canvases, then
+/// The native window with everything drawn in it: the 3D scene from each camera, then the canvases, then
 /// the overlay. One window per process; runs are attached to it in turn. Needs a display: without one Raylib
 /// crashes the process, so headless runs never create it.
 /// </summary>
@@ -73,7 +73,7 @@ public sealed class RaylibWindow : IDisposable
     public void Draw(GameRun run, string? screenshotPath = null)
     {
         Raylib.BeginDrawing();
-        scene.Draw(Camera.main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene.Draw();
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
         if (screenshotPath is not null) SaveScreen(screenshotPath);

@@ -12,7 +12,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from a camera: sky, static batch, mesh renderers, then lines. The view is mirrored in X
+/// Draws the 3D scene from each camera: sky, static batch, solid then see-through mesh renderers, then lines. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -37,13 +37,22 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
-    public void Draw(Camera? camera, int width, int height)
+    /// <summary>Every enabled camera into its part of the window, lowest depth first; black where no camera draws.</summary>
+    public void Draw()
     {
-        if (!camera.IsAlive())
-        {
-            Raylib.ClearBackground(EngineColor.black.ToRaylib());
-            return;
-        }
+        Raylib.ClearBackground(EngineColor.black.ToRaylib());
+        if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
+        staticBatch.Rebuild(world);
+        var cameras = world.CamerasByDepth();
+        for (int i = 0; i < cameras.Count; i++) Draw(cameras[i], world);
+    }
+
+    private void Draw(Camera camera, RenderWorld world)
+    {
+        var pixels = camera.pixelRect;
+        int x = (int)pixels.x, y = (int)pixels.y, width = (int)pixels.width, height = (int)pixels.height;
+        if (width <= 0 || height <= 0) return;
+        Raylib.BeginScissorMode(x, Screen.height - y - height, width, height);
         Raylib.ClearBackground((camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : RenderSettings.skyHorizonColor).ToRaylib());
         var pose = camera.transform.renderMatrix;
         var eye = pose.Translation;
@@ -51,21 +60,26 @@ internal sealed class SceneRenderer : IDisposable
 
         // Raylib sets up the 3D pass; its matrices are then replaced by the camera's own, mirror included.
         Raylib.BeginMode3D(view);
-        Rlgl.SetMatrixProjection(camera.ProjectionMatrix((float)width / Math.Max(1, height)).ToRaylib());
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.SetMatrixProjection(camera.projectionMatrix.ToRaylib());
         Rlgl.SetMatrixModelView(camera.worldToCameraMatrix.ToRaylib());
         if (camera.clearFlags == CameraClearFlags.Skybox) sky.Draw(meshes.Get(PrimitiveMeshes.Get(PrimitiveType.Sphere)), eye, camera.farClipPlane * 0.5f);
 
         SetEnvironment(eye);
         Rlgl.SetCullFace(CullFront);
-        var world = GameRun.Current.GetSystem<RenderWorld>();
-        staticBatch.Rebuild(world);
         DrawStatic();
-        DrawRenderers(world.DynamicRenderers);
-        DrawRenderers(staticBatch.Unbatched);
+        DrawRenderers(world.DynamicRenderers, translucent: false);
+        DrawRenderers(staticBatch.Unbatched, translucent: false);
+        // See-through surfaces after the solid ones, without hiding what lies behind them.
+        Rlgl.DisableDepthMask();
+        DrawRenderers(world.DynamicRenderers, translucent: true);
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         lit.SetUnlit(false);
         LineDrawer.Draw(world.Lines, eye);
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndScissorMode();
     }
 
     public void EndFrame()
@@ -116,12 +130,13 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers)
+    private void DrawRenderers(List<MeshRenderer> renderers, bool translucent)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.mesh is not { } mesh || renderer.sharedMaterial is not { } surface) continue;
+            if (surface.color.a < 1f != translucent) continue;
             DrawMesh(meshes.Get(mesh), surface, renderer.transform.renderMatrix);
         }
     }

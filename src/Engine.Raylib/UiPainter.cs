@@ -22,7 +22,7 @@ internal sealed class UiPainter(GpuTextures textures, TextPainter text) : IUiPai
             Rounded(shadow with { x = shadow.x + offset.X, y = shadow.y + offset.Y }, image.cornerRadius * scale, image.shadowColor * new EngineColor(1f, 1f, 1f, color.a));
         }
         if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360) Radial(image, screenRect, color);
-        else if (image.sprite is { } sprite) Sprite(sprite, image, screenRect, color);
+        else if (image.sprite is { } sprite) Sprite(sprite, image, image.PictureScreenRect(screenRect), color);
         else Rounded(image.FilledScreenRect(screenRect), image.cornerRadius * scale, color);
         if (image.outlineWidth > 0f && image.outlineColor.a > 0f)
         {

@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Logging;
 using Engine.Storage;
 using Engine.Web;
@@ -31,6 +33,10 @@ public sealed class HeadlessHost
             UrlOpener = UrlOpener,
             DataPath = options.DataPath ?? Path.Combine(Path.GetTempPath(), "throttle-city-headless"),
         }, catalog);
+        Input = options.Input;
+        Run.GetSystem<InputSystem>().Device = Input;
+        Audio = options.Audio;
+        Run.GetSystem<AudioSystem>().Output = Audio;
     }
 
     public GameRun Run { get; }
@@ -40,6 +46,12 @@ public sealed class HeadlessHost
     public ISettingsStore Settings => Run.Services.Settings;
 
     public IUrlOpener UrlOpener { get; }
+
+    /// <summary>The input device of the run (a <see cref="ScriptedInputDevice"/> unless the options gave another).</summary>
+    public IInputDevice Input { get; }
+
+    /// <summary>The sound output of the run (a <see cref="NullAudioOutput"/> unless the options gave another).</summary>
+    public IAudioOutput Audio { get; }
 
     public float FrameDelta { get; set; }
 

@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Input;
 using Engine.Storage;
 using Engine.Web;
 
@@ -14,6 +16,12 @@ public sealed class HeadlessOptions
     public IWebClient Web { get; init; } = new OfflineWebClient();
     public IReachability Reachability { get; init; } = new FixedReachability(false);
     public IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>Where input comes from; by default a scripted device that nothing presses until a test scripts it.</summary>
+    public IInputDevice Input { get; init; } = new ScriptedInputDevice();
+
+    /// <summary>Where sound goes; by default a silent output that remembers its voices.</summary>
+    public IAudioOutput Audio { get; init; } = new NullAudioOutput();
 
     /// <summary>Also write the log to the console (the desktop's --headless mode).</summary>
     public bool EchoLog { get; init; }

@@ -22,6 +22,9 @@ public sealed class Image : Graphic
     /// <summary>For radial fills.</summary>
     public bool fillClockwise = true;
 
+    /// <summary>Draws the sprite as large as fits without stretching it, centred in the rectangle.</summary>
+    public bool preserveAspect;
+
     /// <summary>Corner radius in canvas units.</summary>
     public float cornerRadius;
 
@@ -39,6 +42,15 @@ public sealed class Image : Graphic
     {
         get => fill;
         set => fill = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Where the picture goes in the window rectangle: all of it, or the centred part that keeps the sprite's shape.</summary>
+    public Rect PictureScreenRect(Rect screen)
+    {
+        if (!preserveAspect || sprite is null || sprite.rect.width <= 0f || sprite.rect.height <= 0f) return screen;
+        float scale = MathF.Min(screen.width / sprite.rect.width, screen.height / sprite.rect.height);
+        var size = sprite.rect.size * scale;
+        return new Rect(screen.center.X - size.X * 0.5f, screen.center.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
     /// <summary>

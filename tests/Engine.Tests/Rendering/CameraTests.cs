@@ -23,6 +23,22 @@ public class CameraTests
         Assert.NotNull(other);
     }
 
+    [Fact]
+    public void CameraInACornerOfTheWindow_MapsItsCentreToTheCornersCentre_OrthographicAsWell()
+    {
+        Camera camera = null!;
+        Headless.Host(_ =>
+        {
+            camera = new GameObject("Map").AddComponent<Camera>();
+            camera.rect = new Rect(0.5f, 0.5f, 0.5f, 0.5f);
+            camera.orthographic = true;
+            camera.orthographicSize = 10f;
+        });
+
+        Assert.Equal(new Vector3(960f, 540f, 10f), camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f)));
+        Assert.Equal(new Vector3(960f, 720f, 10f), camera.WorldToScreenPoint(new Vector3(0f, 10f, 10f)));
+    }
+
     /// <summary>Looking along +Z, the world's +X must show on the right and +Y at the top (the view is mirrored).</summary>
     [Theory]
     [InlineData(2f, 0f, true, null)]

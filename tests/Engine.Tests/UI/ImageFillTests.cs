@@ -21,6 +21,19 @@ public class ImageFillTests
         Assert.Equal(new Rect(x, y, w, h), image.FilledScreenRect(new Rect(10, 20, 100, 40)));
     }
 
+    [Theory]
+    [InlineData(200, 100, 0, 25, 100, 50)]
+    [InlineData(50, 100, 25, 0, 50, 100)]
+    public void PreservedAspect_FitsTheSpriteCentred(int spriteWidth, int spriteHeight, float x, float y, float w, float h)
+    {
+        _ = new UiScene(_ => { });
+        var image = new GameObject("Promo").AddComponent<Image>();
+        image.sprite = Sprite.Create(new Texture2D(spriteWidth, spriteHeight));
+        image.preserveAspect = true;
+
+        Assert.Equal(new Rect(x, y, w, h), image.PictureScreenRect(new Rect(0, 0, 100, 100)));
+    }
+
     private static Image NewImage(FillMethod method, int origin)
     {
         var image = new GameObject("Bar").AddComponent<Image>();

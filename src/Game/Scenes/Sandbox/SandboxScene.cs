@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Game.Scenes.Sandbox;
 
 /// <summary>
-/// A small lit test yard for the engine: ground and road, a few boxes, a walking figure, a beam, a panel with a
-/// button that counts clicks and a pulsing bar, and an overlay hint. Extra static boxes ring the yard when asked.
+/// A small lit test yard for the engine: ground and road, a few boxes, a walking figure, a beam, a map camera in
+/// the corner, a panel with a button that counts clicks and a pulsing bar, and an overlay hint. Extra static boxes ring the yard when asked.
 /// </summary>
 public sealed class SandboxScene(int extraBoxes = 0)
 {
@@ -40,6 +40,16 @@ public sealed class SandboxScene(int extraBoxes = 0)
         camera.AddComponent<Camera>();
         camera.transform.position = new Vector3(0f, 3.6f, -5.5f);
         camera.transform.LookAt(new Vector3(0f, 1.2f, 4f));
+
+        var map = new GameObject("Minimap").AddComponent<Camera>();
+        map.orthographic = true;
+        map.orthographicSize = 14f;
+        map.clearFlags = CameraClearFlags.SolidColor;
+        map.backgroundColor = Color.FromHex(0x1B2430);
+        map.depth = 1f;
+        map.rect = new Rect(0.79f, 0.70f, 0.19f, 0.26f);
+        map.transform.position = new Vector3(0f, 20f, 4f);
+        map.transform.rotation = Rotations.Euler(90f, 0f, 0f);
 
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>().intensity = 1.05f;

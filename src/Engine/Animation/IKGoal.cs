@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Engine.Animation;
+
+/// <summary>Where a hand or foot should go and how much it should follow, 0 (the animation) to 1 (the goal).</summary>
+internal struct IKGoal
+{
+    public Vector3 Position;
+    public Quaternion Rotation;
+    public float PositionWeight;
+    public float RotationWeight;
+}

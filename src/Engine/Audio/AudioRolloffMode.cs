@@ -1,0 +1,11 @@
+namespace Engine.Audio;
+
+/// <summary>How a 3D sound fades with distance from the listener.</summary>
+public enum AudioRolloffMode
+{
+    /// <summary>Full volume up to the minimum distance, then falling as minimum ÷ distance; no further fall past the maximum.</summary>
+    Logarithmic,
+
+    /// <summary>Full volume up to the minimum distance, falling in a straight line to silence at the maximum.</summary>
+    Linear,
+}

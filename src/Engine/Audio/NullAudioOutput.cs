@@ -1,0 +1,54 @@
+namespace Engine.Audio;
+
+/// <summary>Silent output for headless runs; it keeps the voices it was told about so tests can look at them.</summary>
+public sealed class NullAudioOutput : IAudioOutput
+{
+    private readonly List<NullAudioVoice> voices = [];
+    private int lastId;
+
+    /// <summary>Voices started and not yet stopped, oldest first.</summary>
+    public IReadOnlyList<NullAudioVoice> Voices => voices;
+
+    /// <summary>The oldest voice playing the clip.</summary>
+    public NullAudioVoice? Find(AudioClip clip)
+    {
+        foreach (var voice in voices)
+        {
+            if (voice.Clip == clip) return voice;
+        }
+        return null;
+    }
+
+    public int Play(AudioClip clip, VoiceSettings settings, bool loop)
+    {
+        voices.Add(new NullAudioVoice(++lastId, clip, settings, loop));
+        return lastId;
+    }
+
+    public void Update(int voice, VoiceSettings settings)
+    {
+        int index = IndexOf(voice);
+        if (index >= 0) voices[index].Settings = settings;
+    }
+
+    public void Pause(int voice, bool paused)
+    {
+        int index = IndexOf(voice);
+        if (index >= 0) voices[index].Paused = paused;
+    }
+
+    public void Stop(int voice)
+    {
+        int index = IndexOf(voice);
+        if (index >= 0) voices.RemoveAt(index);
+    }
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < voices.Count; i++)
+        {
+            if (voices[i].Id == id) return i;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The input recording file: a header, then one record per frame holding only what changed since the frame
+/// before (a flag byte, then the changed parts), so an idle frame costs one byte. Floats are stored bit for bit.
+/// </summary>
+internal static class InputRecordingCodec
+{
+    private static readonly byte[] Magic = "TCIR"u8.ToArray();
+    private const byte Version = 1;
+
+    [Flags]
+    private enum Changes : byte
+    {
+        None = 0,
+        Keys = 1,
+        MousePosition = 2,
+        MouseButtons = 4,
+        Scroll = 8,
+        Gamepad = 16,
+        Touches = 32,
+        Text = 64,
+        FrameDelta = 128,
+    }
+
+    public static void WriteHeader(BinaryWriter writer)
+    {
+        writer.Write(Magic);
+        writer.Write(Version);
+    }
+
+    public static void ReadHeader(BinaryReader reader)
+    {
+        var magic = reader.ReadBytes(Magic.Length);
+        if (!magic.AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("Not an input recording.");
+        byte version = reader.ReadByte();
+        if (version != Version) throw new InvalidDataException($"Input recording version {version} is not supported.");
+    }
+
+    public static void WriteFrame(BinaryWriter writer, in InputSnapshot before, in InputSnapshot now, float deltaBefore, float delta)
+    {
+        var changes = Changes.None;
+        if (now.Keys != before.Keys) changes |= Changes.Keys;
+        if (!now.MousePosition.Equals(before.MousePosition)) changes |= Changes.MousePosition;
+        if (now.MouseButtons != before.MouseButtons) changes |= Changes.MouseButtons;
+        if (now.Scroll != Vector2.Zero) changes |= Changes.Scroll;
+        if (now.Gamepad != before.Gamepad) changes |= Changes.Gamepad;
+        if (now.Touches != before.Touches) changes |= Changes.Touches;
+        if (now.Text.Length > 0) changes |= Changes.Text;
+        if (!delta.Equals(deltaBefore)) changes |= Changes.FrameDelta;
+
+        writer.Write((byte)changes);
+        if ((changes & Changes.Keys) != 0) WriteKeys(writer, now.Keys);
+        if ((changes & Changes.MousePosition) != 0) WriteVector(writer, now.MousePosition);
+        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)now.MouseButtons);
+        if ((changes & Changes.Scroll) != 0) WriteVector(writer, now.Scroll);
+        if ((changes & Changes.Gamepad) != 0) WriteGamepad(writer, now.Gamepad);
+        if ((changes & Changes.Touches) != 0) WriteTouches(writer, now.Touches);
+        if ((changes & Changes.Text) != 0) writer.Write(now.Text);
+        if ((changes & Changes.FrameDelta) != 0) writer.Write(delta);
+    }
+
+    /// <summary>Turns the previous frame into the next one; false at the end of the recording.</summary>
+    public static bool ReadFrame(BinaryReader reader, ref InputSnapshot state, ref float delta)
+    {
+        if (reader.BaseStream.Position >= reader.BaseStream.Length) return false;
+        var changes = (Changes)reader.ReadByte();
+        state.Scroll = Vector2.Zero;
+        state.Text = "";
+        if ((changes & Changes.Keys) != 0) state.Keys = ReadKeys(reader);
+        if ((changes & Changes.MousePosition) != 0) state.MousePosition = ReadVector(reader);
+        if ((changes & Changes.MouseButtons) != 0) state.MouseButtons = (MouseButtons)reader.ReadByte();
+        if ((changes & Changes.Scroll) != 0) state.Scroll = ReadVector(reader);
+        if ((changes & Changes.Gamepad) != 0) state.Gamepad = ReadGamepad(reader);
+        if ((changes & Changes.Touches) != 0) state.Touches = ReadTouches(reader);
+        if ((changes & Changes.Text) != 0) state.Text = reader.ReadString();
+        if ((changes & Changes.FrameDelta) != 0) delta = reader.ReadSingle();
+        return true;
+    }
+
+    private static void WriteKeys(BinaryWriter writer, KeySet keys)
+    {
+        writer.Write((byte)keys.Count);
+        for (int i = 1; i < 256; i++)
+        {
+            if (keys.Contains((KeyCode)i)) writer.Write((byte)i);
+        }
+    }
+
+    private static KeySet ReadKeys(BinaryReader reader)
+    {
+        var keys = new KeySet();
+        int count = reader.ReadByte();
+        for (int i = 0; i < count; i++) keys.Add((KeyCode)reader.ReadByte());
+        return keys;
+    }
+
+    private static void WriteVector(BinaryWriter writer, Vector2 value)
+    {
+        writer.Write(value.X);
+        writer.Write(value.Y);
+    }
+
+    private static Vector2 ReadVector(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle());
+
+    private static void WriteGamepad(BinaryWriter writer, GamepadState pad)
+    {
+        writer.Write(pad.LeftX);
+        writer.Write(pad.LeftY);
+        writer.Write(pad.RightX);
+        writer.Write(pad.RightY);
+        writer.Write(pad.LeftTrigger);
+        writer.Write(pad.RightTrigger);
+        writer.Write(pad.Buttons);
+    }
+
+    private static GamepadState ReadGamepad(BinaryReader reader) => new()
+    {
+        LeftX = reader.ReadSingle(),
+        LeftY = reader.ReadSingle(),
+        RightX = reader.ReadSingle(),
+        RightY = reader.ReadSingle(),
+        LeftTrigger = reader.ReadSingle(),
+        RightTrigger = reader.ReadSingle(),
+        Buttons = reader.ReadUInt32(),
+    };
+
+    private static void WriteTouches(BinaryWriter writer, TouchContacts touches)
+    {
+        writer.Write((byte)touches.Count);
+        for (int i = 0; i < touches.Count; i++)
+        {
+            writer.Write(touches[i].FingerId);
+            WriteVector(writer, touches[i].Position);
+        }
+    }
+
+    private static TouchContacts ReadTouches(BinaryReader reader)
+    {
+        var touches = new TouchContacts();
+        int count = reader.ReadByte();
+        for (int i = 0; i < count; i++) touches.Set(reader.ReadInt32(), ReadVector(reader));
+        return touches;
+    }
+}

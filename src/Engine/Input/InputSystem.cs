@@ -1,0 +1,248 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Input;
+
+/// <summary>
+/// The run's input: polls the device at the start of every frame and answers every question about that frame
+/// (held, pressed and released keys, named axes and buttons, touches, tilt). On-screen controls add to it
+/// through <see cref="VirtualInput"/>. The left mouse button is also touch 0 (finger id 0) whenever the device
+/// reports no touch screen contacts, so the desktop, tests and replays share one touch path.
+/// </summary>
+public sealed class InputSystem : IFrameStartSystem
+{
+    private readonly Dictionary<string, int> axisIndex = [];
+    private readonly Dictionary<string, int> buttonIndex = [];
+    private readonly HashSet<(string Kind, string Name)> reported = [];
+    private readonly TouchTracker touches = new();
+    private readonly TiltEmulation tilt = new();
+    private AxisDefinition[] axes = [];
+    private float[] rawValues = [];
+    private float[] smoothedValues = [];
+    private ButtonDefinition[] buttons = [];
+    private IInputDevice device = new ScriptedInputDevice();
+    private InputSnapshot previous;
+    private KeySet held;
+    private KeySet heldBefore;
+    private Vector2 mouseDelta;
+    private bool polled;
+    private CursorLockMode cursorLockState;
+    private bool cursorVisible = true;
+
+    public InputSystem() => UseMap(InputMap.Default());
+
+    /// <summary>Where input comes from; the host sets it when the run starts. Without one, nothing is ever pressed.</summary>
+    public IInputDevice Device
+    {
+        get => device;
+        set
+        {
+            device = value;
+            device.SetCursor(cursorLockState, cursorVisible);
+        }
+    }
+
+    /// <summary>What the device reported at the start of this frame.</summary>
+    public InputSnapshot Snapshot { get; private set; }
+
+    internal VirtualControls Virtual { get; } = new();
+
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>The desktop always runs in landscape; a host with a real screen may report otherwise.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
+    /// <summary>Keys that tilt the emulated device (see <see cref="Acceleration"/>).</summary>
+    public KeyCode TiltLeftKey { get; set; } = KeyCode.Q;
+
+    public KeyCode TiltRightKey { get; set; } = KeyCode.E;
+
+    /// <summary>Device tilt in units of gravity; lying flat reads (0, 0, -1). Emulated from the tilt keys.</summary>
+    public Vector3 Acceleration => tilt.Acceleration;
+
+    public CursorLockMode CursorLockState
+    {
+        get => cursorLockState;
+        set
+        {
+            cursorLockState = value;
+            device.SetCursor(cursorLockState, cursorVisible);
+        }
+    }
+
+    public bool CursorVisible
+    {
+        get => cursorVisible;
+        set
+        {
+            cursorVisible = value;
+            device.SetCursor(cursorLockState, cursorVisible);
+        }
+    }
+
+    public int TouchCount => touches.Count;
+
+    public Vector2 MousePosition => Snapshot.MousePosition;
+
+    public bool AnyKey => !held.IsEmpty;
+
+    public bool AnyKeyDown => !held.Except(heldBefore).IsEmpty;
+
+    /// <summary>Replaces the named axes and buttons; smoothed axes start again from rest.</summary>
+    public void UseMap(InputMap map)
+    {
+        axes = [.. map.Axes];
+        buttons = [.. map.Buttons];
+        rawValues = new float[axes.Length];
+        smoothedValues = new float[axes.Length];
+        axisIndex.Clear();
+        buttonIndex.Clear();
+        for (int i = 0; i < axes.Length; i++) axisIndex[axes[i].Name] = i;
+        for (int i = 0; i < buttons.Length; i++) buttonIndex[buttons[i].Name] = i;
+    }
+
+    public void BeginFrame()
+    {
+        var now = device.Poll();
+        previous = Snapshot;
+        Snapshot = now;
+        mouseDelta = polled ? now.MousePosition - previous.MousePosition : Vector2.Zero;
+        polled = true;
+
+        heldBefore = held;
+        held = now.Keys;
+        AddPointerAndPadKeys(now, ref held);
+        Virtual.Latch(ref held);
+
+        touches.Update(FrameContacts(now));
+        float dt = Time.unscaledDeltaTime;
+        tilt.Update(held, TiltLeftKey, TiltRightKey, dt);
+        UpdateAxes(dt);
+    }
+
+    public bool GetKey(KeyCode key) => held.Contains(key);
+
+    public bool GetKeyDown(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
+
+    public bool GetKeyUp(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
+
+    public bool GetKey(string name) => ParseKey(name, out var key) && GetKey(key);
+
+    public bool GetKeyDown(string name) => ParseKey(name, out var key) && GetKeyDown(key);
+
+    public bool GetKeyUp(string name) => ParseKey(name, out var key) && GetKeyUp(key);
+
+    public float GetAxis(string name) => ReadAxis(name, smoothedValues);
+
+    public float GetAxisRaw(string name) => ReadAxis(name, rawValues);
+
+    public bool GetButton(string name) => ButtonHeld(name, before: false);
+
+    public bool GetButtonDown(string name) => ButtonHeld(name, before: false) && !ButtonHeld(name, before: true);
+
+    public bool GetButtonUp(string name) => !ButtonHeld(name, before: false) && ButtonHeld(name, before: true);
+
+    public Touch GetTouch(int index) => touches[index];
+
+    private void AddPointerAndPadKeys(in InputSnapshot now, ref KeySet keys)
+    {
+        keys.Set(KeyCode.Mouse0, (now.MouseButtons & MouseButtons.Left) != 0);
+        keys.Set(KeyCode.Mouse1, (now.MouseButtons & MouseButtons.Right) != 0);
+        keys.Set(KeyCode.Mouse2, (now.MouseButtons & MouseButtons.Middle) != 0);
+        for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.Gamepad.IsHeld(i));
+    }
+
+    private TouchContacts FrameContacts(in InputSnapshot now)
+    {
+        var contacts = now.Touches;
+        if (contacts.Count == 0 && (now.MouseButtons & MouseButtons.Left) != 0) contacts.Set(0, now.MousePosition);
+        if (MultiTouchEnabled || contacts.Count <= 1) return contacts;
+        var first = new TouchContacts();
+        first.Set(contacts[0].FingerId, contacts[0].Position);
+        return first;
+    }
+
+    private void UpdateAxes(float dt)
+    {
+        for (int i = 0; i < axes.Length; i++)
+        {
+            var axis = axes[i];
+            float raw = RawValue(axis);
+            rawValues[i] = raw;
+            smoothedValues[i] = axis.Mouse != MouseMotion.None ? raw : Smooth(axis, smoothedValues[i], raw, dt);
+        }
+    }
+
+    private float RawValue(AxisDefinition axis)
+    {
+        if (axis.Mouse != MouseMotion.None)
+        {
+            float motion = axis.Mouse switch
+            {
+                MouseMotion.X => mouseDelta.X,
+                MouseMotion.Y => -mouseDelta.Y,
+                _ => Snapshot.Scroll.Y,
+            };
+            return Strongest(motion * axis.Sensitivity, Virtual.Axis(axis.Name));
+        }
+        float keys = (AnyHeld(axis.Positive) ? 1f : 0f) - (AnyHeld(axis.Negative) ? 1f : 0f);
+        float stick = Snapshot.Gamepad.Read(axis.Stick) * (axis.InvertStick ? -1f : 1f);
+        if (MathF.Abs(stick) < axis.DeadZone) stick = 0f;
+        return Strongest(Strongest(keys, stick), Virtual.Axis(axis.Name));
+    }
+
+    private static float Smooth(AxisDefinition axis, float value, float target, float dt)
+    {
+        if (target == 0f) return Mathf.MoveTowards(value, 0f, axis.Gravity * dt);
+        if (axis.Snap && value != 0f && MathF.Sign(value) != MathF.Sign(target)) value = 0f;
+        return Mathf.MoveTowards(value, target, axis.Sensitivity * dt);
+    }
+
+    private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+
+    private bool AnyHeld(KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            if (held.Contains(key)) return true;
+        }
+        return false;
+    }
+
+    private float ReadAxis(string name, float[] values)
+    {
+        if (axisIndex.TryGetValue(name, out int index)) return values[index];
+        if (Virtual.TryGetAxis(name, out float value)) return value;
+        ReportOnce("axis", name);
+        return 0f;
+    }
+
+    private bool ButtonHeld(string name, bool before)
+    {
+        bool known = false;
+        if (buttonIndex.TryGetValue(name, out int index))
+        {
+            known = true;
+            var keys = before ? heldBefore : held;
+            foreach (var key in buttons[index].Keys)
+            {
+                if (keys.Contains(key)) return true;
+            }
+        }
+        if (Virtual.HasButton(name)) return Virtual.ButtonHeld(name, before);
+        if (!known) ReportOnce("button", name);
+        return false;
+    }
+
+    private bool ParseKey(string name, out KeyCode key)
+    {
+        if (KeyNames.TryParse(name, out key)) return true;
+        ReportOnce("key", name);
+        return false;
+    }
+
+    private void ReportOnce(string kind, string name)
+    {
+        if (reported.Add((kind, name))) Debug.Log($"Input: there is no {kind} named '{name}'");
+    }
+}

@@ -1,0 +1,133 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Tests.TestSupport;
+
+namespace Engine.Tests.Animation;
+
+public class AnimatorTests
+{
+    private sealed class AttackCounter : Component
+    {
+        public int Attacks;
+
+        public void OnAttack() => Attacks++;
+    }
+
+    /// <summary>The enemy's machine: idle and run on "run", a one-frame "attack" from any state.</summary>
+    private static AnimatorController EnemyController()
+    {
+        var controller = new AnimatorController()
+            .AddBool("run")
+            .AddBool("attack")
+            .AddState("Idle", HumanClips.Idle())
+            .AddState("Run", HumanClips.Run())
+            .AddState("Attack", HumanClips.Attack());
+        controller.AddTransition("Idle", "Run").When("run").Over(0.1f);
+        controller.AddTransition("Run", "Idle").WhenNot("run").Over(0.1f);
+        controller.AddAnyStateTransition("Attack").When("attack").Over(0.05f);
+        controller.AddTransition("Attack", "Idle").AfterExitTime(1f).Over(0.1f);
+        return controller;
+    }
+
+    private static (HeadlessHost Host, Animator Animator, AttackCounter Counter) Enemy(AnimatorController controller, float frameDelta = 1f / 60f)
+    {
+        Animator animator = null!;
+        AttackCounter counter = null!;
+        var host = Headless.Host(_ =>
+        {
+            var enemy = new GameObject("Enemy");
+            Figures.Humanoid(enemy);
+            animator = enemy.AddComponent<Animator>();
+            animator.runtimeAnimatorController = controller;
+            counter = enemy.AddComponent<AttackCounter>();
+        }, frameDelta);
+        return (host, animator, counter);
+    }
+
+    [Fact]
+    public void BoolParameters_MoveBetweenStates_AfterTheBlend()
+    {
+        var (host, animator, _) = Enemy(EnemyController());
+        host.Step();
+        Assert.True(animator.IsInState("Idle"));
+
+        animator.SetBool("run", true);
+        host.Step();
+        Assert.True(animator.IsInTransition(0));
+        Assert.Equal("Run", animator.GetNextAnimatorStateInfo(0).name);
+        host.StepSeconds(0.1f);
+        Assert.True(animator.IsInState("Run"));
+        Assert.False(animator.IsInTransition(0));
+
+        animator.SetBool("run", false);
+        host.StepSeconds(0.2f);
+        Assert.True(animator.IsInState("Idle"));
+    }
+
+    [Fact]
+    public void OneFrameAttack_InterruptsABlend_CallsOnAttackOnce_AndReturnsToIdle()
+    {
+        var (host, animator, counter) = Enemy(EnemyController());
+        host.Step();
+        animator.SetBool("run", true);
+        host.Step();
+        Assert.True(animator.IsInTransition(0));
+
+        // Raised for exactly one frame, as the enemy does, while Idle is still blending into Run.
+        animator.SetBool("attack", true);
+        host.Step();
+        animator.SetBool("attack", false);
+        animator.SetBool("run", false);
+        host.StepSeconds(0.2f);
+        Assert.True(animator.IsInState("Attack"));
+
+        host.StepSeconds(1.2f);
+        Assert.Equal(1, counter.Attacks);
+        Assert.True(animator.IsInState("Idle"));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.3f)]
+    public void LoopingClipEvent_FiresOncePerCycle_WhateverTheFrameLength(float frameDelta)
+    {
+        var clip = HumanClips.Attack();
+        clip.wrapMode = WrapMode.Loop;
+        var controller = new AnimatorController().AddState("Swing", clip);
+        var (host, animator, counter) = Enemy(controller, frameDelta);
+
+        // The event lies at half of the clip, so by 3.8 cycles it has been passed 4 times.
+        host.StepUntil(() => animator.GetCurrentAnimatorStateInfo(0).normalizedTime >= 3.8f, 1000);
+        Assert.Equal(4, counter.Attacks);
+
+        animator.speed = 2f;
+        host.StepUntil(() => animator.GetCurrentAnimatorStateInfo(0).normalizedTime >= 5.8f, 1000);
+        Assert.Equal(6, counter.Attacks);
+    }
+
+    [Fact]
+    public void UnknownParameterOrState_IsLoggedOnce_AndChangesNothing()
+    {
+        var (host, animator, _) = Enemy(EnemyController());
+        animator.SetBool("runn", true);
+        animator.SetBool("runn", true);
+        animator.Play("Fly");
+        host.Step();
+
+        Assert.False(animator.GetBool("runn"));
+        Assert.True(animator.IsInState("Idle"));
+        Assert.Equal(1, host.Log.Count("Animator: 'Enemy' has no parameter 'runn'"));
+        Assert.Equal(1, host.Log.Count("Animator: 'Enemy' has no state 'Fly'"));
+    }
+
+    [Fact]
+    public void ControllerMistakes_FailWhileItIsBuilt()
+    {
+        var controller = new AnimatorController().AddBool("run").AddFloat("Speed").AddState("Idle", null);
+        Assert.Throws<ArgumentException>(() => controller.AddTransition("Idle", "Run"));
+        Assert.Throws<ArgumentException>(() => controller.AddAnyStateTransition("Idle").When("jump"));
+        Assert.Throws<ArgumentException>(() => controller.AddAnyStateTransition("Idle").When("Speed"));
+        Assert.Throws<ArgumentException>(() => controller.AddAnyStateTransition("Idle").WhenGreater("run", 1f));
+    }
+}
