@@ -52,6 +52,8 @@ internal sealed class EnemyArena
         hero.transform.position = heroAt;
         var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
         manager.tutorialPanel = new GameObject("TutorialPanel");
+        manager.MainControls = new GameObject("MainControls");
+        manager.vehicleControls = new GameObject("VehicleControls");
         manager.Player.Add(hero);
         return hero;
     }
