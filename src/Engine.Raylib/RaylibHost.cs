@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Input;
 
@@ -6,7 +7,7 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop loop: opens the window, plays the run until the game quits, the window is closed, Ctrl+C is
-/// pressed, the frame limit is reached or a replay runs out, then closes cleanly. The screenshot is the last
+/// pressed (or the process is asked to terminate), the frame limit is reached or a replay runs out, then closes cleanly. The screenshot is the last
 /// frame shown.
 /// </summary>
 public static class RaylibHost
@@ -22,6 +23,7 @@ public static class RaylibHost
         }
         run.LoadScene(sceneName);
 
+        // Ctrl+C and a polite kill end the loop between frames, so the window and the files close properly.
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -29,6 +31,11 @@ public static class RaylibHost
             interrupted = true;
         };
         Console.CancelKeyPress += onCancel;
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            interrupted = true;
+        });
         try
         {
             return Loop(run, window, plan, () => interrupted);
