@@ -188,6 +188,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Invoke(nameof(PostLevelUp), 3f);
     }
 
+    /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
+    public void RaiseWin()
+    {
+        if (lvlUp) return;
+        LevelUp();
+        lvlUp = true;
+    }
+
     public void PostLevelUp()
     {
         status = LevelStatus.Best;
