@@ -31,6 +31,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         lastCreated?.Jitter.Dispose();
         lastCreated = this;
+        // The regular solver's order, even on one thread, changes from run to run (checked: a falling pile of
+        // 200 bodies parts after about 50 steps); the deterministic one repeats bit for bit.
+        Jitter.SolveMode = SolveMode.Deterministic;
         var filter = new PairFilter(this);
         Jitter.BroadPhaseFilter = filter;
         Jitter.NarrowPhaseFilter = filter;
@@ -253,7 +256,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             joint.Release(this);
             // The joint is still there; it waits until both its bodies exist again.
-            if (joint.isActiveAndEnabled) AddJoint(joint);
+            if (joint.Enabled) AddJoint(joint);
         }
         Contacts.ForgetBody(body);
         Jitter.Remove(body.Jitter);
