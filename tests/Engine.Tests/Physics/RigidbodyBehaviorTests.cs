@@ -40,6 +40,25 @@ public sealed class RigidbodyBehaviorTests
         Assert.True(body.IsSleeping());
     }
 
+    [Fact]
+    public void MeshGround_HoldsBodiesOnItsFrontFaceAndLetsRaysThroughFromBehind()
+    {
+        Rigidbody ball = null!;
+        var host = Headless.Host(_ =>
+        {
+            var ground = new GameObject("Mesh ground").AddComponent<MeshCollider>();
+            // Seen from above, the corners run counter-clockwise: the front face looks up.
+            ground.SetMesh([new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)], [0, 1, 2, 0, 2, 3]);
+            ball = Bodies.Sphere("Ball", new Vector3(1f, 2f, 1f), 0.5f);
+        });
+
+        host.StepSeconds(3f);
+
+        Assert.InRange(ball.transform.position.Y, 0.47f, 0.51f);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(3f, 5f, 2f), -Vector3.UnitY, out var hit) && hit.collider is MeshCollider);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(3f, -5f, 2f), Vector3.UnitY));
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 1f)]
     [InlineData(ForceMode.VelocityChange, 2f)]
