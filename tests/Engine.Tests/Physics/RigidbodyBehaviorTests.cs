@@ -151,6 +151,24 @@ public sealed class RigidbodyBehaviorTests
         Assert.True(pushed.transform.position.X > 2.5f, $"crate at {pushed.transform.position.X}");
     }
 
+    [Fact]
+    public void KinematicBodyMadeDynamic_FallsAtOnceEvenAfterResting()
+    {
+        Rigidbody plank = null!;
+        var host = Headless.Host(_ =>
+        {
+            plank = Bodies.Box("wood plank", new Vector3(0f, 5f, 0f), new Vector3(2f, 0.2f, 0.5f));
+            plank.isKinematic = true;
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(5f, plank.transform.position.Y);
+
+        plank.isKinematic = false;
+        host.StepSeconds(0.5f);
+
+        Assert.True(plank.transform.position.Y < 4f, $"plank at {plank.transform.position.Y}");
+    }
+
     private static Rigidbody Compound(bool turned)
     {
         var body = new GameObject("Body").AddComponent<Rigidbody>();
