@@ -5,6 +5,7 @@ using Game.Scenes.City;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
@@ -20,5 +21,6 @@ public static class GameScenes
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
-            .Add(TestLevelScene.Name, TestLevelScene.Build);
+            .Add(TestLevelScene.Name, TestLevelScene.Build)
+            .Add(StuntRunScene.Name, StuntRunScene.Build);
 }

@@ -25,6 +25,11 @@ internal static class DesignerReferences
         "DP_AICoomponents.aiController",
         "DP_AICoomponents.tpsController",
         "PlayerController.missionGaverCollider",
+        // Stunt pieces at the ends of a chain have no neighbour to start, and a piece that only knocks rails loose
+        // has no animation of its own.
+        "StuntsActivation.previous",
+        "StuntsActivation.next",
+        "StuntFaller.AnimatorObject",
         // Fields of the level manager that no operation uses.
         "MyGameManager.vehicleThrower",
         "MyGameManager.ninjaStars",
