@@ -1,4 +1,6 @@
 using Engine.Core;
+using Game.Missions;
+using Game.Riding;
 
 namespace Game.Level;
 
@@ -101,6 +103,8 @@ public sealed partial class MyGameManager
     /// <summary>The revive panel's button: the run goes on from the last checkpoint at once.</summary>
     public void WatchVideoToRevive()
     {
+        Checkpoint.Reset();
+        Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
         reviveImg.fillAmount = 1f;

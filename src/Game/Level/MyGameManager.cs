@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 using Kits.Laser;
 using Kits.ThirdPerson;
+using Kits.Vehicles;
 
 namespace Game.Level;
 
@@ -18,6 +21,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     private const int StoreButton = 17;
     private const int SettingButton = 18;
     private const float AllyDrainPerFrame = 0.004f;
+    private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
 
     public static MyGameManager? instance;
@@ -53,7 +57,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public List<GameObject> Player = [];
     public List<Button> PanelButtons = [];
     public Button? vehicleThrower;
-    public List<object> clips = [];
+    public List<AudioClip> clips = [];
     private float showTime;
     private readonly CountdownText countdownText = new();
     public int PlayerId;
@@ -96,6 +100,16 @@ public sealed partial class MyGameManager : Component, IUpdatable
         PlayerId = StoredSettings.GetInt("PlayerIndex");
         WireButtons();
         InterstitialRequests.HideBannerAndNative();
+        EnemyCombatAI.OnDeathStep += CountEnemyDeath;
+        VehicleDriver.OnSeatStep += LeaveGround;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
+    }
+
+    protected override void OnDestroy()
+    {
+        EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
+        VehicleDriver.OnSeatStep -= LeaveGround;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
     }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
@@ -106,6 +120,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         LevelId = StoredSettings.GetInt("CurrentLevel");
         PlayerId = StoredSettings.GetInt("PlayerIndex");
+        if (LevelId >= playerData.Count) ReplayLastRow();
         var row = playerData[LevelId];
         row.Level.SetActive(true);
         InstructionPanel.SetActive(true);
@@ -134,6 +149,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void Update()
     {
+        SwitchVehicleControls();
         RunCountdown();
         if (time <= 0f && isInint)
         {
@@ -158,10 +174,26 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void LevelUp()
     {
+        var source = transform.parent?.gameObject.GetComponent<AudioSource>();
+        if (source is not null)
+        {
+            source.clip = clips[0];
+            source.Play();
+            source.loop = false;
+        }
         LevelId++;
         StoredSettings.SetInt("CurrentLevel", LevelId);
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
+        if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
+    }
+
+    /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
+    public void RaiseWin()
+    {
+        if (lvlUp) return;
+        LevelUp();
+        lvlUp = true;
     }
 
     public void PostLevelUp()
@@ -245,8 +277,48 @@ public sealed partial class MyGameManager : Component, IUpdatable
         }
     }
 
+    private void ForEachLockOn(Action<LockOn, MyGameManager> wire)
+    {
+        foreach (var hero in Player)
+        {
+            if (hero.IsAlive() && hero.GetComponent<LockOn>() is { } lockOn) wire(lockOn, this);
+        }
+    }
+
+    // Getting into or out of a vehicle takes the hero off its feet.
+    private void LeaveGround(VehicleDriver driver) =>
+        Player[PlayerId].GetComponent<Animator>()?.SetBool(CharacterAnimations.IsGrounded, false);
+
+    // Only deaths played as an animation count; the body goes 2 seconds later.
+    private void CountEnemyDeath(EnemyCombatAI enemy, bool animated)
+    {
+        if (!animated) return;
+        EnemyDeadCount();
+        Destroy(enemy.gameObject, 2f);
+    }
+
+    // Every row is won: the stored progress stays at the end of the table and the last row is played again.
+    private void ReplayLastRow()
+    {
+        LevelId = playerData.Count - 1;
+        Debug.Log(AllMissionsComplete);
+        instructionText.text = AllMissionsComplete + " ";
+    }
+
     private bool ObjectivesMet(PlayerData row) =>
         enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+
+    // Every frame, also before a level starts: the controls follow what the hero is driving.
+    private void SwitchVehicleControls()
+    {
+        var hero = PlayerId < Player.Count ? Player[PlayerId] : null;
+        if (!hero.IsAlive()) return;
+        var animator = hero.GetComponent<Animator>();
+        bool driving = animator is not null
+            && (animator.GetBool(CharacterAnimations.DriveBike) || animator.GetBool(CharacterAnimations.DriveCar));
+        MainControls.SetActive(!driving);
+        vehicleControls.SetActive(driving);
+    }
 
     private void RunCountdown()
     {

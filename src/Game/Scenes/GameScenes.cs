@@ -1,5 +1,11 @@
 using Engine.Core;
+using Game.Frontend;
+using Game.Scenes.Boot;
+using Game.Scenes.City;
+using Game.Scenes.Loading;
+using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
 
@@ -9,5 +15,10 @@ public static class GameScenes
     /// <param name="sandboxBoxes">Extra static boxes in the Sandbox, for checking the renderer's speed.</param>
     public static SceneCatalog Catalog(int sandboxBoxes = 0) =>
         new SceneCatalog()
-            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build);
+            .Add(SceneNames.Boot, BootScene.Build)
+            .Add(SceneNames.MainMenu, MainMenuScene.Build)
+            .Add(SceneNames.Loading, LoadingScene.Build)
+            .Add(SceneNames.MainScene, CityScene.Build)
+            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
+            .Add(TestLevelScene.Name, TestLevelScene.Build);
 }

@@ -1,0 +1,22 @@
+using Engine.Core;
+
+namespace Game.Frontend;
+
+/// <summary>The loading screen: shows the loading banner while it is up and moves on to the level scene.</summary>
+public sealed class Loading : Component
+{
+    public const float SwitchDelay = 2f;
+    private const int LoadingBannerSlot = 1;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        Invoke(nameof(Load), SwitchDelay);
+    }
+
+    protected override void OnEnable() => AdSequencer.Banners?.ShowBannerAds(LoadingBannerSlot);
+
+    protected override void OnDisable() => AdSequencer.Banners?.DestroyBannerAds();
+
+    public void Load() => SceneManager.LoadScene(SceneNames.MainScene);
+}

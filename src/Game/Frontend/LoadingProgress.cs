@@ -1,0 +1,22 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Frontend;
+
+/// <summary>Fills the loading bar over the time the loading screen waits, and shows one tip.</summary>
+public sealed class LoadingProgress : Component, IUpdatable
+{
+    public Image Bar = null!;
+    public Text Tip = null!;
+
+    private double startedAt;
+
+    protected override void Start()
+    {
+        startedAt = Time.time;
+        Bar.fillAmount = 0f;
+        Tip.text = MenuTexts.Get(MenuTexts.Tips[GameRandom.Range(0, MenuTexts.Tips.Length)]);
+    }
+
+    public void Update() => Bar.fillAmount = (float)((Time.time - startedAt) / Loading.SwitchDelay);
+}

@@ -1,0 +1,23 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace Game.Frontend;
+
+/// <summary>Shows one menu text on the label of its object, in the language of the run.</summary>
+public sealed class LocalizedText : Component, IUpdatable
+{
+    public MenuText Key;
+
+    private Text label = null!;
+    private int shownVersion = -1;
+
+    protected override void Awake() =>
+        label = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' shows a menu text but has no label.");
+
+    public void Update()
+    {
+        if (shownVersion == MenuLanguage.version) return;
+        shownVersion = MenuLanguage.version;
+        label.text = MenuTexts.Get(Key);
+    }
+}

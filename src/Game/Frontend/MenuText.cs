@@ -1,0 +1,26 @@
+namespace Game.Frontend;
+
+/// <summary>The texts of the menu and the loading screen.</summary>
+public enum MenuText
+{
+    Title,
+    Tagline,
+    Play,
+    Rate,
+    MoreGames,
+    SoundOn,
+    SoundOff,
+    Exit,
+    ChooseLanguage,
+    PrivacyTitle,
+    PrivacyBody,
+    PrivacyAgree,
+    PrivacyRead,
+    PrivacyExit,
+    Loading,
+    Tip1,
+    Tip2,
+    Tip3,
+    Tip4,
+    Skip,
+}

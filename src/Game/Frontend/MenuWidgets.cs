@@ -1,0 +1,81 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Frontend;
+
+/// <summary>The pieces the menu, splash and loading screens are made of, in the game's one style.</summary>
+public static class MenuWidgets
+{
+    public static readonly Color Night = Color.FromHex(0x0E1624);
+    public static readonly Color Dusk = Color.FromHex(0x1D2B44);
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
+
+    /// <summary>The screen's background: a night sky over a band of dusk and the accent line of the horizon.</summary>
+    public static void Backdrop(Transform canvas)
+    {
+        Fill(canvas, "Sky", UiPlace.Fill(), Night);
+        Fill(canvas, "Dusk", new UiPlace(new(0f, 0f), new(1f, 0.42f), new(0.5f, 0.5f), default, default), Dusk);
+        Fill(canvas, "Horizon", new UiPlace(new(0f, 0.42f), new(1f, 0.42f), new(0.5f, 0.5f), default, new(0f, 4f)), UiStyle.Accent);
+    }
+
+    /// <summary>The game's name, large, with a line under it.</summary>
+    public static void Title(Transform parent, float y, int fontSize = 72)
+    {
+        var title = Label(parent, "Title", MenuText.Title, UiPlace.At(UiAnchor.Top, 0f, y, 900f, 96f), TextRole.Title, TextAnchor.MiddleCenter);
+        title.fontSize = fontSize;
+        title.color = UiStyle.Accent;
+        Label(parent, "Tagline", MenuText.Tagline, UiPlace.At(UiAnchor.Top, 0f, y - 84f, 900f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>A label that shows a menu text in the language of the run.</summary>
+    public static Text Label(Transform parent, string name, MenuText text, UiPlace place, TextRole role = TextRole.Body,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var label = UiBuilder.Label(parent, name, MenuTexts.Get(text), place, role, alignment);
+        label.gameObject.AddComponent<LocalizedText>().Key = text;
+        return label;
+    }
+
+    /// <summary>A styled button whose caption is a menu text.</summary>
+    public static Button Button(Transform parent, string name, MenuText caption, UiPlace place, Action onClick)
+    {
+        var button = UiBuilder.Button(parent, name, MenuTexts.Get(caption), place, onClick);
+        button.GetComponentInChildren<Text>()!.gameObject.AddComponent<LocalizedText>().Key = caption;
+        return button;
+    }
+
+    /// <summary>A quiet button for the less important choices: the panel's colours with an accent outline.</summary>
+    public static Button SecondaryButton(Transform parent, string name, MenuText caption, UiPlace place, Action onClick) =>
+        Quiet(Button(parent, name, caption, place, onClick));
+
+    /// <summary>Gives a button the quiet look of the less important choices.</summary>
+    public static Button Quiet(Button button)
+    {
+        var face = button.GetComponent<Image>()!;
+        face.color = UiStyle.PanelFill;
+        face.outlineColor = UiStyle.Accent;
+        button.GetComponentInChildren<Text>()!.color = UiStyle.TextColor;
+        return button;
+    }
+
+    /// <summary>
+    /// A dialog over the screen: a dimmed backdrop that catches every click, holding a card. Hiding the
+    /// returned object hides both.
+    /// </summary>
+    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, float width, float height)
+    {
+        var dimmer = Fill(parent, name, UiPlace.Fill(), Dim);
+        var card = UiBuilder.Panel(dimmer.transform, "Card", UiPlace.Center(width, height));
+        // Opaque, so a dialog over another one does not show it through.
+        card.color = card.color.WithAlpha(1f);
+        return (dimmer.gameObject, card.transform);
+    }
+
+    private static Image Fill(Transform parent, string name, UiPlace place, Color color)
+    {
+        var image = UiBuilder.Element(parent, name, place).gameObject.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+}

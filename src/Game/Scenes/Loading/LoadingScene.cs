@@ -1,0 +1,23 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Scenes.Loading;
+
+/// <summary>The loading screen between the menu and the city: a bar that fills over the wait, and a tip.</summary>
+public static class LoadingScene
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = UiBuilder.Canvas("LoadingCanvas");
+        var root = canvas.transform;
+        MenuWidgets.Backdrop(root);
+        MenuWidgets.Title(root, -150f);
+        canvas.gameObject.AddComponent<Frontend.Loading>();
+
+        MenuWidgets.Label(root, "Caption", MenuText.Loading, UiPlace.Center(640f, 40f, 0f, -40f), TextRole.Heading, TextAnchor.MiddleCenter);
+        var progress = canvas.gameObject.AddComponent<LoadingProgress>();
+        progress.Bar = UiBuilder.Bar(root, "Bar", UiPlace.Center(640f, 28f, 0f, -96f), UiStyle.Accent, 0f);
+        progress.Tip = UiBuilder.Label(root, "Tip", "", UiPlace.Center(760f, 60f, 0f, -170f), TextRole.Body, TextAnchor.MiddleCenter);
+    }
+}

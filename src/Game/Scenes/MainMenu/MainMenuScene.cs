@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Deployment;
+using Game.Frontend;
+using Game.Scenes.City;
+
+namespace Game.Scenes.MainMenu;
+
+/// <summary>The main menu: the title, the menu buttons, and the language and privacy dialogs of the first start.</summary>
+public static class MainMenuScene
+{
+    private const float ColumnWidth = 440f;
+    private const float ButtonWidth = 340f;
+    private const float ButtonHeight = 62f;
+    private const float ButtonGap = 16f;
+
+    public static void Build(Scene scene)
+    {
+        CityBehind();
+        var canvas = UiBuilder.Canvas("MenuCanvas");
+        var root = canvas.transform;
+        var column = UiBuilder.Panel(root, "Column", UiPlace.Fill(40f, 40f, 1280f - 40f - ColumnWidth, 40f)).transform;
+        MenuWidgets.Title(column, -40f, 50);
+
+        var menu = canvas.gameObject.AddComponent<Frontend.MainMenu>();
+        var consent = canvas.gameObject.AddComponent<privacy>();
+        BuildButtons(column, menu);
+        menu.LanguagePanel = BuildLanguagePanel(root, menu);
+        consent.priv_Policy = BuildPrivacyPanel(root, consent);
+    }
+
+    /// <summary>The district itself, seen from a camera circling above it.</summary>
+    private static void CityBehind()
+    {
+        CityScene.Environment();
+        new CityScenery(new CityPalette(), new NavMeshBuilder()).Build(Scenery.Group("City", null));
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<MenuCameraOrbit>().Centre = new Vector3(0f, 4f, 0f);
+    }
+
+    private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
+    {
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, 5 * ButtonHeight + 4 * ButtonGap, 0f, -70f)).transform;
+        int row = 0;
+        MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
+        MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
+        MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
+        // The sound button's caption says on or off, so the switch writes it rather than the language.
+        var sound = MenuWidgets.Quiet(UiBuilder.Button(column, "Sound", MenuTexts.Get(MenuText.SoundOn), RowPlace(row++)));
+        MenuWidgets.SecondaryButton(column, "Exit", MenuText.Exit, RowPlace(row), menu.Exit);
+        var soundSwitch = sound.gameObject.AddComponent<SoundSwitch>();
+        soundSwitch.Menu = menu;
+        soundSwitch.Label = sound.GetComponentInChildren<Text>()!;
+        sound.onClick.AddPersistentListener(soundSwitch.Press);
+    }
+
+    private static UiPlace RowPlace(int row) => UiPlace.At(UiAnchor.Top, 0f, -row * (ButtonHeight + ButtonGap), ButtonWidth, ButtonHeight);
+
+    private static GameObject BuildLanguagePanel(Transform root, Frontend.MainMenu menu)
+    {
+        var (panel, card) = MenuWidgets.Modal(root, "LanguagePanel", 560f, 380f);
+        MenuWidgets.Label(card, "Heading", MenuText.ChooseLanguage, UiPlace.At(UiAnchor.Top, 0f, -28f, 500f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
+        (string Name, string Caption, Language Language)[] choices =
+        [
+            ("English", "English", Language.English),
+            ("Deutsch", "Deutsch", Language.Deutsch),
+            ("Espanol", "Español", Language.Espanol),
+        ];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var choice = choices[i];
+            UiBuilder.Button(card, choice.Name, choice.Caption, UiPlace.At(UiAnchor.Top, 0f, -104f - i * 80f, 360f, 62f), () =>
+            {
+                MenuLanguage.Choose(choice.Language);
+                menu.LanguageUpdate();
+                panel.SetActive(false);
+            });
+        }
+        return panel;
+    }
+
+    private static GameObject BuildPrivacyPanel(Transform root, privacy consent)
+    {
+        var (panel, card) = MenuWidgets.Modal(root, "PrivacyPanel", 680f, 400f);
+        MenuWidgets.Label(card, "Heading", MenuText.PrivacyTitle, UiPlace.At(UiAnchor.Top, 0f, -28f, 600f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Body", MenuText.PrivacyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 600f, 150f), TextRole.Body, TextAnchor.UpperCenter);
+        MenuWidgets.Button(card, "Agree", MenuText.PrivacyAgree, UiPlace.At(UiAnchor.Bottom, 0f, 112f, 360f, 62f), consent.Agree);
+        bool hasPolicy = DeploymentSettings.Current.PrivacyUrl.Length > 0;
+        float exitX = hasPolicy ? 100f : 0f;
+        if (hasPolicy) MenuWidgets.SecondaryButton(card, "Read", MenuText.PrivacyRead, UiPlace.At(UiAnchor.Bottom, -100f, 32f, 180f, 52f), consent.link);
+        MenuWidgets.SecondaryButton(card, "Exit", MenuText.PrivacyExit, UiPlace.At(UiAnchor.Bottom, exitX, 32f, 180f, 52f), consent.Exit);
+        return panel;
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Tests.Content;
+
+public class DesignerReferencesTests
+{
+    [Fact]
+    public void Finds_UnsetAndGoneReferences_ButNotSetOnes()
+    {
+        Text goneLabel = null!;
+        var catalog = new SceneCatalog().Add("Broken", _ =>
+        {
+            var menu = new GameObject("Menu").AddComponent<MainMenu>();
+            var sound = new GameObject("Sound").AddComponent<SoundSwitch>();
+            sound.Menu = menu;
+            goneLabel = new GameObject("Label").AddComponent<Text>();
+            sound.Label = goneLabel;
+        });
+        var host = new HeadlessHost(catalog).LoadScene("Broken");
+        EngineObject.Destroy(goneLabel.gameObject);
+        host.Step();
+
+        Assert.Equal(["Menu MainMenu: LanguagePanel", "Sound SoundSwitch: Label"], DesignerReferences.MissingIn(SceneManager.GetActiveScene()));
+    }
+}

@@ -1,0 +1,95 @@
+using Engine.Core;
+using Engine.Hosting;
+using Game.Frontend;
+
+namespace Game.Tests.Frontend;
+
+public class LoadingTests
+{
+    private sealed class RecordingBanners : Component, IBannerAds
+    {
+        public List<string> Calls { get; } = [];
+
+        public void ShowBannerAds(int slot) => Calls.Add($"show {slot}");
+
+        public void DestroyBannerAds() => Calls.Add("destroy");
+    }
+
+    [Fact]
+    public void LoadingScreen_SwitchesToTheLevelSceneOnce_TwoSecondsAfterItStarts_EvenFromAPause()
+    {
+        var game = new MenuFixture();
+        var host = game.StartRun();
+        Time.timeScale = 0.000001f;
+
+        host.LoadScene(SceneNames.Loading).Step();
+        Assert.Equal(1f, Time.timeScale);
+
+        host.StepSeconds(Loading.SwitchDelay - 0.05f);
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
+        host.StepSeconds(0.1f);
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
+        host.StepSeconds(3f);
+        Assert.Equal(1, game.LevelSceneLoads);
+    }
+
+    [Fact]
+    public void Play_GoesThroughTheLoadingScreen()
+    {
+        var game = new MenuFixture();
+        var host = game.StartRun();
+
+        game.MainMenu.Play();
+        host.Step();
+
+        Assert.Equal(SceneNames.Loading, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void LoadingScreen_ShowsTheLoadingBannerWhileUp_AndRemovesItWhenLeft()
+    {
+        var game = new MenuFixture();
+        var host = game.StartRun();
+        var sequencer = new GameObject("Ads");
+        EngineObject.DontDestroyOnLoad(sequencer);
+        var banners = sequencer.AddComponent<RecordingBanners>();
+        AdSequencer.Banners = banners;
+
+        host.LoadScene(SceneNames.Loading).Step();
+        Assert.Equal(["show 1"], banners.Calls);
+
+        host.StepSeconds(Loading.SwitchDelay + 0.1f);
+        Assert.Equal(["show 1", "destroy"], banners.Calls);
+    }
+
+    [Fact]
+    public void GoneSequencer_ReadsAsNone()
+    {
+        new MenuFixture().StartRun();
+        var sequencer = new GameObject("Ads");
+        AdSequencer.Banners = sequencer.AddComponent<RecordingBanners>();
+
+        EngineObject.Destroy(sequencer);
+        GameRun.Current.EndFrame();
+
+        Assert.Null(AdSequencer.Banners);
+    }
+
+    [Fact]
+    public void LoadingPanel_RemovesItselfSevenSecondsAfterItStarts()
+    {
+        GameObject panel = null!;
+        var catalog = new SceneCatalog().Add("Level", _ =>
+        {
+            panel = new GameObject("Tip");
+            panel.AddComponent<loadingPanel>();
+        });
+        var host = new HeadlessHost(catalog).LoadScene("Level");
+        host.Step();
+
+        host.StepSeconds(loadingPanel.Lifetime - 0.1f);
+        Assert.True(panel.IsAlive());
+        host.StepSeconds(0.2f);
+        Assert.False(panel.IsAlive());
+    }
+}
