@@ -6,8 +6,8 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
-using Game.Level;
 using Game.Scenes.FightTest;
+using Game.Scenes.TestLevel;
 
 namespace Benchmarks.Combat;
 
@@ -50,9 +50,7 @@ public class EnemyCrowdBenchmarks
         var hero = new GameObject("Player") { tag = "Player" };
         var walker = hero.AddComponent<CircleWalker>();
         walker.centre = Crossing;
-        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        manager.tutorialPanel = new GameObject("TutorialPanel");
-        manager.Player.Add(hero);
+        LevelScreenBuilder.Build([], [hero]);
 
         var animations = EnemyAnimations.Controller();
         var random = new Random(7);

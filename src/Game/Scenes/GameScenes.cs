@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frontend;
 using Game.Scenes.Boot;
 using Game.Scenes.City;
+using Game.Scenes.FightTest;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
@@ -20,5 +21,6 @@ public static class GameScenes
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
-            .Add(TestLevelScene.Name, TestLevelScene.Build);
+            .Add(TestLevelScene.Name, TestLevelScene.Build)
+            .Add(FightTestScene.Name, FightTestScene.Build);
 }

@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
-using Game.Level;
 using Game.Scenes.FightTest;
+using Game.Scenes.TestLevel;
 
 namespace Game.Tests.Combat;
 
@@ -50,9 +50,7 @@ internal sealed class EnemyArena
         NavMesh.Active = (mesh ?? Ground)();
         var hero = new GameObject("Player") { tag = "Player" };
         hero.transform.position = heroAt;
-        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        manager.tutorialPanel = new GameObject("TutorialPanel");
-        manager.Player.Add(hero);
+        LevelScreenBuilder.Build([], [hero]);
         return hero;
     }
 

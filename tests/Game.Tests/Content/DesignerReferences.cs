@@ -20,6 +20,8 @@ internal static class DesignerReferences
         "PlayerData.meleeWeapon",
         // Read by nothing: the row's start spot is a note for the level designer.
         "PlayerData.LevelStartPosition",
+        // An enemy without a hostage patrols until it sees the hero.
+        "AIController.hostage",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)
