@@ -20,6 +20,16 @@ internal static class DesignerReferences
         "PlayerData.meleeWeapon",
         // Read by nothing: the row's start spot is a note for the level designer.
         "PlayerData.LevelStartPosition",
+        // Filled in when the hero touches a character or a mission giver.
+        "AI_TallisComponents.viaController",
+        "DP_AICoomponents.aiController",
+        "DP_AICoomponents.tpsController",
+        "PlayerController.missionGaverCollider",
+        // Fields of the level manager that no operation uses.
+        "MyGameManager.vehicleThrower",
+        "MyGameManager.ninjaStars",
+        "MyGameManager.ninjaPosition",
+        "MyGameManager.healthItem",
         // An enemy without a hostage patrols until it sees the hero.
         "AIController.hostage",
     };
