@@ -67,6 +67,7 @@ public class FightSceneTests
         Assert.True(lowestHealth < heroHealth.maxHealth, "the thugs' blows never landed");
         Assert.False(heroHealth.isDead);
         Assert.Equal("3", manager.killedText.text);
+        Assert.Equal(FightTestScene.Thugs, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.name == EnemyTemplate.RewardName));
         Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
         host.StepSeconds(3.5f);
         Assert.True(manager.LevelUpPanel.activeSelf);

@@ -21,6 +21,8 @@ public static class EnemyTemplate
 {
     public const string Name = "Enemy";
     public const float DetectionRadius = 7f;
+    public const string RewardName = "Reward";
+    public const float RewardLife = 30f;
 
     private static readonly HumanoidLook Look = new()
     {
@@ -91,6 +93,7 @@ public static class EnemyTemplate
         combat.engageRange = -1f;
 
         var detector = AddDetector(enemy, DetectionRadius);
+        combat.onHit.AddPersistentListener(() => ai.ClipPlay(0));
         combat.onDeath.AddPersistentListener(() => Fall(ai, detector.gameObject));
         return enemy;
     }
@@ -111,11 +114,11 @@ public static class EnemyTemplate
     private static Template RewardTemplate()
     {
         var gold = new Material(Color.FromHex(0xF2C94C));
-        return new Template("Reward", () =>
+        return new Template(RewardName, () =>
         {
-            var coin = Primitives.Create(PrimitiveType.Cylinder, "Reward", gold);
+            var coin = Primitives.Create(PrimitiveType.Cylinder, RewardName, gold);
             coin.transform.localScale = new Vector3(0.4f, 0.05f, 0.4f);
-            EngineObject.Destroy(coin.gameObject, 10f);
+            EngineObject.Destroy(coin.gameObject, RewardLife);
             return coin.gameObject;
         });
     }
