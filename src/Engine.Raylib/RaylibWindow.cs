@@ -1,6 +1,8 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Imaging;
 using Engine.Rendering;
+using Engine.Input;
 using Engine.UI;
 using Raylib_cs;
 
@@ -18,7 +20,9 @@ public sealed class RaylibWindow : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiPainter painter;
     private readonly OverlaySurface overlay;
-    private readonly MousePointer mouse = new();
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudio? audio;
+    private bool silenceReported;
     private bool disposed;
 
     public RaylibWindow(WindowSettings settings)
@@ -36,6 +40,7 @@ public sealed class RaylibWindow : IDisposable
         scene = new SceneRenderer(textures);
         painter = new UiPainter(textures, text);
         overlay = new OverlaySurface(textures, text);
+        if (RaylibAudio.TryOpen(out var opened)) audio = opened;
     }
 
     /// <summary>Whether a window can be opened here.</summary>
@@ -52,12 +57,18 @@ public sealed class RaylibWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
-    /// <summary>Points a run at this window: its overlay draws here and its UI follows the mouse.</summary>
+    /// <summary>Points a run at this window: its overlay draws here, its input comes from here, its sound goes to the sound card.</summary>
     public void Attach(GameRun run)
     {
         ReportSize();
         GUI.UseSurface(overlay);
-        run.GetSystem<UiSystem>().pointerSource = mouse;
+        run.GetSystem<InputSystem>().Device = input;
+        run.GetSystem<AudioSystem>().Output = audio ?? (IAudioOutput)new NullAudioOutput();
+        if (audio is null && !silenceReported)
+        {
+            run.Log.Write("Audio: no sound device could be opened; playing silently");
+            silenceReported = true;
+        }
     }
 
     /// <summary>One whole frame: game logic, drawing, then the frame's destroys and scene load.</summary>
@@ -65,6 +76,7 @@ public sealed class RaylibWindow : IDisposable
     {
         ReportSize();
         run.Update(delta);
+        audio?.Feed();
         Draw(run, screenshotPath);
         run.EndFrame();
     }
@@ -85,6 +97,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        audio?.Dispose();
         scene.Dispose();
         textures.Dispose();
         fonts.Dispose();

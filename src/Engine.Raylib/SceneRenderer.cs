@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -12,7 +13,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: sky, static batch, solid then see-through mesh renderers, then lines. The view is mirrored in X
+/// Draws the 3D scene from each camera: sky, static batch, solid mesh renderers and figures, see-through mesh
+/// renderers, then lines and particles. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -24,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyDome sky = new();
     private readonly GpuMeshes meshes = new();
     private readonly StaticBatch staticBatch = new();
+    private readonly ParticleDrawer particles = new();
     private readonly RlTexture white;
     private RlMaterial material;
 
@@ -70,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawStatic();
         DrawRenderers(world.DynamicRenderers, translucent: false);
         DrawRenderers(staticBatch.Unbatched, translucent: false);
+        DrawFigures(world.Figures);
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
         DrawRenderers(world.DynamicRenderers, translucent: true);
@@ -77,6 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         lit.SetUnlit(false);
         LineDrawer.Draw(world.Lines, eye);
+        particles.Draw(world, view);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndScissorMode();
@@ -100,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         staticBatch.Dispose();
+        particles.Dispose();
         meshes.Dispose();
         sky.Dispose();
         // The material borrows the shader and textures; only its own memory goes with it.
@@ -140,6 +146,33 @@ internal sealed class SceneRenderer : IDisposable
             DrawMesh(meshes.Get(mesh), surface, renderer.transform.renderMatrix);
         }
     }
+
+    /// <summary>Each bone's primitive over its segment; the capsule mesh is two units long, so it is halved first.</summary>
+    private void DrawFigures(List<FigureRenderer> figures)
+    {
+        var halfCapsule = Matrix4x4.CreateScale(1f, 0.5f, 1f);
+        for (int f = 0; f < figures.Count; f++)
+        {
+            if (figures[f].rig is not { figure: { } figure } rig) continue;
+            var bones = figure.Bones;
+            for (int i = 0; i < bones.Count && i < rig.bones.Length; i++)
+            {
+                var at = rig.bones[i];
+                if (!at.IsAlive() || !at.gameObject.activeInHierarchy) continue;
+                var bone = bones[i];
+                var segment = bone.Shape == FigureShape.Capsule ? halfCapsule * bone.SegmentMatrix : bone.SegmentMatrix;
+                Use(new EngineColor(bone.Color.X, bone.Color.Y, bone.Color.Z, bone.Color.W), null, unlit: false);
+                Raylib.DrawMesh(meshes.Get(PrimitiveMeshes.Get(ShapeOf(bone.Shape))), material, (segment * at.renderMatrix).ToRaylib());
+            }
+        }
+    }
+
+    private static PrimitiveType ShapeOf(FigureShape shape) => shape switch
+    {
+        FigureShape.Capsule => PrimitiveType.Capsule,
+        FigureShape.Sphere => PrimitiveType.Sphere,
+        _ => PrimitiveType.Box,
+    };
 
     private unsafe void Use(EngineColor color, EngineTexture? texture, bool unlit)
     {

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.UI;
 
 namespace Benchmarks.UI;
@@ -32,9 +33,10 @@ public class UiFrameBenchmarks
                 }
             }
         });
-        var host = new HeadlessHost(catalog).LoadScene("Screen");
+        // The pointer rests over the last row of buttons.
+        var mouse = new ScriptedInputDevice().MoveMouse(700, 650);
+        var host = new HeadlessHost(catalog, new HeadlessOptions { Input = mouse }).LoadScene("Screen");
         ui = host.Run.GetSystem<UiSystem>();
-        ui.pointerSource = new FixedPointer();
         host.Step(2);
     }
 

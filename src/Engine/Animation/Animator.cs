@@ -9,7 +9,8 @@ namespace Engine.Animation;
 /// playing states and raises the animation events they pass, poses the bones, lets the object's
 /// <see cref="IAnimatorIKHandler"/> components set goals, and solves hand, foot and look-at goals.
 /// Goals keep their values until changed; a weight of 0 hands the limb back to the animation.
-/// Unknown parameters and states are logged once and otherwise ignored.
+/// Bones are found by name below this object the first time it plays, taking their pose then as rest, so
+/// build the figure before the first frame. Unknown parameters and states are logged once and otherwise ignored.
 /// </summary>
 public sealed class Animator : Component, ILateUpdatable
 {
@@ -162,8 +163,10 @@ public sealed class Animator : Component, ILateUpdatable
 
     private void TakeTransition()
     {
-        foreach (var transition in controller!.AnyStateTransitions)
+        var fromAny = controller!.AnyStateTransitions;
+        for (int i = 0; i < fromAny.Count; i++)
         {
+            var transition = fromAny[i];
             int occupied = next >= 0 ? next : current;
             if (transition.Destination == occupied && !transition.canTransitionToSelf) continue;
             if (!Holds(transition)) continue;

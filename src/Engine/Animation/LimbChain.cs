@@ -6,10 +6,6 @@ namespace Engine.Animation;
 /// <summary>The three bones of an arm or leg that a hand or foot goal moves, and the way its middle joint bends.</summary>
 internal sealed class LimbChain(Transform upper, Transform lower, Transform tip, bool isLeg, float side)
 {
-    public Transform Upper { get; } = upper;
-    public Transform Lower { get; } = lower;
-    public Transform Tip { get; } = tip;
-
     public static readonly string[][] BoneNames =
     [
         [HumanBones.UpperLegL, HumanBones.LowerLegL, HumanBones.FootL],
@@ -22,10 +18,10 @@ internal sealed class LimbChain(Transform upper, Transform lower, Transform tip,
     public static LimbChain? For(AvatarIKGoal goal, PoseTargets targets)
     {
         var names = BoneNames[(int)goal];
-        if (targets.Find(names[0]) is not { } upper || targets.Find(names[1]) is not { } lower || targets.Find(names[2]) is not { } tip) return null;
+        if (targets.Find(names[0]) is not { } upperBone || targets.Find(names[1]) is not { } lowerBone || targets.Find(names[2]) is not { } tipBone) return null;
         bool isLeg = goal is AvatarIKGoal.LeftFoot or AvatarIKGoal.RightFoot;
         float side = goal is AvatarIKGoal.LeftFoot or AvatarIKGoal.LeftHand ? -1f : 1f;
-        return new LimbChain(upper, lower, tip, isLeg, side);
+        return new LimbChain(upperBone, lowerBone, tipBone, isLeg, side);
     }
 
     /// <summary>Knees bend forwards; elbows down, back and a little outwards.</summary>
@@ -37,9 +33,9 @@ internal sealed class LimbChain(Transform upper, Transform lower, Transform tip,
     {
         if (goal.PositionWeight > 0f)
         {
-            var target = Vector3.Lerp(Tip.position, goal.Position, Mathf.Clamp01(goal.PositionWeight));
-            TwoBoneIK.Solve(Upper, Lower, Tip, target, BendHint(body));
+            var target = Vector3.Lerp(tip.position, goal.Position, Mathf.Clamp01(goal.PositionWeight));
+            TwoBoneIK.Solve(upper, lower, tip, target, BendHint(body));
         }
-        if (goal.RotationWeight > 0f) Tip.rotation = Quaternion.Slerp(Tip.rotation, goal.Rotation, Mathf.Clamp01(goal.RotationWeight));
+        if (goal.RotationWeight > 0f) tip.rotation = Quaternion.Slerp(tip.rotation, goal.Rotation, Mathf.Clamp01(goal.RotationWeight));
     }
 }

@@ -21,8 +21,6 @@ internal sealed class PoseTargets(Transform root)
 
     public Transform this[int index] => transforms[index];
 
-    public Transform Root => root;
-
     public Quaternion RestRotation(int index) => restRotations[index];
 
     public Vector3 RestPosition(int index) => restPositions[index];

@@ -40,8 +40,6 @@ public sealed class AudioSystem : IFrameStartSystem
     /// <summary>The listener 3D sounds are heard from: the first enabled one. Without one, they play as 2D sounds.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
-    public int VoiceCount => voices.Count;
-
     public void BeginFrame()
     {
         float elapsed = Time.unscaledDeltaTime;

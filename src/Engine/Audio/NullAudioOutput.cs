@@ -9,8 +9,6 @@ public sealed class NullAudioOutput : IAudioOutput
     /// <summary>Voices started and not yet stopped, oldest first.</summary>
     public IReadOnlyList<NullAudioVoice> Voices => voices;
 
-    public int Started => lastId;
-
     /// <summary>The oldest voice playing the clip.</summary>
     public NullAudioVoice? Find(AudioClip clip)
     {

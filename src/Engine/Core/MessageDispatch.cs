@@ -6,19 +6,18 @@ namespace Engine.Core;
 internal static class MessageDispatch
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), MethodInfo?> Cache = [];
+    private static readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesArgument)?> Cache = [];
 
     /// <summary>Calls the operation if the component has it, with the argument when it takes one.</summary>
     public static bool Send(Component target, string methodName, object? argument)
     {
-        var method = Lookup(target.GetType(), methodName);
-        if (method is null) return false;
-        var parameters = method.GetParameters();
-        method.Invoke(target, parameters.Length == 0 ? null : [argument]);
+        if (Lookup(target.GetType(), methodName) is not { } found) return false;
+        if (found.TakesArgument) found.Invoker.Invoke(target, argument);
+        else found.Invoker.Invoke(target);
         return true;
     }
 
-    private static MethodInfo? Lookup(Type type, string methodName)
+    private static (MethodInvoker Invoker, bool TakesArgument)? Lookup(Type type, string methodName)
     {
         lock (Cache)
         {
@@ -29,8 +28,9 @@ internal static class MessageDispatch
                 found = at.GetMethods(Flags | BindingFlags.DeclaredOnly)
                     .FirstOrDefault(m => m.Name == methodName && m.GetParameters().Length <= 1);
             }
-            Cache[(type, methodName)] = found;
-            return found;
+            (MethodInvoker Invoker, bool TakesArgument)? entry = found is null ? null : (MethodInvoker.Create(found), found.GetParameters().Length == 1);
+            Cache[(type, methodName)] = entry;
+            return entry;
         }
     }
 }

@@ -52,14 +52,14 @@ internal static class InputRecordingCodec
         if (!delta.Equals(deltaBefore)) changes |= Changes.FrameDelta;
 
         writer.Write((byte)changes);
-        if (changes.HasFlag(Changes.Keys)) WriteKeys(writer, now.Keys);
-        if (changes.HasFlag(Changes.MousePosition)) WriteVector(writer, now.MousePosition);
-        if (changes.HasFlag(Changes.MouseButtons)) writer.Write((byte)now.MouseButtons);
-        if (changes.HasFlag(Changes.Scroll)) WriteVector(writer, now.Scroll);
-        if (changes.HasFlag(Changes.Gamepad)) WriteGamepad(writer, now.Gamepad);
-        if (changes.HasFlag(Changes.Touches)) WriteTouches(writer, now.Touches);
-        if (changes.HasFlag(Changes.Text)) writer.Write(now.Text);
-        if (changes.HasFlag(Changes.FrameDelta)) writer.Write(delta);
+        if ((changes & Changes.Keys) != 0) WriteKeys(writer, now.Keys);
+        if ((changes & Changes.MousePosition) != 0) WriteVector(writer, now.MousePosition);
+        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)now.MouseButtons);
+        if ((changes & Changes.Scroll) != 0) WriteVector(writer, now.Scroll);
+        if ((changes & Changes.Gamepad) != 0) WriteGamepad(writer, now.Gamepad);
+        if ((changes & Changes.Touches) != 0) WriteTouches(writer, now.Touches);
+        if ((changes & Changes.Text) != 0) writer.Write(now.Text);
+        if ((changes & Changes.FrameDelta) != 0) writer.Write(delta);
     }
 
     /// <summary>Turns the previous frame into the next one; false at the end of the recording.</summary>
@@ -69,14 +69,14 @@ internal static class InputRecordingCodec
         var changes = (Changes)reader.ReadByte();
         state.Scroll = Vector2.Zero;
         state.Text = "";
-        if (changes.HasFlag(Changes.Keys)) state.Keys = ReadKeys(reader);
-        if (changes.HasFlag(Changes.MousePosition)) state.MousePosition = ReadVector(reader);
-        if (changes.HasFlag(Changes.MouseButtons)) state.MouseButtons = (MouseButtons)reader.ReadByte();
-        if (changes.HasFlag(Changes.Scroll)) state.Scroll = ReadVector(reader);
-        if (changes.HasFlag(Changes.Gamepad)) state.Gamepad = ReadGamepad(reader);
-        if (changes.HasFlag(Changes.Touches)) state.Touches = ReadTouches(reader);
-        if (changes.HasFlag(Changes.Text)) state.Text = reader.ReadString();
-        if (changes.HasFlag(Changes.FrameDelta)) delta = reader.ReadSingle();
+        if ((changes & Changes.Keys) != 0) state.Keys = ReadKeys(reader);
+        if ((changes & Changes.MousePosition) != 0) state.MousePosition = ReadVector(reader);
+        if ((changes & Changes.MouseButtons) != 0) state.MouseButtons = (MouseButtons)reader.ReadByte();
+        if ((changes & Changes.Scroll) != 0) state.Scroll = ReadVector(reader);
+        if ((changes & Changes.Gamepad) != 0) state.Gamepad = ReadGamepad(reader);
+        if ((changes & Changes.Touches) != 0) state.Touches = ReadTouches(reader);
+        if ((changes & Changes.Text) != 0) state.Text = reader.ReadString();
+        if ((changes & Changes.FrameDelta) != 0) delta = reader.ReadSingle();
         return true;
     }
 

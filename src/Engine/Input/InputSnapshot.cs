@@ -13,6 +13,7 @@ public struct InputSnapshot : IEquatable<InputSnapshot>
     /// <summary>Held keyboard keys (mouse and controller buttons have their own fields).</summary>
     public KeySet Keys;
 
+    /// <summary>With the cursor locked this is a virtual position that keeps following the mouse, so its motion still feeds the mouse axes.</summary>
     public Vector2 MousePosition;
 
     public MouseButtons MouseButtons;
@@ -22,7 +23,10 @@ public struct InputSnapshot : IEquatable<InputSnapshot>
 
     public GamepadState Gamepad;
 
-    /// <summary>Fingers on a touch screen, if the device has one.</summary>
+    /// <summary>
+    /// Fingers on a real touch screen. A desktop reports none, not even a mouse-as-touch emulation of its own:
+    /// the input system makes the left button touch 0.
+    /// </summary>
     public TouchContacts Touches;
 
     private string? text;

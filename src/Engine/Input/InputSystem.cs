@@ -84,9 +84,6 @@ public sealed class InputSystem : IFrameStartSystem
 
     public Vector2 MousePosition => Snapshot.MousePosition;
 
-    /// <summary>Pointer motion this frame in pixels, y down.</summary>
-    public Vector2 MouseDelta => mouseDelta;
-
     public bool AnyKey => !held.IsEmpty;
 
     public bool AnyKeyDown => !held.Except(heldBefore).IsEmpty;
@@ -149,16 +146,16 @@ public sealed class InputSystem : IFrameStartSystem
 
     private void AddPointerAndPadKeys(in InputSnapshot now, ref KeySet keys)
     {
-        keys.Set(KeyCode.Mouse0, now.MouseButtons.HasFlag(MouseButtons.Left));
-        keys.Set(KeyCode.Mouse1, now.MouseButtons.HasFlag(MouseButtons.Right));
-        keys.Set(KeyCode.Mouse2, now.MouseButtons.HasFlag(MouseButtons.Middle));
+        keys.Set(KeyCode.Mouse0, (now.MouseButtons & MouseButtons.Left) != 0);
+        keys.Set(KeyCode.Mouse1, (now.MouseButtons & MouseButtons.Right) != 0);
+        keys.Set(KeyCode.Mouse2, (now.MouseButtons & MouseButtons.Middle) != 0);
         for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.Gamepad.IsHeld(i));
     }
 
     private TouchContacts FrameContacts(in InputSnapshot now)
     {
         var contacts = now.Touches;
-        if (contacts.Count == 0 && now.MouseButtons.HasFlag(MouseButtons.Left)) contacts.Set(0, now.MousePosition);
+        if (contacts.Count == 0 && (now.MouseButtons & MouseButtons.Left) != 0) contacts.Set(0, now.MousePosition);
         if (MultiTouchEnabled || contacts.Count <= 1) return contacts;
         var first = new TouchContacts();
         first.Set(contacts[0].FingerId, contacts[0].Position);

@@ -74,8 +74,6 @@ public sealed class ParticleSystem : Component, IUpdatable
 
     public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
 
-    public bool IsAlive() => isPlaying || count > 0;
-
     /// <summary>Starts emitting from the start of a cycle; resumes a paused system where it was.</summary>
     public void Play()
     {

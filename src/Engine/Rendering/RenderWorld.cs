@@ -1,6 +1,9 @@
+using Engine.Core;
+using Engine.Particles;
+
 namespace Engine.Rendering;
 
-/// <summary>What the renderer draws this frame: the enabled cameras, lights, mesh renderers and lines.</summary>
+/// <summary>What the renderer draws this frame: the enabled cameras, lights, mesh renderers, figures, lines and particles.</summary>
 internal sealed class RenderWorld
 {
     public List<Camera> Cameras { get; } = [];
@@ -12,6 +15,20 @@ internal sealed class RenderWorld
     public List<MeshRenderer> StaticRenderers { get; } = [];
 
     public List<LineRenderer> Lines { get; } = [];
+
+    public List<FigureRenderer> Figures { get; } = [];
+
+    /// <summary>The particle systems with particles to draw, gathered from the running frame hooks (a system draws without a renderer of its own).</summary>
+    public void CollectParticles(List<ParticleSystem> into)
+    {
+        into.Clear();
+        var updates = GameRun.Current.Lifecycle.Updates;
+        var items = updates.Items;
+        for (int i = 0; i < updates.Count; i++)
+        {
+            if (items[i] is ParticleSystem { particleCount: > 0 } system) into.Add(system);
+        }
+    }
 
     /// <summary>Moves on whenever the static batch must be built again.</summary>
     public int StaticVersion { get; private set; }

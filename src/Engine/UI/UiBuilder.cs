@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -6,10 +7,12 @@ namespace Engine.UI;
 /// <summary>Quick construction of styled widgets for scene builders; every widget is a child object with a RectTransform.</summary>
 public static class UiBuilder
 {
+    /// <summary>A canvas whose buttons click audibly.</summary>
     public static Canvas Canvas(string name = "Canvas", int sortingOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        canvas.gameObject.AddComponent<ButtonClickSound>().clip = SoundBank.Click;
         return canvas;
     }
 

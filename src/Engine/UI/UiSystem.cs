@@ -1,13 +1,15 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Engine.UI;
 
 /// <summary>
-/// The run's canvases and the pointer. First thing every frame it finds the topmost active raycast target
-/// under the pointer (higher canvas order first, then later in the hierarchy first), tracks hover and press,
-/// and clicks a button when the pointer is released over the button it was pressed on.
+/// The run's canvases and the pointer. First thing every frame, after the input system has polled, it finds
+/// the topmost active raycast target under the pointer (touch 0, else the mouse; higher canvas order first,
+/// then later in the hierarchy first), tracks hover and press, and clicks a button when the pointer is
+/// released over the button it was pressed on.
 /// </summary>
 public sealed class UiSystem : IFrameStartSystem
 {
@@ -17,9 +19,6 @@ public sealed class UiSystem : IFrameStartSystem
     private Selectable? hovered;
     private Selectable? pressed;
 
-    /// <summary>The pointer to follow; without one the UI only draws.</summary>
-    public IPointerSource? pointerSource { get; set; }
-
     public Selectable? hoveredSelectable => hovered.IsAlive() ? hovered : null;
 
     /// <summary>After every click, before the button's listeners: the hook for a click sound.</summary>
@@ -27,8 +26,9 @@ public sealed class UiSystem : IFrameStartSystem
 
     public void BeginFrame()
     {
-        if (pointerSource is null) return;
-        Route(pointerSource.ReadPointer());
+        var input = GameRun.Current.GetSystem<InputSystem>().Snapshot;
+        if (input.Touches.Count > 0) Route(input.Touches[0].Position, down: true);
+        else Route(input.MousePosition, input.MouseButtons.HasFlag(MouseButtons.Left));
     }
 
     /// <summary>The topmost raycast target under a window point (y down), or none.</summary>
@@ -69,10 +69,9 @@ public sealed class UiSystem : IFrameStartSystem
 
     internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
 
-    private void Route(PointerState pointer)
+    private void Route(Vector2 position, bool down)
     {
-        var over = pointer.isPresent ? Raycast(pointer.position)?.GetComponentInParent<Selectable>() : null;
-        bool down = pointer.isPresent && pointer.isDown;
+        var over = Raycast(position)?.GetComponentInParent<Selectable>();
         var previousHover = hovered;
         var previousPress = pressed;
         hovered = over;

@@ -5,6 +5,7 @@ using Game.Scenes.City;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
 
@@ -18,5 +19,6 @@ public static class GameScenes
             .Add(SceneNames.MainMenu, MainMenuScene.Build)
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
-            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build);
+            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
+            .Add(TestLevelScene.Name, TestLevelScene.Build);
 }

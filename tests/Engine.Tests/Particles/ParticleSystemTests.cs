@@ -35,7 +35,6 @@ public class ParticleSystemTests
         Assert.Equal(40, dust.particleCount);
         host.StepSeconds(0.6f);
         Assert.Equal(0, dust.particleCount);
-        Assert.False(dust.IsAlive());
     }
 
     [Fact]

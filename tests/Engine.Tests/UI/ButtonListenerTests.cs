@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
 
@@ -16,9 +17,9 @@ public class ButtonListenerTests
         });
         button.onClick.AddListener(() => calls.Add("run time"));
 
-        ui.Pointer.Click(640, 360);
+        ui.Click(640, 360);
         button.onClick.RemoveAllListeners();
-        ui.Pointer.Click(640, 360);
+        ui.Click(640, 360);
 
         Assert.Equal(["scene", "run time", "scene"], calls);
     }
@@ -30,7 +31,7 @@ public class ButtonListenerTests
         var ui = new UiScene(_ => button = UiBuilder.Button(UiBuilder.Canvas().transform, "Rate", "Rate", UiPlace.Center(200, 60)));
         button.onClick.AddListener(() => throw new NotImplementedException("no rating yet"));
 
-        ui.Pointer.Click(640, 360);
+        ui.Click(640, 360);
         ui.Host.Step(3);
 
         Assert.Contains("UI: click on 'Rate' failed: NotImplementedException: no rating yet", ui.Host.Log.Lines);
@@ -38,17 +39,20 @@ public class ButtonListenerTests
     }
 
     [Fact]
-    public void ClickSoundHook_HearsEveryDeliveredClick_AndNoBlockedOne()
+    public void DeliveredClick_PlaysTheCanvasClickSoundOnce_BlockedClickPlaysNothing()
     {
-        var heard = new List<string>();
         Button button = null!;
-        var ui = new UiScene(_ => button = UiBuilder.Button(UiBuilder.Canvas().transform, "Go", "Go", UiPlace.Center(200, 60)));
-        ui.Host.Run.GetSystem<UiSystem>().ButtonClicked += b => heard.Add(b.name);
+        var ui = new UiScene(_ =>
+        {
+            button = UiBuilder.Button(UiBuilder.Canvas().transform, "Go", "Go", UiPlace.Center(200, 60));
+            UiBuilder.Canvas("Other");
+        });
+        var speaker = (NullAudioOutput)ui.Host.Audio;
 
-        ui.Pointer.Click(640, 360);
+        ui.Click(640, 360);
         button.interactable = false;
-        ui.Pointer.Click(640, 360);
+        ui.Click(640, 360);
 
-        Assert.Equal(["Go"], heard);
+        Assert.Equal(1, speaker.Started);
     }
 }

@@ -21,7 +21,7 @@ public class PointerRoutingTests
     {
         var ui = new UiScene(scene => BuildOverlap(scene, layout));
 
-        ui.Pointer.Click(150, 130);
+        ui.Click(150, 130);
 
         foreach (var name in new[] { "A", "B", "Front", "Back", "First", "Second" })
         {
@@ -39,8 +39,8 @@ public class PointerRoutingTests
             scene.Button(canvas.transform, "B", 400, 100);
         });
 
-        ui.Pointer.Press(150, 130);
-        ui.Pointer.Release(450, 130);
+        ui.Press(150, 130);
+        ui.Release(450, 130);
 
         Assert.Equal(0, ui.ClicksOf("A"));
         Assert.Equal(0, ui.ClicksOf("B"));
@@ -58,13 +58,13 @@ public class PointerRoutingTests
             top.interactable = false;
         });
 
-        ui.Pointer.Click(150, 130);
+        ui.Click(150, 130);
         Assert.Equal(0, ui.ClicksOf("Top"));
         Assert.Equal(0, ui.ClicksOf("Below"));
         Assert.False(top.Click());
 
         top.interactable = true;
-        ui.Pointer.Click(150, 130);
+        ui.Click(150, 130);
         Assert.Equal(1, ui.ClicksOf("Top"));
     }
 
@@ -75,11 +75,11 @@ public class PointerRoutingTests
         var ui = new UiScene(scene => button = scene.Button(UiBuilder.Canvas().transform, "A", 100, 100));
         var face = button.targetGraphic!;
 
-        ui.Pointer.MoveTo(150, 130);
+        ui.MoveTo(150, 130);
         Assert.Equal(button.colors.highlightedColor, face.tint);
-        ui.Pointer.Press(150, 130);
+        ui.Press(150, 130);
         Assert.Equal(button.colors.pressedColor, face.tint);
-        ui.Pointer.Release(600, 600);
+        ui.Release(600, 600);
         Assert.Equal(button.colors.normalColor, face.tint);
         button.interactable = false;
         Assert.Equal(button.colors.disabledColor, face.tint);
@@ -95,9 +95,9 @@ public class PointerRoutingTests
         }, width: 1920, height: 1080);
 
         // The canvas is laid out at 1280x720, so at 1920x1080 everything is 1.5 times as far from the corner.
-        ui.Pointer.Click(150, 130);
+        ui.Click(150, 130);
         Assert.Equal(0, ui.ClicksOf("A"));
-        ui.Pointer.Click(225, 195);
+        ui.Click(225, 195);
         Assert.Equal(1, ui.ClicksOf("A"));
     }
 

@@ -1,25 +1,25 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.RaylibBackend;
-using Engine.UI;
 using Game.Scenes;
 
 namespace Game.Window.Tests.TestSupport;
 
-/// <summary>A game scene played in the real window, at a fixed frame delta, with the pointer under the test's control.</summary>
+/// <summary>A game scene played in the real window at a fixed frame delta, with a scripted mouse in place of the real one.</summary>
 internal sealed class WindowRun
 {
     private const float FrameDelta = 1f / 60f;
 
     private readonly RaylibWindow window = SharedWindow.Get();
-    private readonly ScriptedPointer pointer = new();
+    private readonly ScriptedInputDevice mouse = new();
 
     public WindowRun(string scene, SceneCatalog? catalog = null)
     {
         Host = new HeadlessHost(catalog ?? GameScenes.Catalog());
         window.Attach(Host.Run);
-        Host.Run.GetSystem<UiSystem>().pointerSource = pointer;
+        Host.Run.GetSystem<InputSystem>().Device = mouse;
         Host.LoadScene(scene);
     }
 
@@ -32,12 +32,12 @@ internal sealed class WindowRun
 
     public void Screenshot(string path) => window.Frame(Host.Run, FrameDelta, path);
 
-    /// <summary>Presses and releases at a window point, a frame each.</summary>
+    /// <summary>Presses and releases the left button at a window point, a frame each.</summary>
     public void Click(Vector2 at)
     {
-        pointer.Set(at, down: true);
+        mouse.MoveMouse(at.X, at.Y).PressMouse();
         Frames(1);
-        pointer.Set(at, down: false);
+        mouse.ReleaseMouse();
         Frames(1);
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
 
 namespace Game.Scenes.Sandbox;
 
 /// <summary>
-/// A small lit test yard for the engine: ground and road, a few boxes, a walking figure, a beam, a map camera in
-/// the corner, a panel with a button that counts clicks and a pulsing bar, and an overlay hint. Extra static boxes ring the yard when asked.
+/// A small lit test yard for the engine: ground and road, a few boxes, a walking figure, a beam, sparks, a map
+/// camera in the corner, a panel with a button that counts clicks and a pulsing bar, and an overlay hint. Extra static boxes ring the yard when asked.
 /// </summary>
 public sealed class SandboxScene(int extraBoxes = 0)
 {
@@ -26,6 +27,7 @@ public sealed class SandboxScene(int extraBoxes = 0)
         Boxes();
         var walker = SandboxFigure.Build("Walker", new Vector3(0f, 0f, 4f), 3f);
         Beam(walker.transform);
+        Sparks();
         Panel();
         new GameObject("Hint").AddComponent<SandboxHint>().hint = "Sandbox: click the button; the figure walks its loop.";
     }
@@ -114,6 +116,26 @@ public sealed class SandboxScene(int extraBoxes = 0)
         var beam = emitter.AddComponent<SandboxBeam>();
         beam.target = target;
         beam.line = line;
+    }
+
+    /// <summary>A burst of sparks from the top of the crates every two seconds.</summary>
+    private static void Sparks()
+    {
+        var emitter = new GameObject("Sparks");
+        emitter.transform.position = new Vector3(4.9f, 2.05f, 3.2f);
+        emitter.transform.rotation = Rotations.Euler(-90f, 0f, 0f);
+        var sparks = emitter.AddComponent<ParticleSystem>();
+        sparks.duration = 2f;
+        sparks.emissionRate = 0f;
+        sparks.bursts.Add(new ParticleBurst(0.1f, 40));
+        sparks.startLifetime = new ParticleRange(0.8f, 1.4f);
+        sparks.startSpeed = new ParticleRange(2.5f, 5f);
+        sparks.startSize = new ParticleRange(0.12f, 0.25f);
+        sparks.startColor = new Vector4(1f, 0.75f, 0.3f, 1f);
+        sparks.colorOverLifetime = new ParticleGradient(Vector4.One, new Vector4(1f, 0.3f, 0.1f, 0f));
+        sparks.gravityModifier = 0.6f;
+        sparks.shapeAngle = 30f;
+        sparks.shapeRadius = 0.2f;
     }
 
     private static void Panel()

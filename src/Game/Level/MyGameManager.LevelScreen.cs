@@ -1,0 +1,140 @@
+using Engine.Core;
+
+namespace Game.Level;
+
+/// <summary>The buttons of the level screen and the operations behind them.</summary>
+public sealed partial class MyGameManager
+{
+    private const float PausedTimeScale = 0.000001f;
+    private const int SuccessPlacement = 1;
+    private const int FailurePlacement = 2;
+    private const int LoadingPlacement = 4;
+
+    /// <summary>Seconds the revive offer stands before the level counts as lost.</summary>
+    public const float ReviveOfferSeconds = 5f;
+
+    /// <summary>The store page that the win-rate panel's rate-now button opens.</summary>
+    public string RateUsAddress = "";
+
+    /// <summary>Runs the action of the level screen's button at index <paramref name="a"/>.</summary>
+    public void AllButtonClickHandler(int a)
+    {
+        switch (a)
+        {
+            case 0 or 2: RateUs(); break;
+            case 1: Next(); break;
+            case 3 or 6: Restart(); break;
+            case 4 or 5: Menu(); break;
+            case 7: Resume(); break;
+            case 8: WinRateNow(); break;
+            case 9: WinRateLater(); break;
+            case 10: SceneManager.LoadScene(MenuSeceneName); break;
+            case 11: PanelActivation(false, true, false, false, false, false, false, false, false, false); break;
+            case 14: WatchVideoToRevive(); break;
+            case 16: LevelPause(); break;
+            case 17: Store(); break;
+            case 18: Setting(); break;
+            case 19: OK(); break;
+        }
+    }
+
+    public void RateUs() => NativeRate.SetActive(true);
+
+    public void Next()
+    {
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        InterstitialRequests.Show(SuccessPlacement);
+    }
+
+    public void Restart()
+    {
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        InterstitialRequests.Show(FailurePlacement);
+    }
+
+    public void Menu()
+    {
+        SceneManager.LoadScene(MenuSeceneName);
+        InterstitialRequests.Show(LoadingPlacement);
+    }
+
+    public void Store() => SceneManager.LoadScene(StoreSceneName);
+
+    public void OnSuccessFunction() => SceneManager.LoadScene("LevelSelection");
+
+    public void LevelPause()
+    {
+        isTimeRunning = false;
+        PanelActivation(false, false, true, false, false, false, false, false, false, false);
+        Time.timeScale = PausedTimeScale;
+    }
+
+    public void Resume()
+    {
+        if (time > 0f) isTimeRunning = true;
+        Time.timeScale = 1f;
+        ShowPlayButtonsOnly();
+        InterstitialRequests.Show(SuccessPlacement);
+    }
+
+    /// <summary>The player confirmed the instruction: the countdown starts and the hero may walk again.</summary>
+    public void OK()
+    {
+        isTimeRunning = true;
+        ShowPlayButtonsOnly();
+        MainControls.SetActive(true);
+        TurnInputs(true);
+    }
+
+    /// <summary>The world keeps moving behind the settings panel; only the countdown stops.</summary>
+    public void Setting()
+    {
+        isTimeRunning = false;
+        PanelActivation(false, false, false, false, false, true, false, false, false, false);
+    }
+
+    public void MostPreLevelFailed() => Setting();
+
+    public void ShowLessStartMessage() =>
+        PanelActivation(false, false, false, false, false, false, false, false, false, false, SetLessStarPanel: true);
+
+    /// <summary>The revive panel's button: the run goes on from the last checkpoint at once.</summary>
+    public void WatchVideoToRevive()
+    {
+        ShowPlayButtonsOnly();
+        isReviveTimeRunnig = false;
+        reviveImg.fillAmount = 1f;
+        isTimeRunning = true;
+    }
+
+    public void WinRateNow()
+    {
+        if (RateUsAddress.Length > 0) GameRun.Current.Services.UrlOpener.Open(RateUsAddress);
+        WinRatePanel.SetActive(false);
+    }
+
+    public void WinRateLater() => WinRatePanel.SetActive(false);
+
+    private void ShowPlayButtonsOnly() =>
+        PanelActivation(false, false, false, false, false, false, true, true, true, false);
+
+    private void WireButtons()
+    {
+        for (int i = 0; i < PanelButtons.Count; i++)
+        {
+            int action = i;
+            PanelButtons[i].onClick.AddListener(() => AllButtonClickHandler(action));
+        }
+    }
+
+    /// <summary>An offer that is not taken in time ends the level as lost.</summary>
+    private void DrainReviveOffer()
+    {
+        if (!isReviveTimeRunnig) return;
+        reviveImg.fillAmount -= Time.deltaTime / ReviveOfferSeconds;
+        if (reviveImg.fillAmount > 0f) return;
+        isReviveTimeRunnig = false;
+        isInint = false;
+        LevelFailed();
+    }
+}

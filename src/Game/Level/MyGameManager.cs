@@ -1,0 +1,331 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.UI;
+using Kits.Laser;
+using Kits.ThirdPerson;
+using Kits.Vehicles;
+
+namespace Game.Level;
+
+/// <summary>
+/// The level manager of a level scene: the level table, the countdown, the objectives, win and failure,
+/// score and stars, and the panels of the level screen.
+/// </summary>
+[RunScoped]
+public sealed partial class MyGameManager : Component, IUpdatable
+{
+    private const int PauseButton = 16;
+    private const int StoreButton = 17;
+    private const int SettingButton = 18;
+    private const float AllyDrainPerFrame = 0.004f;
+    private const string AllMissionsComplete = "All missions complete!";
+    private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
+
+    public static MyGameManager? instance;
+    public static bool isCheckPoint;
+    public static int checkPointCounter;
+    public static int flipCounter;
+
+    public LevelStatus status;
+    public string MenuSeceneName = "";
+    public string StoreSceneName = "";
+    public GameObject LevelUpPanel = null!;
+    public GameObject Controls = null!;
+    public GameObject LevelFailPanel = null!;
+    public GameObject LevelPausePanel = null!;
+    public GameObject WinRatePanel = null!;
+    public GameObject RevivePanel = null!;
+    public GameObject SettingPanel = null!;
+    public GameObject InstructionPanel = null!;
+    public GameObject LessSartPanel = null!;
+    public GameObject MainControls = null!;
+    public GameObject tutorialPanel = null!;
+    public GameObject vehicleControls = null!;
+    public Text killedText = null!;
+    public Text totalKilledText = null!;
+    public Text timeText = null!;
+    public Image reviveImg = null!;
+    public Text currentFlipsTxt = null!;
+    public Text completeTimeTxt = null!;
+    public Text earnedCheckPointsTxt = null!;
+    public Text levelScoreTxt = null!;
+    public Text totalScoreTxt = null!;
+    public List<PlayerData> playerData = [];
+    public List<GameObject> Player = [];
+    public List<Button> PanelButtons = [];
+    public Button? vehicleThrower;
+    public List<AudioClip> clips = [];
+    private float showTime;
+    private readonly CountdownText countdownText = new();
+    public int PlayerId;
+    public int LevelId;
+    public int totalScore;
+    public int enemiesKilled;
+    public int checkPoint;
+    public bool carDriven;
+    public List<Image> StarsImage = [];
+    public Template ally = null!;
+    public GameObject? ninjaStars;
+    public GameObject? ninjaPosition;
+    public GameObject? healthItem;
+    public GameObject NativeRate = null!;
+    public Image allyImg = null!;
+    public Text instructionText = null!;
+    public GameObject laserPrefab = null!;
+    public bool groundLeave;
+
+    internal float time;
+    internal bool isTimeRunning;
+    internal bool isReviveTimeRunnig;
+    internal bool lvlUp;
+    internal bool allycall;
+    internal bool isInint;
+
+    /// <summary>Delay before each letter of the instruction; the designer can set it only within 0.01 to 0.1 s.</summary>
+    public float stringShowTime
+    {
+        get => showTime;
+        set => showTime = Mathf.Clamp(value, 0.01f, 0.1f);
+    }
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        instance = this;
+        tutorialPanel.SetActive(StoredSettings.GetInt("Tutorial") != 1);
+        StoredSettings.SetInt("PlayerIndex", 0);
+        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        WireButtons();
+        InterstitialRequests.HideBannerAndNative();
+        EnemyCombatAI.OnDeathStep += CountEnemyDeath;
+        VehicleDriver.OnSeatStep += LeaveGround;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
+    }
+
+    protected override void OnDestroy()
+    {
+        EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
+        VehicleDriver.OnSeatStep -= LeaveGround;
+        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
+    }
+
+    /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
+    public void AllInitializations() => Init();
+
+    /// <summary>Starts the level the stored progress points to; the countdown waits for <see cref="OK"/>.</summary>
+    public void Init()
+    {
+        LevelId = StoredSettings.GetInt("CurrentLevel");
+        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        if (LevelId >= playerData.Count) ReplayLastRow();
+        var row = playerData[LevelId];
+        row.Level.SetActive(true);
+        InstructionPanel.SetActive(true);
+        time = row.TotalTime;
+        PanelActivation(false, false, false, false, false, false, false, false, false, true);
+        StartCoroutine(InstructionRunner());
+        isCheckPoint = false;
+        totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        isInint = true;
+        if (row.meleeWeapon.IsAlive())
+        {
+            row.meleeWeapon.SetActive(true);
+            Player[PlayerId].GetComponent<MeleeManager>()?.SetRightWeapon(row.meleeWeapon);
+        }
+    }
+
+    public IEnumerator InstructionRunner()
+    {
+        var instruction = playerData[LevelId].Instruction;
+        foreach (char letter in instruction)
+        {
+            yield return new WaitForSeconds(stringShowTime);
+            instructionText.text += letter;
+        }
+    }
+
+    public void Update()
+    {
+        SwitchVehicleControls();
+        RunCountdown();
+        if (time <= 0f && isInint)
+        {
+            isInint = false;
+            LevelFailed();
+        }
+        if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId]))
+        {
+            LevelUp();
+            lvlUp = true;
+        }
+        DrainAllyCooldown();
+        DrainReviveOffer();
+    }
+
+    public void LevelFailed()
+    {
+        isTimeRunning = false;
+        PanelActivation(false, true, false, false, false, false, false, false, false, false);
+        Controls.SetActive(false);
+    }
+
+    public void LevelUp()
+    {
+        var source = transform.parent?.gameObject.GetComponent<AudioSource>();
+        if (source is not null)
+        {
+            source.clip = clips[0];
+            source.Play();
+            source.loop = false;
+        }
+        LevelId++;
+        StoredSettings.SetInt("CurrentLevel", LevelId);
+        Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
+        if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
+        Invoke(nameof(PostLevelUp), 3f);
+    }
+
+    public void PostLevelUp()
+    {
+        status = LevelStatus.Best;
+        SetStars(3);
+        totalScore = StoredSettings.GetInt("TotalScore") + 250;
+        StoredSettings.SetInt("TotalScore", totalScore);
+        totalScoreTxt.text = StoredSettings.GetInt("TotalScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
+        isTimeRunning = false;
+        Controls.SetActive(false);
+        PanelActivation(true, false, false, false, false, false, false, false, false, false);
+    }
+
+    public void SetStars(int stars)
+    {
+        Debug.Log(stars);
+        for (int i = 0; i < stars; i++) StarsImage[i].gameObject.SetActive(true);
+    }
+
+    /// <summary>Sets every panel of the level screen, and the pause, shop and settings buttons, to its flag.</summary>
+    public void PanelActivation(bool SetLevelUpPanel, bool SetLevelFailPanel, bool SetLevelPausePanel, bool SetWinRatePanel,
+        bool SetRevivePanel, bool SetSettingPanel, bool SetPauseButton, bool SetStoreButton, bool SetSettingButton,
+        bool SetInstructionPanel, bool SetLessStarPanel = false)
+    {
+        LevelUpPanel.SetActive(SetLevelUpPanel);
+        LevelFailPanel.SetActive(SetLevelFailPanel);
+        LevelPausePanel.SetActive(SetLevelPausePanel);
+        WinRatePanel.SetActive(SetWinRatePanel);
+        RevivePanel.SetActive(SetRevivePanel);
+        SettingPanel.SetActive(SetSettingPanel);
+        PanelButtons[PauseButton].gameObject.SetActive(SetPauseButton);
+        PanelButtons[StoreButton].gameObject.SetActive(SetStoreButton);
+        PanelButtons[SettingButton].gameObject.SetActive(SetSettingButton);
+        InstructionPanel.SetActive(SetInstructionPanel);
+        LessSartPanel.SetActive(SetLessStarPanel);
+    }
+
+    /// <summary>Switches the hero's horizontal and vertical movement input; attacks are not touched.</summary>
+    public void TurnInputs(bool n)
+    {
+        var input = Player[PlayerId].GetComponent<ThirdPersonInput>();
+        if (input is null) return;
+        input.horizontalInputEnabled = n;
+        input.verticalInputEnabled = n;
+    }
+
+    public void SetTutorial(int n)
+    {
+        StoredSettings.SetInt("Tutorial", n);
+        tutorialPanel.SetActive(false);
+    }
+
+    public void EnemyDeadCount()
+    {
+        enemiesKilled++;
+        killedText.text = enemiesKilled.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void CallAlly()
+    {
+        allycall = true;
+        var copy = Instantiate(ally, Player[PlayerId].transform.position + AllyOffset, Quaternion.Identity);
+        Destroy(copy, 10f);
+    }
+
+    public void SetLaserTarget(Transform? target) => laserPrefab.GetComponent<LaserBeam>()?.SetTarget(target);
+
+    /// <summary>The bike has crashed: after a checkpoint the revive is offered, otherwise the settings panel.</summary>
+    public void ReviveSession()
+    {
+        isTimeRunning = false;
+        if (isCheckPoint)
+        {
+            PanelActivation(false, false, false, false, true, false, false, false, false, false);
+            isReviveTimeRunnig = true;
+        }
+        else
+        {
+            PanelActivation(false, false, false, false, false, true, false, false, false, false);
+        }
+    }
+
+    private void ForEachLockOn(Action<LockOn, MyGameManager> wire)
+    {
+        foreach (var hero in Player)
+        {
+            if (hero.IsAlive() && hero.GetComponent<LockOn>() is { } lockOn) wire(lockOn, this);
+        }
+    }
+
+    // Getting into or out of a vehicle takes the hero off its feet.
+    private void LeaveGround(VehicleDriver driver) =>
+        Player[PlayerId].GetComponent<Animator>()?.SetBool(CharacterAnimations.IsGrounded, false);
+
+    // Only deaths played as an animation count; the body goes 2 seconds later.
+    private void CountEnemyDeath(EnemyCombatAI enemy, bool animated)
+    {
+        if (!animated) return;
+        EnemyDeadCount();
+        Destroy(enemy.gameObject, 2f);
+    }
+
+    // Every row is won: the stored progress stays at the end of the table and the last row is played again.
+    private void ReplayLastRow()
+    {
+        LevelId = playerData.Count - 1;
+        Debug.Log(AllMissionsComplete);
+        instructionText.text = AllMissionsComplete + " ";
+    }
+
+    private bool ObjectivesMet(PlayerData row) =>
+        enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+
+    // Every frame, also before a level starts: the controls follow what the hero is driving.
+    private void SwitchVehicleControls()
+    {
+        var hero = PlayerId < Player.Count ? Player[PlayerId] : null;
+        if (!hero.IsAlive()) return;
+        var animator = hero.GetComponent<Animator>();
+        bool driving = animator is not null
+            && (animator.GetBool(CharacterAnimations.DriveBike) || animator.GetBool(CharacterAnimations.DriveCar));
+        MainControls.SetActive(!driving);
+        vehicleControls.SetActive(driving);
+    }
+
+    private void RunCountdown()
+    {
+        if (!isTimeRunning) return;
+        time -= Time.deltaTime;
+        timeText.text = countdownText.For(time);
+    }
+
+    private void DrainAllyCooldown()
+    {
+        if (!allycall) return;
+        allyImg.fillAmount -= AllyDrainPerFrame;
+        if (allyImg.fillAmount > 0f) return;
+        var button = allyImg.transform.parent?.gameObject.GetComponent<Button>();
+        if (button is not null) button.interactable = true;
+        allycall = false;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Kits.ThirdPerson;
+
+namespace Game.Scenes.TestLevel;
+
+/// <summary>People of the level: an articulated figure playing the kits' state machine.</summary>
+public static class CharacterBuilder
+{
+    public const float Height = 1.8f;
+
+    public static GameObject Humanoid(string name, Color shirt, Vector3 position, float yaw = 0f)
+    {
+        var character = new GameObject(name);
+        character.transform.position = position;
+        character.transform.rotation = Rotations.Euler(0f, yaw, 0f);
+        Figures.Humanoid(character, new HumanoidLook { Shirt = shirt.ToVector4() });
+        character.AddComponent<Animator>().runtimeAnimatorController = CharacterAnimations.Controller();
+        return character;
+    }
+
+    /// <summary>A capsule round the figure: solid for the hero's own moves, or a trigger that the hero walks into.</summary>
+    public static CapsuleCollider Body(GameObject character, bool trigger, float radius = 0.4f)
+    {
+        var body = character.AddComponent<CapsuleCollider>();
+        body.center = new Vector3(0f, Height * 0.5f, 0f);
+        body.height = Height;
+        body.radius = radius;
+        body.isTrigger = trigger;
+        return body;
+    }
+}

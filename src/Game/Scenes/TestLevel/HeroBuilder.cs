@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Missions;
+using Kits.ThirdPerson;
+using Kits.Vehicles;
+
+namespace Game.Scenes.TestLevel;
+
+/// <summary>The hero: on-foot movement and combat, vehicles, the level triggers, and its vehicle button.</summary>
+public static class HeroBuilder
+{
+    public static GameObject Build(Vector3 position)
+    {
+        var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), position);
+        hero.tag = "Player";
+        var feet = hero.AddComponent<CharacterController>();
+        feet.center = new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f);
+        feet.height = CharacterBuilder.Height;
+        feet.radius = 0.35f;
+        hero.AddComponent<ThirdPersonController>();
+        hero.AddComponent<ThirdPersonInput>();
+        hero.AddComponent<MeleeManager>().rightHand = hero.GetComponent<FigureRig>()!.Bone(HumanBones.HandR);
+        hero.AddComponent<LockOn>();
+        hero.AddComponent<MeleeCombat>();
+        hero.AddComponent<VehicleDriver>();
+        hero.AddComponent<PlayerController>();
+        return hero;
+    }
+
+    /// <summary>The button that gets the hero into the vehicle at hand and out again; shown at a handle.</summary>
+    public static void AddVehicleButton(GameObject hero, GameObject controls)
+    {
+        var button = UiBuilder.Button(controls.transform, "VehicleButton", "Enter / exit",
+            UiPlace.At(UiAnchor.Bottom, 0f, 96f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
+        button.gameObject.SetActive(false);
+        hero.GetComponent<PlayerController>()!.vehicleButton = button.gameObject;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Level;
+using Kits.Laser;
+
+namespace Game.Scenes.TestLevel;
+
+/// <summary>
+/// Builds a level manager with its whole level screen: the HUD, the panels with their labels and stars,
+/// the ally button and the twenty action buttons, each on the panel it belongs to.
+/// </summary>
+public static class LevelScreenBuilder
+{
+    public const int ActionButtonCount = 20;
+
+    private const float PanelWidth = 600f;
+    private const float PanelHeight = 380f;
+    private const float ButtonWidth = 170f;
+    private const float ButtonHeight = 58f;
+
+    private enum Host { Hud, Success, Failure, Pause, WinRate, Settings, Revive, Instruction, None }
+
+    // Every action button: where it sits, its caption and its place in the panel's row (0 left, 1 middle, 2 right).
+    private static readonly (Host Host, string Caption, int Slot)[] Actions =
+    [
+        (Host.Success, "Rate us", 0), (Host.Success, "Next", 1), (Host.Failure, "Rate us", 0), (Host.Failure, "Restart", 1),
+        (Host.Failure, "Menu", 2), (Host.Success, "Menu", 2), (Host.Pause, "Restart", 0), (Host.Pause, "Resume", 2),
+        (Host.WinRate, "Rate now", 0), (Host.WinRate, "Later", 2), (Host.Settings, "Main menu", 0), (Host.Settings, "Give up", 1),
+        (Host.None, "", 0), (Host.None, "", 0), (Host.Revive, "Revive", 1), (Host.None, "", 0),
+        (Host.Hud, "Pause", 0), (Host.Hud, "Shop", 1), (Host.Hud, "Settings", 2), (Host.Instruction, "OK", 1),
+    ];
+
+    public static MyGameManager Build(IEnumerable<MyGameManager.PlayerData> rows, IReadOnlyList<GameObject> heroes)
+    {
+        var root = new GameObject("Level");
+        root.AddComponent<AudioSource>().playOnAwake = false;
+        var managerObject = new GameObject("MyGameManager");
+        managerObject.transform.SetParent(root.transform);
+        var manager = managerObject.AddComponent<MyGameManager>();
+        manager.MenuSeceneName = "MainMenu";
+        manager.StoreSceneName = "Store";
+        manager.stringShowTime = 0.03f;
+        manager.playerData.AddRange(rows);
+        manager.clips.Add(SoundBank.WinJingle);
+        manager.Player.AddRange(heroes);
+        manager.ally = new Template("Ally", static () => new GameObject("Ally"));
+        manager.laserPrefab = Laser();
+
+        var canvas = UiBuilder.Canvas("LevelCanvas").transform;
+        Hud(manager, canvas, heroes[0]);
+        Panels(manager, canvas);
+        for (int i = 0; i < ActionButtonCount; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        return manager;
+    }
+
+    private static GameObject Laser()
+    {
+        var laser = new GameObject("Laser");
+        var line = laser.AddComponent<LineRenderer>();
+        line.startWidth = 0.06f;
+        line.endWidth = 0.02f;
+        line.startColor = Color.FromHex(0xFF3B30);
+        line.endColor = Color.FromHex(0xFFB199, 0.8f);
+        laser.AddComponent<LaserBeam>();
+        return laser;
+    }
+
+    private static void Hud(MyGameManager manager, Transform canvas, GameObject hero)
+    {
+        manager.Controls = UiBuilder.Element(canvas, "Controls", UiPlace.Fill()).gameObject;
+        var controls = manager.Controls.transform;
+        var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
+        UiBuilder.Label(status, "TimeCaption", "Time", UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
+        manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
+        UiBuilder.Label(status, "KillsCaption", "Kills", UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
+        manager.killedText = UiBuilder.Label(status, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
+        UiBuilder.Label(status, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
+        manager.totalKilledText = UiBuilder.Label(status, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
+
+        var map = UiBuilder.Element(controls, "Minimap", UiPlace.At(UiAnchor.TopRight, -20f, -96f, 180f, 180f));
+        var disc = map.gameObject.AddComponent<Image>();
+        UiStyle.StylePanel(disc);
+        disc.cornerRadius = 90f;
+        map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
+
+        manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;
+        Hint(manager.MainControls.transform, "WASD move  ·  Shift run  ·  J / K or mouse: punch, kick  ·  Tab: lock on");
+        var allyButton = UiBuilder.Button(manager.MainControls.transform, "AllyButton", "Ally", UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
+        manager.allyImg = UiBuilder.Picture(allyButton.transform, "AllyImage", null, UiPlace.Fill(4f));
+        manager.allyImg.color = Color.black.WithAlpha(0.55f);
+        manager.allyImg.type = ImageType.Filled;
+        manager.allyImg.fillMethod = FillMethod.Vertical;
+        manager.allyImg.raycastTarget = false;
+        manager.allyImg.fillAmount = 0f;
+        allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
+
+        manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
+        Hint(manager.vehicleControls.transform, "W / S throttle and brake  ·  A / D steer  ·  F get out");
+        manager.vehicleControls.SetActive(false);
+    }
+
+    private static void Hint(Transform parent, string text)
+    {
+        var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
+        UiBuilder.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
+    }
+
+    // The ally button's own wiring: it calls the ally, then waits for its cooldown image to drain.
+    private static void StartAllyCooldown(MyGameManager manager, Button allyButton)
+    {
+        manager.CallAlly();
+        allyButton.interactable = false;
+        manager.allyImg.fillAmount = 1f;
+    }
+
+    private static void Panels(MyGameManager manager, Transform canvas)
+    {
+        manager.InstructionPanel = Panel(canvas, "InstructionPanel", "Mission");
+        manager.instructionText = UiBuilder.Label(manager.InstructionPanel.transform, "InstructionText", "", UiPlace.Fill(32f, 100f, 32f, 90f));
+
+        manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", "Mission complete!");
+        var success = manager.LevelUpPanel.transform;
+        for (int i = 0; i < 3; i++)
+        {
+            var star = UiBuilder.Picture(success, "Star" + i, null, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 64f, 64f));
+            star.color = UiStyle.Accent;
+            star.cornerRadius = 32f;
+            star.gameObject.SetActive(false);
+            manager.StarsImage.Add(star);
+        }
+        UiBuilder.Label(success, "TotalScoreCaption", "Total score", UiPlace.At(UiAnchor.Top, -80f, -190f, 200f, 40f));
+        manager.totalScoreTxt = UiBuilder.Label(success, "TotalScoreText", "0", UiPlace.At(UiAnchor.Top, 110f, -190f, 160f, 40f), TextRole.Heading);
+        manager.currentFlipsTxt = Unwritten(success, "CurrentFlipsText");
+        manager.completeTimeTxt = Unwritten(success, "CompleteTimeText");
+        manager.earnedCheckPointsTxt = Unwritten(success, "EarnedCheckPointsText");
+        manager.levelScoreTxt = Unwritten(success, "LevelScoreText");
+
+        manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
+        Body(manager.LevelFailPanel, "The clock ran out. Try again?");
+        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused");
+        manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
+        Body(manager.WinRatePanel, "A rating helps a lot.");
+        manager.SettingPanel = Panel(canvas, "SettingPanel", "Settings");
+        UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
+
+        manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
+        Body(manager.RevivePanel, "Carry on from the last checkpoint?");
+        manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
+            UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
+
+        manager.LessSartPanel = Panel(canvas, "LessStarPanel", "So close");
+        Body(manager.LessSartPanel, "Fewer stars this time. Faster next time!");
+        UiBuilder.Button(manager.LessSartPanel.transform, "Back", "Back", RowPlace(1), manager.Resume);
+
+        manager.tutorialPanel = Panel(canvas, "TutorialPanel", "How to play");
+        Body(manager.tutorialPanel, "Walk into the mission giver to start a mission. Meet its goals before the clock runs out.");
+        UiBuilder.Button(manager.tutorialPanel.transform, "GotIt", "Got it", RowPlace(1), () => manager.SetTutorial(1));
+
+        manager.NativeRate = Panel(canvas, "NativeRate", "Rate Throttle City");
+        var rating = manager.NativeRate;
+        UiBuilder.Button(rating.transform, "RateNow", "Rate now", RowPlace(0), () =>
+        {
+            manager.WinRateNow();
+            rating.SetActive(false);
+        });
+        UiBuilder.Button(rating.transform, "Close", "Not now", RowPlace(2), () => rating.SetActive(false));
+    }
+
+    private static Button ActionButton(MyGameManager manager, Transform canvas, int action)
+    {
+        var (host, caption, slot) = Actions[action];
+        var place = host == Host.Hud ? UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f) : RowPlace(slot);
+        var button = UiBuilder.Button(HostOf(manager, canvas, host), "Button" + action, caption, place);
+        // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
+        if (host == Host.None) button.gameObject.SetActive(false);
+        return button;
+    }
+
+    private static Transform HostOf(MyGameManager manager, Transform canvas, Host host) => host switch
+    {
+        Host.Hud => manager.Controls.transform,
+        Host.Success => manager.LevelUpPanel.transform,
+        Host.Failure => manager.LevelFailPanel.transform,
+        Host.Pause => manager.LevelPausePanel.transform,
+        Host.WinRate => manager.WinRatePanel.transform,
+        Host.Settings => manager.SettingPanel.transform,
+        Host.Revive => manager.RevivePanel.transform,
+        Host.Instruction => manager.InstructionPanel.transform,
+        _ => canvas,
+    };
+
+    private static UiPlace RowPlace(int slot) => UiPlace.At(UiAnchor.Bottom, (slot - 1) * (ButtonWidth + 20f), 28f, ButtonWidth, ButtonHeight);
+
+    private static GameObject Panel(Transform canvas, string name, string title)
+    {
+        var panel = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight));
+        UiBuilder.Label(panel.transform, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Title, TextAnchor.MiddleCenter);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static void Body(GameObject panel, string text) =>
+        UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);
+
+    // Success-panel labels that nothing writes on foot.
+    private static Text Unwritten(Transform parent, string name) =>
+        UiBuilder.Label(parent, name, "", UiPlace.At(UiAnchor.Top, 0f, -240f, 0f, 0f), TextRole.Small);
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Level;
+using Kits.Minimap;
+using Kits.Pedestrians;
+using Kits.ThirdPerson;
+using Kits.Vehicles;
+
+namespace Game.Scenes.TestLevel;
+
+/// <summary>
+/// A small level: a square with a mission giver, a parked car and a walking passer-by, and a table of two
+/// missions: reach two checkpoints in turn, then beat the thug by the fountain.
+/// </summary>
+public static class TestLevelScene
+{
+    public const string Name = "TestLevel";
+
+    public static readonly Vector3 HeroStart = Vector3.Zero;
+    public static readonly Vector3 GiverPosition = new(0f, 0f, 5f);
+    public static readonly Vector3 FirstCheckPoint = new(6f, 0f, 14f);
+    public static readonly Vector3 SecondCheckPoint = new(-6f, 0f, 20f);
+    public static readonly Vector3 ThugPosition = new(0f, 0f, 24f);
+
+    public static void Build(Scene scene)
+    {
+        var camera = World();
+        var hero = HeroBuilder.Build(HeroStart);
+        hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
+        camera.target = hero.transform;
+        MissionGiver();
+        ParkedCar();
+        PasserBy();
+        var manager = LevelScreenBuilder.Build([CheckPointRow(), FightRow()], [hero]);
+        HeroBuilder.AddVehicleButton(hero, manager.Controls);
+    }
+
+    private static ThirdPersonCamera World()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.012f;
+        RenderSettings.fogColor = Color.FromHex(0xC3D5E6);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().intensity = 1.05f;
+        sun.transform.rotation = Rotations.Euler(50f, 30f, 0f);
+
+        Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x6E8F5C), Vector3.Zero, new Vector3(80f, 1f, 80f));
+        var ground = new GameObject("GroundBody");
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(80f, 1f, 80f);
+        Scenery(PrimitiveType.Box, "Road", Color.FromHex(0x3B3F45), new Vector3(12f, 0.01f, 0f), new Vector3(6f, 0.02f, 80f));
+        Solid(Scenery(PrimitiveType.Cylinder, "Fountain", Color.FromHex(0x9AA5B1), new Vector3(0f, 0.4f, 30f), new Vector3(4f, 0.4f, 4f)));
+        Solid(Scenery(PrimitiveType.Box, "Shop", Color.FromHex(0xC8873A), new Vector3(-14f, 3f, 10f), new Vector3(6f, 6f, 10f)));
+        Solid(Scenery(PrimitiveType.Box, "Flats", Color.FromHex(0x4F6D8F), new Vector3(-14f, 6f, 28f), new Vector3(8f, 12f, 8f)));
+
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        return camera.AddComponent<ThirdPersonCamera>();
+    }
+
+    private static void MissionGiver()
+    {
+        var giver = CharacterBuilder.Humanoid("MissionGiver", Color.FromHex(0xD9B44A), GiverPosition, 180f);
+        giver.tag = "MissionGiver";
+        CharacterBuilder.Body(giver, trigger: true, radius: 0.8f);
+        giver.AddComponent<MapMarker>();
+    }
+
+    private static MyGameManager.PlayerData CheckPointRow()
+    {
+        var content = new GameObject("CheckPointRun");
+        var first = CheckPoint(content, "CheckPointA", FirstCheckPoint);
+        var second = CheckPoint(content, "CheckPointB", SecondCheckPoint);
+        first.GetComponent<MapMarker>()!.nextObject = second;
+        second.SetActive(false);
+        content.SetActive(false);
+        return new MyGameManager.PlayerData
+        {
+            Name = "Checkpoints",
+            Instruction = "Run to the glowing marker, then on to the next one.",
+            levelType = MyGameManager.PlayerData.LevelType.rescue,
+            Level = content,
+            TotalTime = 60f,
+            totalCheckPoints = 2,
+        };
+    }
+
+    private static MyGameManager.PlayerData FightRow()
+    {
+        var content = new GameObject("FountainFight");
+        var thug = CharacterBuilder.Humanoid("Thug", Color.FromHex(0xB83A3A), ThugPosition, 180f);
+        thug.tag = "Enemy";
+        thug.transform.SetParent(content.transform);
+        CharacterBuilder.Body(thug, trigger: false);
+        thug.AddComponent<EnemyCombatAI>();
+        content.SetActive(false);
+        return new MyGameManager.PlayerData
+        {
+            Name = "Fight",
+            Instruction = "A thug is bothering people by the fountain. Deal with him.",
+            levelType = MyGameManager.PlayerData.LevelType.fight,
+            Level = content,
+            TotalTime = 90f,
+            totalEnemiesKill = 1,
+        };
+    }
+
+    private static GameObject CheckPoint(GameObject content, string name, Vector3 position)
+    {
+        var checkPoint = new GameObject(name) { tag = "CheckPoint" };
+        checkPoint.transform.SetParent(content.transform);
+        checkPoint.transform.position = position;
+        var volume = checkPoint.AddComponent<BoxCollider>();
+        volume.center = new Vector3(0f, 1.5f, 0f);
+        volume.size = new Vector3(2.5f, 3f, 2.5f);
+        volume.isTrigger = true;
+        checkPoint.AddComponent<MapMarker>();
+        var glow = new Material(Color.FromHex(0x3CCB7F, 0.6f)) { unlit = true };
+        var ring = Primitives.Create(PrimitiveType.Cylinder, "Glow", glow, checkPoint.transform).transform;
+        ring.localPosition = new Vector3(0f, 0.05f, 0f);
+        ring.localScale = new Vector3(2.5f, 0.05f, 2.5f);
+        return checkPoint;
+    }
+
+    private static void ParkedCar()
+    {
+        var car = new GameObject("Car");
+        car.transform.position = new Vector3(12f, 0f, 4f);
+        Part(PrimitiveType.Box, "Body", Color.FromHex(0xE5484D), car.transform, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.7f, 4f));
+        Part(PrimitiveType.Box, "Cabin", Color.FromHex(0x31415A), car.transform, new Vector3(0f, 1.2f, -0.3f), new Vector3(1.6f, 0.5f, 2f));
+        var body = car.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var shell = car.AddComponent<BoxCollider>();
+        shell.center = new Vector3(0f, 0.8f, 0f);
+        shell.size = new Vector3(1.8f, 1.2f, 4f);
+        var vehicle = car.AddComponent<Vehicle>();
+        vehicle.kind = VehicleKind.Car;
+        vehicle.exitOffset = new Vector3(-3f, 0f, 0f);
+        // The handle reaches round the whole car, so the driver stays inside it and keeps the button to get out.
+        var handle = new GameObject("Handle") { tag = Vehicle.HandleTag };
+        handle.transform.SetParent(car.transform, worldPositionStays: false);
+        var reach = handle.AddComponent<BoxCollider>();
+        reach.center = new Vector3(0f, 1f, 0f);
+        reach.size = new Vector3(4.4f, 2f, 5.4f);
+        reach.isTrigger = true;
+    }
+
+    private static void PasserBy()
+    {
+        var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-6f, 0f, 2f));
+        human.tag = "Human";
+        CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
+        human.AddComponent<CharacterMover>();
+        var walker = human.AddComponent<PassiveAIControl>();
+        foreach (var at in new[] { new Vector3(-6f, 0f, 2f), new Vector3(-6f, 0f, 16f), new Vector3(-2f, 0f, 16f) })
+        {
+            var point = new GameObject("Waypoint");
+            point.transform.position = at;
+            walker.waypoints.Add(point.transform);
+        }
+        var combat = human.AddComponent<EnemyCombatAI>();
+        combat.enabled = false;
+    }
+
+    private static GameObject Scenery(PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale)
+    {
+        var renderer = Primitives.Create(type, name, new Material(color));
+        renderer.isStatic = true;
+        renderer.transform.position = position;
+        renderer.transform.localScale = scale;
+        return renderer.gameObject;
+    }
+
+    /// <summary>A static box round a unit shape, scaled with it.</summary>
+    private static void Solid(GameObject target) => target.AddComponent<BoxCollider>();
+
+    private static void Part(PrimitiveType type, string name, Color color, Transform parent, Vector3 position, Vector3 scale)
+    {
+        var part = Primitives.Create(type, name, new Material(color), parent).transform;
+        part.localPosition = position;
+        part.localScale = scale;
+    }
+}

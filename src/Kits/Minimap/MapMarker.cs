@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Kits.Minimap;
+
+/// <summary>
+/// Puts its object on the minimap while <see cref="isActive"/> is set. A marker may name the object that
+/// comes next (the next checkpoint of a chain), which its owner reveals when this one is reached.
+/// </summary>
+public sealed class MapMarker : Component
+{
+    public bool isActive = true;
+
+    public GameObject? nextObject;
+
+    protected override void OnEnable() => GameRun.Current.GetSystem<MapMarkers>().Add(this);
+
+    protected override void OnDisable() => GameRun.Current.GetSystem<MapMarkers>().Remove(this);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Physics;
+
+namespace Kits.ThirdPerson;
+
+/// <summary>
+/// The hero on foot: walks or runs where the movement input points, relative to the camera, turning to face
+/// the way it goes, through the character controller on the same object (which keeps it out of walls and on
+/// the ground); holds the hero's health and stamina. Running drains stamina; a tired hero walks.
+/// </summary>
+public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
+{
+    private Vector2 moveInput;
+    private bool runInput;
+    private float fallSpeed;
+    private CharacterController? character;
+    private Animator? animator;
+
+    public float walkSpeed = 2.5f;
+    public float runSpeed = 5.5f;
+
+    /// <summary>Stamina spent per second of running.</summary>
+    public float runStamina = 10f;
+
+    /// <summary>Degrees per second the hero turns towards where it goes.</summary>
+    public float turnSpeed = 720f;
+
+    public float gravity = 20f;
+
+    /// <summary>The camera movement is relative to; world axes when not set.</summary>
+    public Transform? cameraTransform;
+
+    public Vitals vitals { get; } = new();
+
+    public GameEvent onHit { get; } = new();
+    public GameEvent onDeath { get; } = new();
+
+    public float currentHealth => vitals.currentHealth;
+    public int maxHealth => vitals.maxHealth;
+    public float currentStamina => vitals.currentStamina;
+    public float maxStamina => vitals.maxStamina;
+
+    public bool isDead => vitals.isDead;
+
+    public bool isMoving { get; private set; }
+
+    public bool isRunning { get; private set; }
+
+    public bool isGrounded { get; private set; } = true;
+
+    protected override void Awake()
+    {
+        vitals.Fill();
+        character = GetComponent<CharacterController>();
+        animator = GetComponent<Animator>();
+    }
+
+    /// <summary>Movement wanted this frame: x to the right, y ahead, each -1 to 1.</summary>
+    public void Move(Vector2 input, bool run)
+    {
+        moveInput = input.LengthSquared() > 1f ? Vector2.Normalize(input) : input;
+        runInput = run;
+    }
+
+    public void Update()
+    {
+        float dt = Time.deltaTime;
+        vitals.Tick(dt);
+        var direction = isDead ? Vector3.Zero : WorldDirection(moveInput);
+        isMoving = direction.LengthSquared() > 1e-4f;
+        isRunning = isMoving && runInput && vitals.TrySpendStamina(runStamina * dt);
+        var step = direction * ((isRunning ? runSpeed : walkSpeed) * dt);
+        if (isMoving)
+        {
+            var facing = Rotations.LookRotation(direction, Vector3.UnitY);
+            transform.rotation = Rotations.RotateTowards(transform.rotation, facing, turnSpeed * dt);
+        }
+        Travel(step, dt);
+        Animate();
+        moveInput = Vector2.Zero;
+        runInput = false;
+    }
+
+    public void TakeDamage(float amount, Transform? attacker)
+    {
+        if (isDead) return;
+        bool fatal = vitals.TakeDamage(amount);
+        animator?.Play(fatal ? CharacterAnimations.Death : CharacterAnimations.HitReact);
+        onHit.Invoke();
+        if (fatal) onDeath.Invoke();
+    }
+
+    // Without a character controller the hero glides over flat ground.
+    private void Travel(Vector3 step, float dt)
+    {
+        if (character is null || !character.isActiveAndEnabled)
+        {
+            transform.position += step;
+            isGrounded = true;
+            return;
+        }
+        fallSpeed = isGrounded ? gravity * dt : fallSpeed + gravity * dt;
+        character.Move(step - new Vector3(0f, fallSpeed * dt, 0f));
+        isGrounded = character.isGrounded;
+        if (isGrounded) fallSpeed = 0f;
+    }
+
+    private void Animate()
+    {
+        if (animator is null) return;
+        animator.SetBool(CharacterAnimations.IsGrounded, isGrounded);
+        animator.SetBool(CharacterAnimations.IsMoving, isMoving);
+        animator.SetBool(CharacterAnimations.IsRunning, isRunning);
+    }
+
+    private Vector3 WorldDirection(Vector2 input)
+    {
+        if (input.LengthSquared() < 1e-4f) return Vector3.Zero;
+        if (cameraTransform is null) return new Vector3(input.X, 0f, input.Y);
+        return Flat(cameraTransform.right) * input.X + Flat(cameraTransform.forward) * input.Y;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : Vector3.Zero;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Kits.ThirdPerson;
+
+/// <summary>
+/// The hero's combat input: movement from the named axes, each direction switched on its own; running,
+/// punches and kicks, lock-on and the camera orbit. Mouse buttons over a button of the screen are the
+/// screen's, not the hero's. Nothing is read while the hero is not on foot.
+/// </summary>
+public sealed class ThirdPersonInput : Component, IUpdatable
+{
+    private ThirdPersonController? controller;
+    private MeleeCombat? combat;
+    private LockOn? lockOn;
+
+    public bool horizontalInputEnabled = true;
+    public bool verticalInputEnabled = true;
+
+    public KeyCode runKey = KeyCode.LeftShift;
+    public KeyCode punchKey = KeyCode.J;
+    public KeyCode kickKey = KeyCode.K;
+    public KeyCode lockOnKey = KeyCode.Tab;
+
+    public ThirdPersonCamera? followCamera;
+
+    protected override void Awake()
+    {
+        controller = GetComponent<ThirdPersonController>();
+        combat = GetComponent<MeleeCombat>();
+        lockOn = GetComponent<LockOn>();
+    }
+
+    public void Update()
+    {
+        if (controller is null || !controller.isActiveAndEnabled) return;
+        float x = horizontalInputEnabled ? Input.GetAxis("Horizontal") : 0f;
+        float y = verticalInputEnabled ? Input.GetAxis("Vertical") : 0f;
+        controller.Move(new Vector2(x, y), Input.GetKey(runKey));
+        bool mouseFree = !PointerOverScreenButton();
+        if (Input.GetKeyDown(punchKey) || (mouseFree && Input.GetMouseButtonDown(0))) combat?.Punch();
+        if (Input.GetKeyDown(kickKey) || (mouseFree && Input.GetMouseButtonDown(1))) combat?.Kick();
+        if (Input.GetKeyDown(lockOnKey) || (mouseFree && Input.GetMouseButtonDown(2))) lockOn?.Toggle();
+        if (mouseFree) followCamera?.Orbit(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+    }
+
+    private static bool PointerOverScreenButton() =>
+        GameRun.Current.TryGetSystem<UiSystem>(out var ui) && ui.hoveredSelectable is not null;
+}

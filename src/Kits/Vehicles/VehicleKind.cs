@@ -1,0 +1,7 @@
+namespace Kits.Vehicles;
+
+public enum VehicleKind
+{
+    Car = 0,
+    Bike = 1,
+}

@@ -1,0 +1,26 @@
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+public class CountdownTextTests
+{
+    [Theory]
+    [InlineData(75.9f, "01:15")]
+    [InlineData(59.99f, "00:59")]
+    [InlineData(60.0f, "01:00")]
+    [InlineData(0.5f, "00:00")]
+    [InlineData(6000f, "100:00")]
+    [InlineData(-0.01f, "00:00")]
+    public void RemainingTime_ShowsWholeMinutesAndSeconds(float time, string shown) =>
+        Assert.Equal(shown, new CountdownText().For(time));
+
+    [Fact]
+    public void SameWholeSecond_ReusesTheText_NextSecondRebuildsIt()
+    {
+        var countdown = new CountdownText();
+        var first = countdown.For(10.9f);
+
+        Assert.Same(first, countdown.For(10.1f));
+        Assert.Equal("00:09", countdown.For(9.99f));
+    }
+}

@@ -1,0 +1,21 @@
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+/// <summary>Stands in for the ad sequencer and records what the level screen asks of it.</summary>
+internal sealed class FakeInterstitials : IInterstitialRequests
+{
+    public List<int> Placements { get; } = [];
+
+    public bool BannerRemoved { get; private set; }
+
+    public bool NativeRemoved { get; private set; }
+
+    public bool NoInternet { get; set; }
+
+    public void ShowInterstitialAds(int S_no) => Placements.Add(S_no);
+
+    public void DestroyBannerAds() => BannerRemoved = true;
+
+    public void NativeDestroy() => NativeRemoved = true;
+}

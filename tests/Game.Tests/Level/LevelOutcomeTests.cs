@@ -1,0 +1,129 @@
+using Engine.Core;
+
+namespace Game.Tests.Level;
+
+public class LevelOutcomeTests
+{
+    [Fact]
+    public void RowWithNoTime_FailsInTheFirstFrame_BeforeTheInstructionIsConfirmed_AndOnlyOnce()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 0f, kills: 1));
+        level.BeginLevel(confirm: false);
+
+        level.Host.Step();
+
+        var manager = level.Manager;
+        Assert.True(manager.LevelFailPanel.activeSelf);
+        Assert.False(manager.InstructionPanel.activeSelf);
+        Assert.False(manager.Controls.activeSelf);
+        Assert.False(manager.isInint);
+        manager.LevelFailPanel.SetActive(false);
+        level.Host.Step();
+        Assert.False(manager.LevelFailPanel.activeSelf);
+    }
+
+    [Fact]
+    public void RowWithNoObjectives_IsWonInTheFirstFrame_AndStoresTheNextLevelAtOnce()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f), () => LevelRow.Of(time: 30f));
+        level.BeginLevel(confirm: false);
+
+        level.Host.Step();
+
+        Assert.True(level.Manager.lvlUp);
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
+        Assert.Contains("Level id : 1", level.Host.Log.Lines);
+        Assert.False(level.Manager.LevelUpPanel.activeSelf);
+    }
+
+    [Fact]
+    public void TimeRunningOutWithObjectivesMet_FailsAndIsNotWon()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 0f));
+        level.BeginLevel();
+
+        level.Host.Step();
+
+        Assert.True(level.Manager.LevelFailPanel.activeSelf);
+        Assert.False(level.Manager.lvlUp);
+        Assert.Equal(0, StoredSettings.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void Win_ShowsTheSuccessPanelThreeSecondsLater_WithThreeStarsAndExactly250MorePoints()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, kills: 2), () => LevelRow.Of(time: 30f));
+        StoredSettings.SetInt("TotalScore", 1000);
+        level.BeginLevel();
+        var manager = level.Manager;
+        manager.EnemyDeadCount();
+        level.Host.Step();
+        Assert.False(manager.lvlUp);
+
+        manager.EnemyDeadCount();
+        level.Host.Step();
+        level.Host.StepSeconds(2.9f);
+        Assert.False(manager.LevelUpPanel.activeSelf);
+        Assert.Equal(1000, StoredSettings.GetInt("TotalScore"));
+
+        level.Host.StepSeconds(0.2f);
+        Assert.True(manager.LevelUpPanel.activeSelf);
+        Assert.False(manager.Controls.activeSelf);
+        Assert.False(manager.isTimeRunning);
+        Assert.Equal(1250, StoredSettings.GetInt("TotalScore"));
+        Assert.Equal("1250", manager.totalScoreTxt.text);
+        Assert.Equal("2", manager.killedText.text);
+        Assert.All(manager.StarsImage, star => Assert.True(star.gameObject.activeSelf));
+        Assert.Contains("3", level.Host.Log.Lines);
+        level.Host.StepSeconds(5f);
+        Assert.Equal(1250, StoredSettings.GetInt("TotalScore"));
+    }
+
+    [Fact]
+    public void CarDrivenRow_IsWonOnlyOnceTheCarWasDriven()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, car: true), () => LevelRow.Of(time: 30f));
+        level.BeginLevel();
+        level.Host.Step(10);
+        Assert.False(level.Manager.lvlUp);
+
+        level.Manager.carDriven = true;
+        level.Host.Step();
+
+        Assert.True(level.Manager.lvlUp);
+    }
+
+    [Fact]
+    public void LastRowWon_KeepsProgressWithinTheTable_AndTheNextMissionReplaysIt()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, instruction: "Only"));
+        level.BeginLevel();
+        level.Host.Step();
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
+        Assert.Contains("All missions complete!", level.Host.Log.Lines);
+
+        level.Host.LoadScene(Tests.TestSupport.GameHeadless.SceneName);
+        level.Host.Step();
+        level.BeginLevel(confirm: false);
+        Assert.Equal(0, level.Manager.LevelId);
+        level.Host.StepSeconds(1f);
+
+        Assert.Equal("All missions complete! Only", level.Manager.instructionText.text);
+        Assert.True(level.Manager.lvlUp);
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void Instruction_IsTypedOneLetterPerDelay_AfterWhatTheLabelShows()
+    {
+        var level = LevelFixture.Start(1f / 64f, () => LevelRow.Of(time: 30f, kills: 1, instruction: "Fight"));
+        level.Manager.stringShowTime = 4f / 64f;
+        level.Manager.instructionText.text = ">";
+        level.BeginLevel(confirm: false);
+
+        level.Host.Step(8);
+        Assert.Equal(">Fi", level.Manager.instructionText.text);
+        level.Host.Step(12);
+        Assert.Equal(">Fight", level.Manager.instructionText.text);
+    }
+}
