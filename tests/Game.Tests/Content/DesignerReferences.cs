@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Game.Tests.Content;
 
 /// <summary>
-/// Finds the designer references of the game's components that are not set: public fields typed as scene
+/// Finds the designer references of the game's and the kits' components that are not set: public fields typed as scene
 /// objects, components or templates (alone, in lists, or in the plain records the designer fills in) that
 /// hold none, or an object that is gone.
 /// </summary>
@@ -13,13 +13,25 @@ internal static class DesignerReferences
 {
     private static readonly Assembly GameAssembly = typeof(Game.Frontend.MainMenu).Assembly;
 
+    // The game's own components and those of the kits its scenes put together.
+    private static readonly HashSet<Assembly> Checked = [GameAssembly, typeof(global::Kits.Minimap.Minimap).Assembly];
+
     /// <summary>"Type.field" of every reference that may stay empty.</summary>
     public static IReadOnlySet<string> MayBeNone { get; } = new HashSet<string>
     {
         // A row without a weapon leaves the hero's hands empty.
         "PlayerData.meleeWeapon",
-        // Read by nothing: the row's start spot is a note for the level designer.
+        // Filled with the character the hero touched last; empty until then.
+        "AI_TallisComponents.viaController",
+        "DP_AICoomponents.aiController",
+        "DP_AICoomponents.tpsController",
+        "PlayerController.missionGaverCollider",
+        // Nothing reads these, so nothing needs them.
         "PlayerData.LevelStartPosition",
+        "MyGameManager.vehicleThrower",
+        "MyGameManager.ninjaStars",
+        "MyGameManager.ninjaPosition",
+        "MyGameManager.healthItem",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)
@@ -28,7 +40,7 @@ internal static class DesignerReferences
         {
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                if (component.GetType().Assembly != GameAssembly) continue;
+                if (!Checked.Contains(component.GetType().Assembly)) continue;
                 foreach (var missing in MissingIn(component, $"{Path(component.gameObject)} {component.GetType().Name}")) yield return missing;
             }
         }
