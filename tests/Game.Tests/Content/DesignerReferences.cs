@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Game.Tests.Content;
 
 /// <summary>
-/// Finds the designer references of the game's and the kits' components that are not set: public fields typed as scene
+/// Finds the designer references of the game's components, and of the kits' components in its scenes, that are not set: public fields typed as scene
 /// objects, components or templates (alone, in lists, or in the plain records the designer fills in) that
 /// hold none, or an object that is gone.
 /// </summary>
@@ -13,8 +13,8 @@ internal static class DesignerReferences
 {
     private static readonly Assembly GameAssembly = typeof(Game.Frontend.MainMenu).Assembly;
 
-    // The game's own components and those of the kits its scenes put together.
-    private static readonly HashSet<Assembly> Checked = [GameAssembly, typeof(global::Kits.Minimap.Minimap).Assembly];
+    private static readonly NullabilityInfoContext Nullability = new();
+    private static readonly Assembly KitsAssembly = typeof(global::Kits.Minimap.Minimap).Assembly;
 
     /// <summary>"Type.field" of every reference that may stay empty.</summary>
     public static IReadOnlySet<string> MayBeNone { get; } = new HashSet<string>
@@ -40,7 +40,8 @@ internal static class DesignerReferences
         {
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                if (!Checked.Contains(component.GetType().Assembly)) continue;
+                var assembly = component.GetType().Assembly;
+                if (assembly != GameAssembly && assembly != KitsAssembly) continue;
                 foreach (var missing in MissingIn(component, $"{Path(component.gameObject)} {component.GetType().Name}")) yield return missing;
             }
         }
@@ -50,8 +51,7 @@ internal static class DesignerReferences
     {
         foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            string name = $"{field.DeclaringType!.Name}.{field.Name}";
-            if (MayBeNone.Contains(name)) continue;
+            if (MayStayEmpty(field)) continue;
             var value = field.GetValue(holder);
             if (IsReference(field.FieldType))
             {
@@ -75,6 +75,14 @@ internal static class DesignerReferences
             }
         }
     }
+
+    /// <summary>
+    /// The game's references that the allow-list names; in the kits, those declared nullable, which is how a kit
+    /// says that it copes without (a follow camera, a seat, a marker's next object).
+    /// </summary>
+    private static bool MayStayEmpty(FieldInfo field) => field.DeclaringType!.Assembly == KitsAssembly
+        ? Nullability.Create(field).ReadState == NullabilityState.Nullable
+        : MayBeNone.Contains($"{field.DeclaringType.Name}.{field.Name}");
 
     private static bool IsReference(Type type) => typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Template);
 
