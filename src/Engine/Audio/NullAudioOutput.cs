@@ -9,6 +9,9 @@ public sealed class NullAudioOutput : IAudioOutput
     /// <summary>Voices started and not yet stopped, oldest first.</summary>
     public IReadOnlyList<NullAudioVoice> Voices => voices;
 
+    /// <summary>How many voices were ever started.</summary>
+    public int Started => lastId;
+
     /// <summary>The oldest voice playing the clip.</summary>
     public NullAudioVoice? Find(AudioClip clip)
     {

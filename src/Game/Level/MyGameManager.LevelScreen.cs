@@ -1,4 +1,7 @@
 using Engine.Core;
+using Game.Deployment;
+using Game.Missions;
+using Game.Riding;
 
 namespace Game.Level;
 
@@ -12,9 +15,6 @@ public sealed partial class MyGameManager
 
     /// <summary>Seconds the revive offer stands before the level counts as lost.</summary>
     public const float ReviveOfferSeconds = 5f;
-
-    /// <summary>The store page that the win-rate panel's rate-now button opens.</summary>
-    public string RateUsAddress = "";
 
     /// <summary>Runs the action of the level screen's button at index <paramref name="a"/>.</summary>
     public void AllButtonClickHandler(int a)
@@ -101,15 +101,18 @@ public sealed partial class MyGameManager
     /// <summary>The revive panel's button: the run goes on from the last checkpoint at once.</summary>
     public void WatchVideoToRevive()
     {
+        Checkpoint.Reset();
+        Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
         reviveImg.fillAmount = 1f;
         isTimeRunning = true;
     }
 
+    /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
     public void WinRateNow()
     {
-        if (RateUsAddress.Length > 0) GameRun.Current.Services.UrlOpener.Open(RateUsAddress);
+        GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.RatingUrl);
         WinRatePanel.SetActive(false);
     }
 

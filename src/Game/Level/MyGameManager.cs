@@ -156,11 +156,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
             isInint = false;
             LevelFailed();
         }
-        if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId]))
-        {
-            LevelUp();
-            lvlUp = true;
-        }
+        if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
     }
@@ -186,6 +182,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
         if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
+    }
+
+    /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
+    public void RaiseWin()
+    {
+        if (lvlUp) return;
+        LevelUp();
+        lvlUp = true;
     }
 
     public void PostLevelUp()

@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
-using Game.Deployment;
 using Game.Level;
 using Game.Missions;
 using Game.Scenes.TestLevel;
@@ -35,7 +34,6 @@ public static class CityScene
         FollowCamera(hero);
         var rows = new CityLevels().Build(world, LevelTable.Rows);
         var manager = LevelScreenBuilder.Build(rows, [hero]);
-        manager.RateUsAddress = DeploymentSettings.Current.RatingUrl;
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[OkButton].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);

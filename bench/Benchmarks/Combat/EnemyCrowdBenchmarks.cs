@@ -1,0 +1,83 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Benchmarks.Navigation;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Navigation;
+using Game.Combat;
+using Game.Level;
+using Game.Scenes.FightTest;
+
+namespace Benchmarks.Combat;
+
+/// <summary>
+/// One engine frame of 200 enemies on the city mesh, each an AIController with its navigation agent and animator:
+/// half wander between random reachable points, half chase a hero who runs round a crossing. The required
+/// per-frame log lines go to the host's capture sink, emptied before every frame (so it does not grow).
+/// </summary>
+[MemoryDiagnoser]
+public class EnemyCrowdBenchmarks
+{
+    private const int Enemies = 200;
+    private static readonly Vector3 Crossing = new(-116f + 24f * 5f, 0f, -116f + 24f * 5f);
+
+    private HeadlessHost host = null!;
+
+    [Params(0, 100, 200)]
+    public int Chasers { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var mesh = CityNavMesh.Build();
+        var catalog = new SceneCatalog().Add("City", _ => BuildCity(mesh));
+        host = new HeadlessHost(catalog).LoadScene("City");
+        // Past the start-up picks and the first arrivals.
+        host.Step(120);
+    }
+
+    [Benchmark]
+    public void EngineFrame()
+    {
+        host.Log.Clear();
+        host.Step();
+    }
+
+    private void BuildCity(NavMesh mesh)
+    {
+        NavMesh.Active = mesh;
+        var hero = new GameObject("Player") { tag = "Player" };
+        var walker = hero.AddComponent<CircleWalker>();
+        walker.centre = Crossing;
+        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
+        manager.tutorialPanel = new GameObject("TutorialPanel");
+        manager.Player.Add(hero);
+
+        var animations = EnemyAnimations.Controller();
+        var random = new Random(7);
+        for (int i = 0; i < Enemies; i++)
+        {
+            bool chaser = i < Chasers;
+            var enemy = new GameObject("Enemy") { tag = "Enemy" };
+            enemy.transform.position = PointNear(mesh, random, chaser ? Crossing : Vector3.Zero, chaser ? 40f : 110f);
+            var agent = enemy.AddComponent<NavMeshAgent>();
+            agent.stoppingDistance = 1.4f;
+            agent.radius = 0.4f;
+            enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
+            var ai = enemy.AddComponent<AIController>();
+            ai.attackDelay = 2f;
+            ai.runSpeed = 3.5f;
+            ai.foolHardy = chaser;
+        }
+    }
+
+    private static Vector3 PointNear(NavMesh mesh, Random random, Vector3 centre, float spread)
+    {
+        while (true)
+        {
+            var guess = centre + new Vector3((random.NextSingle() * 2f - 1f) * spread, 0f, (random.NextSingle() * 2f - 1f) * spread);
+            if (mesh.SamplePosition(guess, out var hit, 0.01f)) return hit.position;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Game.Riding;
+
+/// <summary>
+/// A chase camera behind a vehicle along its smoothed horizontal direction of travel: closer and wider at speed,
+/// and never through what <see cref="raycastLayers"/> names.
+/// </summary>
+public sealed class CarCamera : Component, IFixedUpdatable, ILateUpdatable
+{
+    private const float TopSpeed = 70f;
+    private const float RestFieldOfView = 55f;
+    private const float TopFieldOfView = 72f;
+    private const float RestDistance = 7.5f;
+    private const float TopDistance = 6.5f;
+
+    public Transform? target;
+    public float height = 1f;
+    public float positionDamping = 3f;
+    public float velocityDamping = 3f;
+    public float distance = 4f;
+    public LayerMask ignoreLayers = Physics.AllLayers;
+    public RaycastHit hit;
+    public Vector3 prevVelocity;
+    public LayerMask raycastLayers = Physics.AllLayers;
+    public Vector3 currentVelocity;
+
+    private Rigidbody? followed;
+    private Camera? view;
+
+    protected override void Start()
+    {
+        raycastLayers = ~ignoreLayers;
+        view = GetComponent<Camera>();
+    }
+
+    public void FixedUpdate()
+    {
+        if (!FindBody(out var body)) return;
+        var smoothed = Vector3.Lerp(prevVelocity, body.velocity, Mathf.Clamp01(velocityDamping * Time.deltaTime));
+        smoothed.Y = 0f;
+        currentVelocity = smoothed;
+        prevVelocity = smoothed;
+    }
+
+    public void LateUpdate()
+    {
+        if (!FindBody(out var body)) return;
+        float s = Mathf.Clamp01(body.velocity.Length() / TopSpeed);
+        if (view is not null) view.fieldOfView = Mathf.Lerp(RestFieldOfView, TopFieldOfView, s);
+        float d = Mathf.Lerp(RestDistance, TopDistance, s);
+        currentVelocity = Normalised(currentVelocity);
+        var look = target!.renderMatrix.Translation + Vector3.UnitY * height;
+        var wanted = look - currentVelocity * d;
+        wanted.Y = look.Y;
+        var toWanted = wanted - look;
+        if (toWanted.LengthSquared() > 0f && Physics.Raycast(look, Vector3.Normalize(toWanted), out hit, d, raycastLayers)) wanted = hit.point;
+        transform.position = wanted;
+        transform.LookAt(look);
+    }
+
+    private bool FindBody(out Rigidbody body)
+    {
+        if (!followed.IsAlive() && target.IsAlive()) followed = target.root.GetComponent<Rigidbody>();
+        body = followed!;
+        return followed.IsAlive() && target.IsAlive();
+    }
+
+    private static Vector3 Normalised(Vector3 v)
+    {
+        float length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+}

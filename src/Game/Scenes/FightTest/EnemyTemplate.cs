@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Combat;
+using Game.Missions;
+
+namespace Game.Scenes.FightTest;
+
+/// <summary>
+/// A street thug: an articulated figure with its state machine, a capsule on a kinematic body, a navigation
+/// agent, the AI that patrols and chases, and a detection volume that picks up the hero's body. Its overhead
+/// blow sends out a short-lived attack object from in front of its chest.
+/// </summary>
+public static class EnemyTemplate
+{
+    public const string Name = "Enemy";
+    public const float DetectionRadius = 7f;
+
+    private static readonly HumanoidLook Look = new()
+    {
+        Shirt = new Vector4(0.72f, 0.2f, 0.2f, 1f),
+        Trousers = new Vector4(0.16f, 0.16f, 0.18f, 1f),
+        Build = 1.1f,
+    };
+
+    public static Template Create()
+    {
+        var animations = EnemyAnimations.Controller();
+        var attack = EnemyAttackTemplate.Create();
+        var reward = RewardTemplate();
+        return new Template(Name, () => Build(animations, attack, reward));
+    }
+
+    /// <summary>A trigger child that tells the enemy's AI when a body on the hero's layer comes within the radius.</summary>
+    public static EnemyDetector AddDetector(GameObject enemy, float radius)
+    {
+        var detector = new GameObject("Detector") { layer = enemy.layer };
+        detector.transform.SetParent(enemy.transform, worldPositionStays: false);
+        // A body of its own, made only of the trigger, so it meets the hero's moving body.
+        detector.AddComponent<Rigidbody>().isKinematic = true;
+        var volume = detector.AddComponent<SphereCollider>();
+        volume.isTrigger = true;
+        volume.radius = radius;
+        volume.center = new Vector3(0f, 1f, 0f);
+        var detecting = detector.AddComponent<EnemyDetector>();
+        detecting.enemyLayerNo = FightLayers.Hero;
+        return detecting;
+    }
+
+    private static GameObject Build(AnimatorController animations, Template attack, Template reward)
+    {
+        var enemy = new GameObject(Name) { tag = "Enemy", layer = FightLayers.Enemy };
+        Figures.Humanoid(enemy, Look);
+        enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
+
+        var capsule = enemy.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        capsule.height = 1.8f;
+        capsule.radius = 0.35f;
+        enemy.AddComponent<Rigidbody>().isKinematic = true;
+
+        var agent = enemy.AddComponent<NavMeshAgent>();
+        agent.speed = 3.5f;
+        agent.stoppingDistance = 1.3f;
+        agent.radius = 0.4f;
+        agent.angularSpeed = 360f;
+
+        var attackPoint = new GameObject("AttackPoint");
+        attackPoint.transform.SetParent(enemy.transform, worldPositionStays: false);
+        attackPoint.transform.localPosition = new Vector3(0f, 1.2f, 0.5f);
+
+        var ai = enemy.AddComponent<AIController>();
+        ai.attackDelay = 2f;
+        ai.walkSpeed = 1.5f;
+        ai.runSpeed = 3.5f;
+        ai.attackPoint = attackPoint;
+        ai.attackPrefab = attack;
+        ai.killRewards.Add(reward);
+        ai.audioClip.Add(SoundBank.Hit);
+
+        AddDetector(enemy, DetectionRadius);
+        return enemy;
+    }
+
+    private static Template RewardTemplate()
+    {
+        var gold = new Material(Color.FromHex(0xF2C94C));
+        return new Template("Reward", () =>
+        {
+            var coin = Primitives.Create(PrimitiveType.Cylinder, "Reward", gold);
+            coin.transform.localScale = new Vector3(0.4f, 0.05f, 0.4f);
+            EngineObject.Destroy(coin.gameObject, 10f);
+            return coin.gameObject;
+        });
+    }
+}

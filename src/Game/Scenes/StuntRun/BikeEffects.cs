@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Particles;
+using Game.Missions;
+
+namespace Game.Scenes.StuntRun;
+
+/// <summary>The bike's engine hum, the rear wheel's dust and the crash sounds.</summary>
+internal static class BikeEffects
+{
+    private static readonly Vector4 DustColour = new(0.62f, 0.52f, 0.38f, 0.8f);
+
+    public static void AddEngineSound(GameObject body)
+    {
+        var engine = body.AddComponent<AudioSource>();
+        engine.clip = SoundBank.EngineHum;
+        engine.loop = true;
+        engine.volume = 0.5f;
+        engine.spatialBlend = 1f;
+    }
+
+    public static void AddCrashSounds(BodyTrigger trigger)
+    {
+        trigger.bonesCrackSound = SoundBank.BonesCrack;
+        trigger.hitSound = SoundBank.Crash;
+        trigger.oohCrowdSound = SoundBank.CrowdOoh;
+    }
+
+    /// <summary>Dust thrown back by the rear wheel; the bike starts and stops it.</summary>
+    public static ParticleSystem AddDust(Transform bike, Vector3 at)
+    {
+        var dust = new GameObject("dirt");
+        dust.transform.SetParent(bike, false);
+        dust.transform.localPosition = at;
+        // Thrown up and back, against the direction of travel.
+        dust.transform.localRotation = Rotations.Euler(-35f, -90f, 0f);
+        var particles = dust.AddComponent<ParticleSystem>();
+        particles.playOnAwake = false;
+        particles.emissionRate = 40f;
+        particles.startLifetime = 0.6f;
+        particles.startSpeed = 2.5f;
+        particles.startSize = 0.25f;
+        particles.startColor = DustColour;
+        particles.gravityModifier = 0.4f;
+        particles.shapeAngle = 20f;
+        particles.sizeOverLifetime = (0.6f, 1.8f);
+        particles.maxParticles = 80;
+        return particles;
+    }
+}

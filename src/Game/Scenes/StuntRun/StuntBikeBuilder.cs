@@ -1,0 +1,259 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Missions;
+using Game.Riding;
+
+namespace Game.Scenes.StuntRun;
+
+/// <summary>
+/// Builds one rideable stunt bike: body, forks and wheels as jointed bodies in the XY plane facing +X, and a rider
+/// of ten limbs tied to it at the hands, feet and hips. Positions are in the bike's frame, its origin on the
+/// ground halfway between the wheels.
+/// </summary>
+internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
+{
+    private const float WheelRadius = 0.34f;
+    private const float RiderSide = 0.22f;
+    private const RigidbodyConstraints Planar =
+        RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+
+    private static readonly Vector3 RearAxle = new(-0.70f, WheelRadius, 0f);
+    private static readonly Vector3 FrontAxle = new(0.72f, WheelRadius, 0f);
+    private static readonly Vector3 SwingArmPivot = new(-0.22f, 0.62f, 0f);
+    private static readonly Vector3 SteeringHead = new(0.50f, 1.00f, 0f);
+    private static readonly Vector3 BodyCentre = new(0f, 0.80f, 0f);
+    private static readonly Vector3 BodySize = new(1.10f, 0.30f, 0.24f);
+    private static readonly Vector3 Seat = new(-0.22f, 1.05f, 0f);
+    private static readonly Vector3 Shoulder = new(0.02f, 1.47f, 0f);
+    private static readonly Vector3 Neck = new(0.06f, 1.58f, 0f);
+    private static readonly Vector3 Elbow = new(0.22f, 1.30f, 0f);
+    private static readonly Vector3 Grip = new(0.44f, 1.12f, 0f);
+    private static readonly Vector3 Hip = new(-0.20f, 1.03f, 0f);
+    private static readonly Vector3 Knee = new(0.14f, 0.90f, 0f);
+    private static readonly Vector3 Peg = new(-0.06f, 0.56f, 0f);
+
+    private readonly List<Collider> riderColliders = [];
+    private GameObject root = null!;
+    private Rigidbody body = null!;
+
+    public GameObject Build()
+    {
+        RidingLayers.Register();
+        root = new GameObject("Motorcycle");
+        root.AddComponent<BikeBlueprint>().template = template;
+        var controller = root.AddComponent<Motorcycle_Controller>();
+
+        body = Part("body", BodyCentre, 0f, StuntBikeTuning.BodyMass, RidingLayers.Motorcycle);
+        body.tag = "Player";
+        body.gameObject.AddComponent<BoxCollider>().size = BodySize;
+        BikeLooks.Body(body.transform, BodySize);
+        var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, StuntBikeTuning.ForkMass);
+        var frontFork = Strut("front fork", SteeringHead, FrontAxle, StuntBikeTuning.ForkMass);
+        Fix(rearFork, body, SwingArmPivot);
+        Fix(frontFork, body, SteeringHead);
+        var rearWheel = Wheel("rear wheel", RearAxle, rearFork);
+        var frontWheel = Wheel("front wheel", FrontAxle, frontFork);
+
+        controller.body = body;
+        controller.rearFork = rearFork;
+        controller.frontFork = frontFork;
+        controller.rearWheel = rearWheel;
+        controller.frontWheel = frontWheel;
+        controller.CameraRotation = Child("CameraRotation", body.transform, new Vector3(0f, 0.3f, 0f));
+        controller.scoreText = scoreText;
+        StuntBikeTuning.ApplyDesignValues(controller);
+        BuildRider(controller);
+        BikeEffects.AddEngineSound(body.gameObject);
+        controller.dirt = BikeEffects.AddDust(root.transform, RearAxle - new Vector3(0f, WheelRadius, 0f));
+        AddBodyTrigger();
+        return root;
+    }
+
+    private void BuildRider(Motorcycle_Controller controller)
+    {
+        var rider = new GameObject("Biker");
+        rider.transform.SetParent(root.transform, false);
+        rider.AddComponent<LeftRightAnimation>();
+        var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), StuntBikeTuning.PelvisMass);
+        var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, StuntBikeTuning.TorsoMass);
+        var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, StuntBikeTuning.HeadMass);
+        Hinge(torso, pelvis, new Vector3(-0.18f, 1.12f, 0f), -35f, 35f);
+        Hinge(head, torso, Neck, -25f, 25f);
+        foreach (float side in (ReadOnlySpan<float>)[RiderSide, -RiderSide])
+        {
+            string prefix = side > 0f ? "left " : "right ";
+            var lift = new Vector3(0f, 0f, side);
+            var upperArm = Capsule(prefix + "upper arm", rider.transform, Shoulder + lift, Elbow + lift, 0.05f, StuntBikeTuning.UpperArmMass);
+            var forearm = Capsule(prefix + "forearm", rider.transform, Elbow + lift, Grip + lift, 0.045f, StuntBikeTuning.ForearmMass);
+            var thigh = Capsule(prefix + "thigh", rider.transform, Hip + lift, Knee + lift, 0.065f, StuntBikeTuning.ThighMass);
+            var shin = Capsule(prefix + "shin", rider.transform, Knee + lift, Peg + lift, 0.055f, StuntBikeTuning.ShinMass);
+            Hinge(upperArm, torso, Shoulder + lift, -80f, 80f);
+            Hinge(forearm, upperArm, Elbow + lift, -70f, 70f);
+            Hinge(thigh, pelvis, Hip + lift, -60f, 60f);
+            Hinge(shin, thigh, Knee + lift, -60f, 60f);
+            var hand = Hinge(forearm, body, Grip + lift, 0f, 0f, limited: false);
+            var foot = Hinge(shin, body, Peg + lift, 0f, 0f, limited: false);
+            if (side > 0f)
+            {
+                controller.leftHand = hand;
+                controller.leftFoot = foot;
+            }
+            else
+            {
+                controller.rightHand = hand;
+                controller.rightFoot = foot;
+            }
+        }
+        controller.hips = HipJoint(pelvis);
+        for (int i = 0; i < riderColliders.Count; i++)
+        {
+            for (int j = i + 1; j < riderColliders.Count; j++) Physics.IgnoreCollision(riderColliders[i], riderColliders[j]);
+        }
+    }
+
+    private ConfigurableJoint HipJoint(Rigidbody pelvis)
+    {
+        var joint = pelvis.gameObject.AddComponent<ConfigurableJoint>();
+        joint.connectedBody = body;
+        joint.axis = Vector3.UnitX;
+        joint.secondaryAxis = Vector3.UnitY;
+        joint.xMotion = ConfigurableJointMotion.Limited;
+        joint.yMotion = ConfigurableJointMotion.Limited;
+        joint.zMotion = ConfigurableJointMotion.Locked;
+        joint.linearLimit = new SoftJointLimit { limit = StuntBikeTuning.HipTravel };
+        joint.angularXMotion = ConfigurableJointMotion.Locked;
+        joint.angularYMotion = ConfigurableJointMotion.Locked;
+        joint.angularZMotion = ConfigurableJointMotion.Locked;
+        var spring = new JointDrive { positionSpring = StuntBikeTuning.HipSpring, positionDamper = StuntBikeTuning.HipDamper };
+        joint.xDrive = spring;
+        joint.yDrive = spring;
+        return joint;
+    }
+
+    private void AddBodyTrigger()
+    {
+        var trigger = Child("rider body trigger", body.transform, new Vector3(-0.02f, 0.65f, 0f));
+        trigger.layer = RidingLayers.Motorcycle;
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(0.42f, 0.62f, 0.30f);
+        BikeEffects.AddCrashSounds(trigger.AddComponent<BodyTrigger>());
+    }
+
+    private Rigidbody Wheel(string name, Vector3 axle, Rigidbody fork)
+    {
+        var wheel = Part(name, axle, 0f, StuntBikeTuning.WheelMass, RidingLayers.Motorcycle);
+        // The brake freezes and frees every rotation; the hinge keeps the wheel in the plane.
+        wheel.constraints = RigidbodyConstraints.FreezePositionZ;
+        wheel.maxAngularVelocity = StuntBikeTuning.WheelSpinLimit;
+        var tyre = wheel.gameObject.AddComponent<SphereCollider>();
+        tyre.radius = WheelRadius;
+        tyre.friction = StuntBikeTuning.TyreFriction;
+        var axleJoint = wheel.gameObject.AddComponent<HingeJoint>();
+        axleJoint.connectedBody = fork;
+        axleJoint.axis = Vector3.UnitZ;
+        BikeLooks.Wheel(wheel.transform, WheelRadius);
+        return wheel;
+    }
+
+    private Rigidbody Strut(string name, Vector3 from, Vector3 to, float mass)
+    {
+        var strut = Part(name, (from + to) * 0.5f, AngleOf(to - from), mass, RidingLayers.Motorcycle);
+        var size = new Vector3((to - from).Length(), 0.07f, 0.20f);
+        strut.gameObject.AddComponent<BoxCollider>().size = size;
+        BikeLooks.Strut(strut.transform, size);
+        return strut;
+    }
+
+    private void Fix(Rigidbody part, Rigidbody to, Vector3 at)
+    {
+        var joint = part.gameObject.AddComponent<FixedJoint>();
+        joint.connectedBody = to;
+        joint.anchor = part.transform.InverseTransformPoint(root.transform.TransformPoint(at));
+    }
+
+    private HingeJoint Hinge(Rigidbody part, Rigidbody to, Vector3 at, float min, float max, bool limited = true)
+    {
+        var joint = part.gameObject.AddComponent<HingeJoint>();
+        joint.connectedBody = to;
+        joint.anchor = part.transform.InverseTransformPoint(root.transform.TransformPoint(at));
+        joint.axis = part.transform.InverseTransformDirection(Vector3.UnitZ);
+        if (limited)
+        {
+            joint.useLimits = true;
+            joint.limits = new JointLimits { min = min, max = max };
+        }
+        return joint;
+    }
+
+    private Rigidbody Limb(string name, Transform parent, Vector3 at, Vector3 size, float mass)
+    {
+        var limb = RiderPart(name, parent, at, 0f, mass);
+        riderColliders.Add(AddBox(limb, size));
+        BikeLooks.RiderBox(limb.transform, size);
+        return limb;
+    }
+
+    private Rigidbody Capsule(string name, Transform parent, Vector3 from, Vector3 to, float radius, float mass)
+    {
+        var limb = RiderPart(name, parent, (from + to) * 0.5f, AngleOf(to - from), mass);
+        var shape = limb.gameObject.AddComponent<CapsuleCollider>();
+        shape.direction = 0;
+        shape.radius = radius;
+        shape.height = (to - from).Length() + 2f * radius;
+        riderColliders.Add(shape);
+        BikeLooks.RiderCapsule(limb.transform, shape.height, radius);
+        return limb;
+    }
+
+    private Rigidbody Sphere(string name, Transform parent, Vector3 at, float radius, float mass)
+    {
+        var limb = RiderPart(name, parent, at, 0f, mass);
+        var shape = limb.gameObject.AddComponent<SphereCollider>();
+        shape.radius = radius;
+        riderColliders.Add(shape);
+        BikeLooks.Helmet(limb.transform, radius);
+        return limb;
+    }
+
+    private Rigidbody RiderPart(string name, Transform parent, Vector3 at, float degrees, float mass)
+    {
+        var part = Part(name, at, degrees, mass, RidingLayers.Ragdoll, parent);
+        part.constraints = RigidbodyConstraints.None;
+        return part;
+    }
+
+    private Rigidbody Part(string name, Vector3 at, float degrees, float mass, int layer, Transform? parent = null)
+    {
+        var part = new GameObject(name) { layer = layer };
+        part.transform.SetParent(parent ?? root.transform, false);
+        part.transform.position = root.transform.TransformPoint(at);
+        part.transform.rotation = root.transform.rotation * Rotations.Euler(0f, 0f, degrees);
+        var rigidbody = part.AddComponent<Rigidbody>();
+        rigidbody.mass = mass;
+        rigidbody.constraints = Planar;
+        rigidbody.angularDrag = StuntBikeTuning.AngularDrag;
+        return rigidbody;
+    }
+
+    private static BoxCollider AddBox(Rigidbody part, Vector3 size)
+    {
+        var box = part.gameObject.AddComponent<BoxCollider>();
+        box.size = size;
+        return box;
+    }
+
+    private static GameObject Child(string name, Transform parent, Vector3 local)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent, false);
+        child.transform.localPosition = local;
+        return child;
+    }
+
+    /// <summary>The turn about z that points +X along the direction.</summary>
+    private static float AngleOf(Vector3 direction) => MathF.Atan2(direction.Y, direction.X) * Mathf.Rad2Deg;
+}

@@ -1,0 +1,246 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Missions;
+using Game.Riding;
+
+namespace Game.Scenes.StuntRun;
+
+/// <summary>
+/// Lays out a stunt track along +X in the bike's plane, piece after piece from a cursor on the riding surface:
+/// flats, ramps and gaps, checkpoints, a chain of bridge decks that rise ahead of the bike and fall behind it,
+/// a see-saw that knocks loose "wood" and "rail" parts onto a "Wind" lift, and the "Finish" gate. Usable under any
+/// parent in any scene; the bikes are the scene's bikes that the checkpoints re-create.
+/// </summary>
+public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject> bikes)
+{
+    public const float Width = 4f;
+    private const float Thickness = 3f;
+
+    private static readonly Material Dirt = new(Color.FromHex(0x9C7A54));
+    private static readonly Material Planks = new(Color.FromHex(0xB5834A));
+    private static readonly Material Steel = new(Color.FromHex(0x6F7C8A));
+    private static readonly Material Gate = new(Color.FromHex(0xE8E4D8));
+    private static readonly Material Marker = new(Color.FromHex(0xD6452F));
+    private static readonly Material Lift = new(Color.FromHex(0x4F9D8F));
+    private static readonly Material Chequer = new(Color.FromHex(0x22252A));
+
+    private int pieces;
+
+    /// <summary>Where the riding surface ends so far, in the parent's space (x along the track, y up).</summary>
+    public Vector2 Cursor { get; private set; }
+
+    public StuntTrackBuilder StartAt(float x, float y)
+    {
+        Cursor = new Vector2(x, y);
+        return this;
+    }
+
+    public StuntTrackBuilder Flat(float length) => Slope(length, 0f);
+
+    /// <summary>A straight surface from the cursor, rising (or falling) by <paramref name="rise"/>; solid below.</summary>
+    public StuntTrackBuilder Slope(float length, float rise)
+    {
+        var to = Cursor + new Vector2(length, rise);
+        Surface("ground", Cursor, to, Dirt, "Ground");
+        Cursor = to;
+        return this;
+    }
+
+    /// <summary>Open air: the cursor moves on, and down by <paramref name="drop"/>, without a surface.</summary>
+    public StuntTrackBuilder Gap(float length, float drop = 0f)
+    {
+        Cursor += new Vector2(length, -drop);
+        return this;
+    }
+
+    /// <summary>A gate whose marker turns green once the bike passes it; it re-creates the bike there after a crash.</summary>
+    public StuntTrackBuilder Checkpoint(float ahead)
+    {
+        var gate = Arch("checkpoint", Cursor.X + ahead, "Checkpoint", Gate);
+        var marker = Shape(PrimitiveType.Box, "marker", Marker, gate.transform, new Vector3(0f, 4.2f, 0f), new Vector3(0.6f, 0.4f, Width + 0.4f));
+        var checkpoint = gate.AddComponent<Missions.Checkpoint>();
+        checkpoint.motorcyclePrefab = [.. bikes];
+        checkpoint.objectToChangeColor = marker;
+        var chime = gate.AddComponent<AudioSource>();
+        chime.clip = SoundBank.Checkpoint;
+        chime.playOnAwake = false;
+        return this;
+    }
+
+    /// <summary>
+    /// Decks over a pit, each the length given. The first lies in place and drops away half a second after the
+    /// front wheel reaches the second; each further one hangs into the pit and swings up when the bike touches
+    /// the deck before it. A piece's animation plays once, so a deck that rose stays.
+    /// </summary>
+    public StuntTrackBuilder DeckChain(int decks, float deckLength, float pitDepth)
+    {
+        Surface("pit floor", Cursor + new Vector2(0f, -pitDepth), Cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, "Ground");
+        var chain = new StuntsActivation[decks];
+        var pivots = new GameObject[decks];
+        for (int i = 0; i < decks; i++)
+        {
+            bool raisesLater = i > 0;
+            // Every deck turns about its far end: the first one falls, the others hang until they rise.
+            var pivot = new GameObject($"deck pivot {i + 1}");
+            pivot.transform.SetParent(parent, false);
+            pivot.transform.localPosition = new Vector3(Cursor.X + deckLength, Cursor.Y, 0f);
+            var deck = Shape(PrimitiveType.Box, "deck", Planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
+            deck.tag = "Ground";
+            deck.AddComponent<BoxCollider>();
+            if (raisesLater) pivot.transform.localRotation = Rotations.Euler(0f, 0f, 80f);
+            var animator = pivot.AddComponent<Animator>();
+            animator.runtimeAnimatorController = raisesLater ? DeckMotion.Rise : DeckMotion.Fall;
+            animator.enabled = false;
+            chain[i] = deck.AddComponent<StuntsActivation>();
+            pivots[i] = pivot;
+            Cursor += new Vector2(deckLength, 0f);
+        }
+        for (int i = 0; i < decks; i++)
+        {
+            if (i > 0) chain[i].previous = pivots[i - 1];
+            if (i + 1 < decks) chain[i].next = pivots[i + 1];
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// A see-saw that the bike rides up until it tips onto a "Wind" lift, knocking loose the "wood" crates and the
+    /// "rail" posts beside it; the lift then rises for good. The cursor ends at the lift's far edge,
+    /// <paramref name="deckHeight"/> above the lift: the next piece is the upper deck the bike rides off onto.
+    /// </summary>
+    public StuntTrackBuilder SeeSawLift(float plankLength, float liftLength, float deckHeight)
+    {
+        const float tilt = 15f;
+        const float plankThickness = 0.3f;
+        Slope(1.2f, plankThickness);
+        var start = Cursor;
+        float cos = MathF.Cos(tilt * Mathf.Deg2Rad), sin = MathF.Sin(tilt * Mathf.Deg2Rad);
+        // Resting on its near end, the plank's top starts where the entry wedge ends.
+        var centre = start + new Vector2(plankLength * 0.5f * cos + plankThickness * 0.5f * sin, plankLength * 0.5f * sin - plankThickness * 0.5f * cos);
+        float farEndX = centre.X + plankLength * 0.5f * cos;
+        float liftTop = centre.Y - plankLength * 0.5f * sin - plankThickness * 0.5f * cos;
+        Block("see-saw post", Steel, new Vector3(centre.X, (centre.Y + start.Y) * 0.5f - 1f, 0f), new Vector3(0.4f, centre.Y - start.Y + 1.6f, 0.6f), solid: false);
+        SeeSaw(centre, tilt, new Vector3(plankLength, plankThickness, Width));
+
+        float liftStart = farEndX - 0.8f;
+        var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
+        lift.tag = "Ground";
+        lift.AddComponent<Rigidbody>().isKinematic = true;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float z = side * (Width * 0.5f - 0.4f);
+            Block("wood crate", Planks, new Vector3(farEndX - 0.9f, liftTop + 0.3f, z), new Vector3(0.7f, 0.7f, 0.6f), solid: true).AddComponent<Rigidbody>().isKinematic = true;
+            Block("rail post", Steel, new Vector3(farEndX - 2.4f, liftTop + 0.6f, z), new Vector3(0.15f, 1.4f, 0.15f), solid: true).AddComponent<Rigidbody>().isKinematic = true;
+        }
+
+        float deckStart = liftStart + liftLength;
+        float deckTop = liftTop + deckHeight;
+        // The rising lift pushes the hatch above its shaft up by a unit each time it reaches the hatch's sensor,
+        // well after the bike has ridden off; the sensor sits above the rider's reach, or touching it would crash.
+        var hatch = new GameObject("lift hatch");
+        hatch.transform.SetParent(parent, false);
+        hatch.transform.localPosition = new Vector3(liftStart + liftLength * 0.5f, deckTop + 2.6f, 0f);
+        Shape(PrimitiveType.Box, "lid", Lift, hatch.transform, new Vector3(0f, 0.3f, 0f), new Vector3(liftLength, 0.1f, Width));
+        var sensor = new GameObject("hatch sensor");
+        sensor.transform.SetParent(hatch.transform, false);
+        var volume = sensor.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(liftLength * 0.8f, 0.4f, Width);
+        sensor.AddComponent<StuntsActivation>();
+        Cursor = new Vector2(deckStart, deckTop);
+        return this;
+    }
+
+    private void SeeSaw(Vector2 centre, float tilt, Vector3 size)
+    {
+        var plank = Block("see-saw", Planks, new Vector3(centre, 0f), size, solid: true);
+        plank.transform.localRotation = Rotations.Euler(0f, 0f, tilt);
+        var body = plank.AddComponent<Rigidbody>();
+        body.mass = 40f;
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        var axle = plank.AddComponent<HingeJoint>();
+        axle.axis = Vector3.UnitZ;
+        axle.useLimits = true;
+        axle.limits = new JointLimits { min = -2f * tilt - 4f, max = 2f };
+        plank.AddComponent<StuntsActivation>();
+        plank.AddComponent<StuntFaller>();
+    }
+
+    /// <summary>The finish line: a chequered gate tagged "Finish", and a barrier that lifts as the front wheel nears it.</summary>
+    public StuntTrackBuilder Finish(float ahead)
+    {
+        float x = Cursor.X + ahead;
+        var gate = Arch("finish", x, "Finish", Chequer);
+        var barrier = new GameObject("finish barrier");
+        barrier.transform.SetParent(gate.transform, false);
+        barrier.transform.localPosition = new Vector3(0f, 1.2f, -Width * 0.5f);
+        Shape(PrimitiveType.Box, "arm", Marker, barrier.transform, new Vector3(0f, 0f, Width * 0.5f), new Vector3(0.12f, 0.12f, Width));
+        var lifting = barrier.AddComponent<Animator>();
+        lifting.runtimeAnimatorController = DeckMotion.BarrierLift;
+        lifting.enabled = false;
+        var approach = new GameObject("finish approach");
+        approach.transform.SetParent(parent, false);
+        // Low, so that the wheels pass through it and the rider's body does not: touching it would be a crash.
+        approach.transform.localPosition = new Vector3(x - 8f, Cursor.Y + 0.45f, 0f);
+        var sensor = approach.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.size = new Vector3(1f, 0.9f, Width);
+        var faller = approach.AddComponent<StuntFaller>();
+        faller.isTriggerable = true;
+        faller.ColliderName = "front wheel";
+        faller.animationActiveTime = 0.1f;
+        faller.AnimatorObject = barrier.transform;
+        return this;
+    }
+
+    private GameObject Arch(string name, float x, string tag, Material material)
+    {
+        var gate = new GameObject(name) { tag = tag };
+        gate.transform.SetParent(parent, false);
+        gate.transform.localPosition = new Vector3(x, Cursor.Y, 0f);
+        var volume = gate.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = new Vector3(0f, 2f, 0f);
+        volume.size = new Vector3(0.6f, 4f, Width);
+        foreach (float z in (ReadOnlySpan<float>)[Width * 0.5f + 0.2f, -Width * 0.5f - 0.2f])
+        {
+            Shape(PrimitiveType.Box, "post", material, gate.transform, new Vector3(0f, 2f, z), new Vector3(0.3f, 4f, 0.3f));
+        }
+        Shape(PrimitiveType.Box, "beam", material, gate.transform, new Vector3(0f, 3.9f, 0f), new Vector3(0.3f, 0.3f, Width + 0.7f));
+        return gate;
+    }
+
+    private GameObject Block(string name, Material material, Vector3 at, Vector3 size, bool solid)
+    {
+        var block = Shape(PrimitiveType.Box, name, material, parent, at, size).gameObject;
+        if (solid) block.AddComponent<BoxCollider>();
+        return block;
+    }
+
+    private void Surface(string name, Vector2 from, Vector2 to, Material material, string tag)
+    {
+        var along = to - from;
+        float length = along.Length();
+        float degrees = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
+        var normal = new Vector2(-along.Y, along.X) / length;
+        var centre = (from + to) * 0.5f - normal * (Thickness * 0.5f);
+        // A little longer than the gap it spans, so neighbouring surfaces meet without a seam.
+        var renderer = Shape(PrimitiveType.Box, $"{name} {++pieces}", material, parent, new Vector3(centre, 0f), new Vector3(length + 0.05f, Thickness, Width));
+        renderer.transform.localRotation = Rotations.Euler(0f, 0f, degrees);
+        renderer.isStatic = true;
+        renderer.gameObject.tag = tag;
+        renderer.gameObject.AddComponent<BoxCollider>();
+    }
+
+    private static MeshRenderer Shape(PrimitiveType type, string name, Material material, Transform under, Vector3 at, Vector3 size)
+    {
+        var renderer = Primitives.Create(type, name, material, under);
+        renderer.transform.localPosition = at;
+        renderer.transform.localScale = size;
+        return renderer;
+    }
+}
