@@ -21,12 +21,30 @@ internal static class DesignerReferences
     {
         // A row without a weapon leaves the hero's hands empty.
         "PlayerData.meleeWeapon",
+        // An enemy without a hostage to menace roams until it finds the hero.
+        "AIController.hostage",
         // Filled with the character the hero touched last; empty until then.
         "AI_TallisComponents.viaController",
         "DP_AICoomponents.aiController",
         "DP_AICoomponents.tpsController",
         "PlayerController.missionGaverCollider",
+        // The rider's pose and the limbs pinned to the bike are used only when set.
+        "LeftRightAnimation.myAnimator",
+        "LeftRightAnimation.leftIk",
+        "LeftRightAnimation.rightIK",
+        "LeftRightAnimation.leftfootIK",
+        "LeftRightAnimation.rightfootIK",
+        // The first deck of a chain has none before it, the last none after it.
+        "StuntsActivation.previous",
+        "StuntsActivation.next",
+        // The bike points the following camera at itself when it starts.
+        "Camera2DFollow.target",
+        "SmoothFollow.target",
+        // Found by name when the bike starts.
+        "Motorcycle_Controller.backflipParticle",
+        "Motorcycle_Controller.frontflipParticle",
         // Nothing reads these, so nothing needs them.
+        "Motorcycle_Controller.bikerMeshRenderer",
         "PlayerData.LevelStartPosition",
         "MyGameManager.vehicleThrower",
         "MyGameManager.ninjaStars",

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Frontend;
 using Game.Level;
@@ -39,7 +40,7 @@ public sealed class EndToEndTests : IDisposable
             Assert.Equal(SceneNames.MainScene, ActiveScene);
             host.Step();
 
-            WinTheFirstLevel(host, new HeroPilot(host, input));
+            WinTheFirstLevel(host);
             Pointer.Tap("Button1");
             host.Step();
             Assert.Equal(SceneNames.MainScene, ActiveScene);
@@ -59,19 +60,20 @@ public sealed class EndToEndTests : IDisposable
     }
 
     /// <summary>Closes the tutorial, takes the mission, confirms it and runs through the checkpoints.</summary>
-    private static void WinTheFirstLevel(HeadlessHost host, HeroPilot pilot)
+    private static void WinTheFirstLevel(HeadlessHost host)
     {
         var manager = MyGameManager.instance!;
         var row = LevelTable.Rows[0];
+        var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
         Pointer.Tap("GotIt");
-        pilot.RunTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 10f);
+        Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
         host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
         Assert.StartsWith(manager.instructionText.text, row.Instruction);
         Pointer.Tap("Button19");
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {
             int reached = i + 1;
-            pilot.RunTo(row.CheckPoints[i], () => manager.checkPoint >= reached, 30f);
+            Assert.True(pilot.WalkTo(row.CheckPoints[i], () => manager.checkPoint >= reached, 1800), $"the hero did not reach checkpoint {i}");
         }
         Assert.True(host.StepUntil(() => manager.LevelUpPanel.activeSelf, 400), "no success panel after the last checkpoint");
         Assert.All(manager.StarsImage, star => Assert.True(star.gameObject.activeSelf));

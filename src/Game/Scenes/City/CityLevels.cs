@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Combat;
 using Game.Level;
+using Game.Scenes.FightTest;
 using Kits.Minimap;
 using Kits.ThirdPerson;
 
@@ -12,7 +14,7 @@ namespace Game.Scenes.City;
 /// Turns the level table into the level manager's rows: each level's pieces under one object, hidden until the
 /// level starts (checkpoints, thugs, the hostage, the garage spot, the bat).
 /// </summary>
-internal sealed class CityLevels
+internal sealed class CityLevels(GameObject hero, GameObject heroCamera)
 {
     public const string CheckPointTag = "CheckPoint";
     public const string CarDrivenTag = "CarDriven";
@@ -20,6 +22,7 @@ internal sealed class CityLevels
     private readonly Material checkPointGlow = new(Color.FromHex(0x3CCB7F, 0.55f)) { unlit = true };
     private readonly Material garageGlow = new(Color.FromHex(0xFF9F1C, 0.55f)) { unlit = true };
     private readonly Material batWood = new(Color.FromHex(0xB07A45));
+    private readonly Template thug = EnemyTemplate.Create();
 
     public List<MyGameManager.PlayerData> Build(Transform parent, IReadOnlyList<LevelTableRow> table)
     {
@@ -33,10 +36,16 @@ internal sealed class CityLevels
     {
         var content = Scenery.Group($"Level {index} {row.Name}", root);
         CheckPointChain(content, row.CheckPoints);
-        for (int e = 0; e < row.Enemies.Length; e++) CityPeople.Thug(content, $"Thug {e}", row.Enemies[e]);
-        if (row.Hostage is { } hostage) CityPeople.Hostage(CheckPoint(content, "Rescue", hostage).transform, hostage);
+        var hostage = row.Hostage is { } at ? CityPeople.Hostage(CheckPoint(content, "Rescue", at).transform, at) : null;
+        foreach (var position in row.Enemies)
+        {
+            var enemy = EngineObject.Instantiate(thug, position, Rotations.Euler(0f, 180f, 0f), content);
+            // Guards keep to the hostage rather than roaming the district.
+            if (hostage is not null) enemy.GetComponent<AIController>()!.hostage = hostage;
+        }
         if (row.CarDrivenSpot is { } spot) CarDrivenSpot(content, spot);
         var weapon = row.MeleeWeapon ? Bat(content) : null;
+        if (row.StuntRun) StuntRunBuilder.Build(content, hero, heroCamera);
         content.gameObject.SetActive(false);
         return row.ToPlayerData(content.gameObject, null, weapon);
     }

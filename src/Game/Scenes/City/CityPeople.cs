@@ -8,11 +8,10 @@ using Kits.ThirdPerson;
 
 namespace Game.Scenes.City;
 
-/// <summary>The people of the district: the mission giver, passers-by on their rounds, thugs and the hostage.</summary>
+/// <summary>The people of the district: the mission giver, passers-by on their rounds and the hostage.</summary>
 internal static class CityPeople
 {
     public const string HumanTag = "Human";
-    public const string EnemyTag = "Enemy";
 
     private static readonly Color[] Shirts =
     [
@@ -62,16 +61,6 @@ internal static class CityPeople
             human.AddComponent<EnemyCombatAI>().enabled = false;
             index++;
         }
-    }
-
-    public static GameObject Thug(Transform parent, string name, Vector3 position)
-    {
-        var thug = CharacterBuilder.Humanoid(name, Color.FromHex(0xB83A3A), position, 180f);
-        thug.transform.SetParent(parent);
-        thug.tag = EnemyTag;
-        CharacterBuilder.Body(thug, trigger: false);
-        thug.AddComponent<EnemyCombatAI>();
-        return thug;
     }
 
     public static GameObject Hostage(Transform parent, Vector3 position)

@@ -2,8 +2,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using Game.Combat;
 using Game.Level;
 using Game.Missions;
+using Game.Scenes.FightTest;
 using Game.Scenes.TestLevel;
 using Kits.ThirdPerson;
 
@@ -30,9 +32,9 @@ public static class CityScene
         CityPeople.PassersBy(Scenery.Group("People", world));
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
-        var hero = HeroBuilder.Build(CityLayout.HeroStart);
-        FollowCamera(hero);
-        var rows = new CityLevels().Build(world, LevelTable.Rows);
+        var hero = Hero();
+        var camera = FollowCamera(hero);
+        var rows = new CityLevels(hero, camera).Build(world, LevelTable.Rows);
         var manager = LevelScreenBuilder.Build(rows, [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
@@ -53,7 +55,23 @@ public static class CityScene
         sun.transform.rotation = Rotations.Euler(48f, -35f, 0f);
     }
 
-    private static void FollowCamera(GameObject hero)
+    /// <summary>The hero, on the layer the thugs look for, with the thud of each blow he lands.</summary>
+    private static GameObject Hero()
+    {
+        var hero = HeroBuilder.Build(CityLayout.HeroStart);
+        hero.layer = FightLayers.Hero;
+        var sounds = hero.AddComponent<HitSounds>();
+        sounds.RPunch = SoundBank.Punch;
+        sounds.LPunch = SoundBank.Punch;
+        sounds.RKick = SoundBank.Kick;
+        var melee = hero.GetComponent<MeleeCombat>()!;
+        melee.onRightPunch.AddPersistentListener(sounds.RightPunch);
+        melee.onLeftPunch.AddPersistentListener(sounds.LeftPunch);
+        melee.onKick.AddPersistentListener(sounds.Kick);
+        return hero;
+    }
+
+    private static GameObject FollowCamera(GameObject hero)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
@@ -62,5 +80,6 @@ public static class CityScene
         follow.target = hero.transform;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
+        return camera;
     }
 }
