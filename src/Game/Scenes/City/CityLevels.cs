@@ -40,8 +40,13 @@ internal sealed class CityLevels(GameObject hero, GameObject heroCamera)
         foreach (var position in row.Enemies)
         {
             var enemy = EngineObject.Instantiate(thug, position, Rotations.Euler(0f, 180f, 0f), content);
-            // Guards keep to the hostage rather than roaming the district.
-            if (hostage is not null) enemy.GetComponent<AIController>()!.hostage = hostage;
+            enemy.AddComponent<MapMarker>();
+            // The template leaves its figure undrawn.
+            if (enemy.GetComponent<FigureRenderer>() is null) enemy.AddComponent<FigureRenderer>();
+            // Guards keep to the hostage; the others come for the hero rather than roam the district.
+            var ai = enemy.GetComponent<AIController>()!;
+            if (hostage is not null) ai.hostage = hostage;
+            else ai.foolHardy = true;
         }
         if (row.CarDrivenSpot is { } spot) CarDrivenSpot(content, spot);
         var weapon = row.MeleeWeapon ? Bat(content) : null;
