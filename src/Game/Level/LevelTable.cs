@@ -97,8 +97,8 @@ public static class LevelTable
             MeleeWeapon = true,
             Enemies =
             [
-                new(-6f, 0f, 76f), new(6f, 0f, 76f), new(0f, 0f, 82f), new(-4f, 0f, 86f),
-                new(4f, 0f, 86f), new(-8f, 0f, 82f), new(8f, 0f, 82f), new(0f, 0f, 90f),
+                new(-6f, 0f, 76f), new(6f, 0f, 76f), new(0f, 0f, 80f), new(-4f, 0f, 84f),
+                new(4f, 0f, 84f), new(-8f, 0f, 80f), new(8f, 0f, 80f), new(0f, 0f, 78f),
             ],
         },
     ];
