@@ -22,8 +22,6 @@ public sealed class CountdownText
         return shown;
     }
 
-    public static string Format(float time) => Compose(WholeSeconds(time));
-
     // Truncated towards zero; an overrun of the last frame still reads 00:00.
     private static int WholeSeconds(float time) => Math.Max(0, (int)time);
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Deployment;
 using Game.Missions;
 using Game.Riding;
 
@@ -14,9 +15,6 @@ public sealed partial class MyGameManager
 
     /// <summary>Seconds the revive offer stands before the level counts as lost.</summary>
     public const float ReviveOfferSeconds = 5f;
-
-    /// <summary>The store page that the win-rate panel's rate-now button opens.</summary>
-    public string RateUsAddress = "";
 
     /// <summary>Runs the action of the level screen's button at index <paramref name="a"/>.</summary>
     public void AllButtonClickHandler(int a)
@@ -111,9 +109,10 @@ public sealed partial class MyGameManager
         isTimeRunning = true;
     }
 
+    /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
     public void WinRateNow()
     {
-        if (RateUsAddress.Length > 0) GameRun.Current.Services.UrlOpener.Open(RateUsAddress);
+        GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.RatingUrl);
         WinRatePanel.SetActive(false);
     }
 

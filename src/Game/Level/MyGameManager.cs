@@ -156,11 +156,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
             isInint = false;
             LevelFailed();
         }
-        if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId]))
-        {
-            LevelUp();
-            lvlUp = true;
-        }
+        if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
     }

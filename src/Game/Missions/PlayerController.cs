@@ -89,9 +89,11 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
         animator is not null && (animator.GetBool(CharacterAnimations.IsGrounded)
             || animator.GetBool(CharacterAnimations.DriveCar) || animator.GetBool(CharacterAnimations.DriveBike));
 
+    // A mission under way is not started over by brushing past its giver again.
     private void MeetMissionGiver(Collider giver)
     {
         var manager = MyGameManager.instance!;
+        if (manager.isInint) return;
         manager.LevelId = StoredSettings.GetInt("CurrentLevel");
         giver.GetComponent<Animator>()?.Play(CharacterAnimations.Point);
         missionGaverCollider = giver;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Game.Frontend;
 using Game.Scenes.Boot;
 using Game.Scenes.City;
+using Game.Scenes.FightTest;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
@@ -22,5 +23,6 @@ public static class GameScenes
             .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
             .Add(TestLevelScene.Name, TestLevelScene.Build)
-            .Add(StuntRunScene.Name, StuntRunScene.Build);
+            .Add(StuntRunScene.Name, StuntRunScene.Build)
+            .Add(FightTestScene.Name, FightTestScene.Build);
 }

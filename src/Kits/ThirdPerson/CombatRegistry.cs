@@ -7,8 +7,6 @@ public sealed class CombatRegistry
 {
     private readonly List<EnemyCombatAI> enemies = [];
 
-    public IReadOnlyList<EnemyCombatAI> Enemies => enemies;
-
     /// <summary>
     /// The nearest living enemy within range whose direction from <paramref name="from"/> lies within the cone
     /// around <paramref name="facing"/> (cosine at least <paramref name="minFacingDot"/>; -1 takes every direction).

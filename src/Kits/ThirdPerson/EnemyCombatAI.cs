@@ -51,8 +51,6 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
 
     public bool isDead { get; private set; }
 
-    public bool isStunned => stunLeft > 0f;
-
     /// <summary>Push given to a ragdoll by the blow that killed it.</summary>
     public float ragdollPush = 4f;
 

@@ -31,7 +31,11 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     /// <summary>Degrees per second of that swing.</summary>
     public float recenterSpeed = 120f;
 
-    public float currentYaw => yaw;
+    // The level opens with the camera straight behind the hero.
+    protected override void Start()
+    {
+        if (target.IsAlive()) yaw = target.eulerAngles.Y;
+    }
 
     /// <summary>Turns the camera round the hero: x to the right, y up.</summary>
     public void Orbit(float x, float y)
@@ -51,12 +55,5 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
         var orbit = Rotations.Euler(pitch, yaw, 0f);
         transform.position = focus - Vector3.Transform(Vector3.UnitZ, orbit) * distance;
         transform.rotation = orbit;
-    }
-
-    /// <summary>Places the camera straight behind the hero at once (level start, leaving a vehicle).</summary>
-    public void SnapBehind()
-    {
-        if (target.IsAlive()) yaw = target.eulerAngles.Y;
-        sinceOrbit = float.MaxValue;
     }
 }

@@ -35,6 +35,8 @@ internal static class DesignerReferences
         "MyGameManager.ninjaStars",
         "MyGameManager.ninjaPosition",
         "MyGameManager.healthItem",
+        // An enemy without a hostage patrols until it sees the hero.
+        "AIController.hostage",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)

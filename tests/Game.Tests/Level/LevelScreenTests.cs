@@ -1,19 +1,17 @@
 using Engine.Core;
 using Engine.Web;
+using Game.Deployment;
 
 namespace Game.Tests.Level;
 
 public class LevelScreenTests
 {
-    private const string RateAddress = "https://example.org/rate";
-
     /// <summary>What one button press leads to, as far as the player and the ad sequencer can tell.</summary>
     private sealed record Outcome(string Scene, string Ads, string Shown, string Opened, bool CountdownRuns, float TimeScale);
 
     private static Outcome Press(int action)
     {
         var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, kills: 1));
-        level.Manager.RateUsAddress = RateAddress;
         level.BeginLevel();
         level.Manager.WinRatePanel.SetActive(true);
         level.Manager.AllButtonClickHandler(action);
@@ -64,7 +62,7 @@ public class LevelScreenTests
         var now = Press(8);
         var later = Press(9);
 
-        Assert.Equal(RateAddress, now.Opened);
+        Assert.Equal(DeploymentSettings.Current.RatingUrl, now.Opened);
         Assert.Equal("", later.Opened);
         Assert.DoesNotContain("WinRatePanel", now.Shown);
         Assert.DoesNotContain("WinRatePanel", later.Shown);

@@ -54,7 +54,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void MissionGiver_StartsTheStoredLevel_PointsAndStopsTheHeroUntilOk()
+    public void MissionGiver_StartsTheStoredLevel_PointsAndStopsTheHeroUntilOk_AndDoesNotRestartIt()
     {
         var (level, player) = Level(() => LevelRow.Of(60f, kills: 1), () => LevelRow.Of(60f, kills: 1, instruction: "Second"));
         StoredSettings.SetInt("CurrentLevel", 1);
@@ -74,6 +74,11 @@ public class PlayerControllerTests
         Assert.False(MovementOn(level));
 
         level.Manager.PanelButtons[19].Click();
+        Assert.True(MovementOn(level));
+
+        StepTo(level, Away);
+        StepTo(level, giver.transform.position);
+        Assert.False(level.Manager.InstructionPanel.activeSelf);
         Assert.True(MovementOn(level));
     }
 

@@ -18,6 +18,7 @@ public static class CharacterBuilder
         character.transform.position = position;
         character.transform.rotation = Rotations.Euler(0f, yaw, 0f);
         Figures.Humanoid(character, new HumanoidLook { Shirt = shirt.ToVector4() });
+        character.AddComponent<FigureRenderer>();
         character.AddComponent<Animator>().runtimeAnimatorController = CharacterAnimations.Controller();
         return character;
     }

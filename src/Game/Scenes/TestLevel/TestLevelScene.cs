@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Level;
+using Game.Missions;
 using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
@@ -29,12 +30,15 @@ public static class TestLevelScene
         var camera = World();
         var hero = HeroBuilder.Build(HeroStart);
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
+        hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
         camera.target = hero.transform;
         MissionGiver();
         ParkedCar();
         PasserBy();
         var manager = LevelScreenBuilder.Build([CheckPointRow(), FightRow()], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
+        // Once a mission is under way its giver leaves, so that it is not taken again by walking past.
+        manager.PanelButtons[19].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     private static ThirdPersonCamera World()
@@ -149,12 +153,12 @@ public static class TestLevelScene
 
     private static void PasserBy()
     {
-        var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-6f, 0f, 2f));
+        var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-9f, 0f, 0f));
         human.tag = "Human";
         CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
         human.AddComponent<CharacterMover>();
         var walker = human.AddComponent<PassiveAIControl>();
-        foreach (var at in new[] { new Vector3(-6f, 0f, 2f), new Vector3(-6f, 0f, 16f), new Vector3(-2f, 0f, 16f) })
+        foreach (var at in new[] { new Vector3(-9f, 0f, 0f), new Vector3(-9f, 0f, 18f) })
         {
             var point = new GameObject("Waypoint");
             point.transform.position = at;
