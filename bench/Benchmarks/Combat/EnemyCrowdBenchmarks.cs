@@ -6,15 +6,16 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
-using Game.Level;
 using Game.Scenes.FightTest;
+using Game.Scenes.TestLevel;
 
 namespace Benchmarks.Combat;
 
 /// <summary>
-/// One engine frame of 200 enemies on the city mesh, each an AIController with its navigation agent and animator:
-/// half wander between random reachable points, half chase a hero who runs round a crossing. The required
-/// per-frame log lines go to the host's capture sink, emptied before every frame (so it does not grow).
+/// One engine frame of 200 enemies on the city mesh, each an AIController with its navigation agent and its
+/// state machine; some wander between random reachable points, the others chase a hero who runs round a
+/// crossing. Without posing, the animators only hold the parameters, so the frame is the AI and agent steps
+/// alone. The required per-frame log lines go to the host's capture sink, emptied before every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyCrowdBenchmarks
@@ -26,6 +27,9 @@ public class EnemyCrowdBenchmarks
 
     [Params(0, 100, 200)]
     public int Chasers { get; set; }
+
+    [Params(false, true)]
+    public bool Posing { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -50,9 +54,7 @@ public class EnemyCrowdBenchmarks
         var hero = new GameObject("Player") { tag = "Player" };
         var walker = hero.AddComponent<CircleWalker>();
         walker.centre = Crossing;
-        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        manager.tutorialPanel = new GameObject("TutorialPanel");
-        manager.Player.Add(hero);
+        LevelScreenBuilder.Build([], [hero]);
 
         var animations = EnemyAnimations.Controller();
         var random = new Random(7);
@@ -64,7 +66,9 @@ public class EnemyCrowdBenchmarks
             var agent = enemy.AddComponent<NavMeshAgent>();
             agent.stoppingDistance = 1.4f;
             agent.radius = 0.4f;
-            enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
+            var animator = enemy.AddComponent<Animator>();
+            animator.runtimeAnimatorController = animations;
+            animator.enabled = Posing;
             var ai = enemy.AddComponent<AIController>();
             ai.attackDelay = 2f;
             ai.runSpeed = 3.5f;

@@ -29,6 +29,7 @@ public sealed class AIController : Component, IUpdatable
     private const string ReachableLine = "Reachable";
     private const string NotReachableLine = "Not Reachable";
     private const float SampleReach = 1.0f;
+    private const int SampleTries = 30;
 
     public bool foolHardy;
     public GameObject? attackPoint;
@@ -93,7 +94,11 @@ public sealed class AIController : Component, IUpdatable
         Debug.Log(playerTransform.gameObject.name);
     }
 
-    /// <summary>A point on the navigation mesh, between three consecutive index entries of its triangulation.</summary>
+    /// <summary>
+    /// A point between the vertices of three consecutive index entries of the mesh's triangulation; the start
+    /// entry need not begin a triangle. The mesh is read afresh on every call, through its own arrays rather than
+    /// a copy, so a crowd arriving at its points costs no garbage.
+    /// </summary>
     public Vector3 GetRandomLocation()
     {
         if (NavMesh.Active is not { } mesh || mesh.Indices.Length < 3) return transform.position;
@@ -124,7 +129,7 @@ public sealed class AIController : Component, IUpdatable
     public Vector3 GetRandomPoint(Vector3 center, float range, out Vector3 result)
     {
         var mesh = NavMesh.Active;
-        for (int i = 0; i < 30 && mesh is not null; i++)
+        for (int i = 0; i < SampleTries && mesh is not null; i++)
         {
             var candidate = center + GameRandom.insideUnitSphere * range;
             if (mesh.SamplePosition(candidate, out var hit, SampleReach))

@@ -2,9 +2,11 @@ using Engine.Core;
 using Game.Frontend;
 using Game.Scenes.Boot;
 using Game.Scenes.City;
+using Game.Scenes.FightTest;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
@@ -20,5 +22,7 @@ public static class GameScenes
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
-            .Add(TestLevelScene.Name, TestLevelScene.Build);
+            .Add(TestLevelScene.Name, TestLevelScene.Build)
+            .Add(StuntRunScene.Name, StuntRunScene.Build)
+            .Add(FightTestScene.Name, FightTestScene.Build);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Game.Combat;
 
 namespace Game.Tests.Combat;
 
@@ -138,7 +139,7 @@ public class AIControllerTests
         Assert.Equal(30, arena.Host.Log.Count("Not Reachable"));
         Assert.Equal(0, arena.Host.Log.Count("Reachable"));
         Assert.StartsWith("AIController: Enemy found no reachable patrol point", lines[^3]);
-        Assert.Equal([PointTextOf(arena.Enemy.PatrolPoint), "Waiting"], lines.Skip(lines.Count - 2));
+        Assert.Equal([PointText.Of(arena.Enemy.PatrolPoint), "Waiting"], lines.Skip(lines.Count - 2));
         Assert.True(arena.Enemy.PatrolPoint.Y > 10f);
         arena.Host.Step(3);
     }
@@ -166,6 +167,10 @@ public class AIControllerTests
         }
     }
 
-    private static string PointTextOf(Vector3 p) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({p.X:F1}, {p.Y:F1}, {p.Z:F1})");
+    [Theory]
+    [InlineData(0f, 0f, 0f, "(0.0, 0.0, 0.0)")]
+    [InlineData(12.34f, -5.06f, 100f, "(12.3, -5.1, 100.0)")]
+    [InlineData(-1234.56f, 0.96f, 7.04f, "(-1234.6, 1.0, 7.0)")]
+    public void PointsAreLogged_WithOneDecimalEach(float x, float y, float z, string text) =>
+        Assert.Equal(text, PointText.Of(new Vector3(x, y, z)));
 }

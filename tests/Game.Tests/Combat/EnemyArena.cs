@@ -6,6 +6,7 @@ using Engine.Navigation;
 using Game.Combat;
 using Game.Level;
 using Game.Scenes.FightTest;
+using Game.Scenes.TestLevel;
 
 namespace Game.Tests.Combat;
 
@@ -29,7 +30,7 @@ internal sealed class EnemyArena
         var arena = new EnemyArena();
         arena.Host = CombatHost.Start(_ =>
         {
-            arena.Hero = Stage(heroAt, mesh);
+            arena.Hero = Stage(heroAt, mesh).Hero;
 
             var enemy = new GameObject("Enemy") { tag = "Enemy" };
             arena.Agent = enemy.AddComponent<NavMeshAgent>();
@@ -44,18 +45,13 @@ internal sealed class EnemyArena
         return arena;
     }
 
-    /// <summary>The mesh, and the hero named by a level manager.</summary>
-    public static GameObject Stage(Vector3 heroAt, Func<NavMesh>? mesh = null)
+    /// <summary>The mesh, and the hero named by a level manager with its level screen.</summary>
+    public static (GameObject Hero, MyGameManager Manager) Stage(Vector3 heroAt, Func<NavMesh>? mesh = null)
     {
         NavMesh.Active = (mesh ?? Ground)();
         var hero = new GameObject("Player") { tag = "Player" };
         hero.transform.position = heroAt;
-        var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
-        manager.tutorialPanel = new GameObject("TutorialPanel");
-        manager.MainControls = new GameObject("MainControls");
-        manager.vehicleControls = new GameObject("VehicleControls");
-        manager.Player.Add(hero);
-        return hero;
+        return (hero, LevelScreenBuilder.Build([], [hero]));
     }
 
     public static NavMesh Ground() => new NavMeshBuilder().AddWalkableArea(-20f, -20f, 20f, 20f, 0f).Build();

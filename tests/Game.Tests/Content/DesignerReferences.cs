@@ -37,6 +37,8 @@ internal static class DesignerReferences
         // The first deck of a chain has none before it, the last none after it.
         "StuntsActivation.previous",
         "StuntsActivation.next",
+        // A piece that only knocks rails loose has no animation of its own.
+        "StuntFaller.AnimatorObject",
         // The bike points the following camera at itself when it starts.
         "Camera2DFollow.target",
         "SmoothFollow.target",
@@ -46,6 +48,7 @@ internal static class DesignerReferences
         // Nothing reads these, so nothing needs them.
         "Motorcycle_Controller.bikerMeshRenderer",
         "PlayerData.LevelStartPosition",
+        // Fields of the level manager that no operation uses.
         "MyGameManager.vehicleThrower",
         "MyGameManager.ninjaStars",
         "MyGameManager.ninjaPosition",

@@ -16,6 +16,9 @@ public static class EnemyAttackTemplate
         volume.isTrigger = true;
         volume.radius = 0.45f;
         blow.AddComponent<vTranslateObject>().speed = 3f;
+        var hit = blow.AddComponent<EnemyAttackHit>();
+        hit.damage = Damage;
+        hit.lifeTime = 0.3f;
         return blow;
     });
 }

@@ -7,18 +7,22 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
 using Game.Missions;
+using Kits.ThirdPerson;
 
 namespace Game.Scenes.FightTest;
 
 /// <summary>
 /// A street thug: an articulated figure with its state machine, a capsule on a kinematic body, a navigation
-/// agent, the AI that patrols and chases, and a detection volume that picks up the hero's body. Its overhead
-/// blow sends out a short-lived attack object from in front of its chest.
+/// agent, the AI that patrols and chases, the combat kit's health and hit reactions, and a detection volume
+/// that picks up the hero's body. Its overhead blow sends out a short-lived attack object from in front of its
+/// chest; its death plays as an animation, drops a reward and stops the rest of it.
 /// </summary>
 public static class EnemyTemplate
 {
     public const string Name = "Enemy";
     public const float DetectionRadius = 7f;
+    public const string RewardName = "Reward";
+    public const float RewardLife = 30f;
 
     private static readonly HumanoidLook Look = new()
     {
@@ -82,18 +86,39 @@ public static class EnemyTemplate
         ai.killRewards.Add(reward);
         ai.audioClip.Add(SoundBank.Hit);
 
-        AddDetector(enemy, DetectionRadius);
+        var combat = enemy.AddComponent<EnemyCombatAI>();
+        combat.maxHealth = 30;
+        // Moving and attacking are the AI controller's; the kit keeps health, hit reactions and the death step.
+        combat.chaseTarget = false;
+        combat.engageRange = -1f;
+
+        var detector = AddDetector(enemy, DetectionRadius);
+        combat.onHit.AddPersistentListener(() => ai.ClipPlay(0));
+        combat.onDeath.AddPersistentListener(() => Fall(ai, detector.gameObject));
         return enemy;
+    }
+
+    /// <summary>The death step's wiring: a reward drops, and the body stops moving, attacking and detecting.</summary>
+    private static void Fall(AIController ai, GameObject detector)
+    {
+        ai.DeathInstantiate();
+        ai.enabled = false;
+        detector.SetActive(false);
+        var anim = ai.GetComponent<Animator>()!;
+        anim.SetBool(EnemyAnimations.Run, false);
+        anim.SetBool(EnemyAnimations.Attack, false);
+        ai.GetComponent<NavMeshAgent>()!.enabled = false;
+        ai.GetComponent<CapsuleCollider>()!.enabled = false;
     }
 
     private static Template RewardTemplate()
     {
         var gold = new Material(Color.FromHex(0xF2C94C));
-        return new Template("Reward", () =>
+        return new Template(RewardName, () =>
         {
-            var coin = Primitives.Create(PrimitiveType.Cylinder, "Reward", gold);
+            var coin = Primitives.Create(PrimitiveType.Cylinder, RewardName, gold);
             coin.transform.localScale = new Vector3(0.4f, 0.05f, 0.4f);
-            EngineObject.Destroy(coin.gameObject, 10f);
+            EngineObject.Destroy(coin.gameObject, RewardLife);
             return coin.gameObject;
         });
     }

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Combat;
+using Game.Level;
+using Game.Scenes.TestLevel;
+using Kits.Minimap;
+using Kits.ThirdPerson;
+
+namespace Game.Scenes.FightTest;
+
+/// <summary>
+/// A walled yard for fighting: the hero, a mission giver beside the gate, and one level of three thugs who
+/// wander the yard among crates until they notice the hero.
+/// </summary>
+public static class FightTestScene
+{
+    public const string Name = "FightTest";
+    public const int Thugs = 3;
+
+    public static readonly Vector3 HeroStart = new(0f, 0f, -16f);
+    public static readonly Vector3 GiverPosition = new(0f, 0f, -13.5f);
+    public static readonly Vector3[] ThugStarts = [new(-11f, 0f, 10f), new(0f, 0f, 14f), new(11f, 0f, 10f)];
+
+    private const float HalfSize = 20f;
+    private const float WallHeight = 2.5f;
+
+    private static readonly (Vector3 Center, Vector3 Size)[] Crates =
+    [
+        (new(-7f, 0.75f, -2f), new(2.5f, 1.5f, 2.5f)),
+        (new(6f, 0.75f, 1f), new(3f, 1.5f, 2f)),
+        (new(-2f, 1f, 7f), new(2f, 2f, 4f)),
+        (new(9f, 0.6f, -9f), new(2f, 1.2f, 2f)),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var camera = Yard();
+        NavMesh.Active = WalkableYard();
+        var hero = Hero(camera);
+        MissionGiver();
+        var manager = LevelScreenBuilder.Build([FightRow()], [hero]);
+        HeroBuilder.AddVehicleButton(hero, manager.Controls);
+        CombatHud.Build(manager.Controls.transform);
+    }
+
+    private static ThirdPersonCamera Yard()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.01f;
+        RenderSettings.fogColor = Color.FromHex(0xC9D3DD);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().intensity = 1.05f;
+        sun.transform.rotation = Rotations.Euler(55f, -30f, 0f);
+
+        Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x7A7F73), Vector3.Zero, new Vector3(2f * HalfSize, 1f, 2f * HalfSize));
+        var ground = new GameObject("GroundBody") { tag = "Ground" };
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(2f * HalfSize, 1f, 2f * HalfSize);
+        foreach (var (center, size) in Walls()) Solid(Scenery(PrimitiveType.Box, "Wall", Color.FromHex(0x9C6B4E), center, size)).tag = "Wall";
+        foreach (var (center, size) in Crates) Solid(Scenery(PrimitiveType.Box, "Crate", Color.FromHex(0xB08D57), center, size));
+
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        camera.AddComponent<AudioListener>();
+        return camera.AddComponent<ThirdPersonCamera>();
+    }
+
+    private static IEnumerable<(Vector3 Center, Vector3 Size)> Walls()
+    {
+        float y = WallHeight / 2f;
+        yield return (new Vector3(0f, y, HalfSize), new Vector3(2f * HalfSize, WallHeight, 0.5f));
+        yield return (new Vector3(0f, y, -HalfSize), new Vector3(2f * HalfSize, WallHeight, 0.5f));
+        yield return (new Vector3(HalfSize, y, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize));
+        yield return (new Vector3(-HalfSize, y, 0f), new Vector3(0.5f, WallHeight, 2f * HalfSize));
+    }
+
+    private static NavMesh WalkableYard()
+    {
+        var builder = new NavMeshBuilder { AgentRadius = 0.4f };
+        builder.AddWalkableArea(-HalfSize, -HalfSize, HalfSize, HalfSize, 0f);
+        foreach (var (center, size) in Walls().Concat(Crates)) builder.AddObstacle(center, size);
+        return builder.Build();
+    }
+
+    private static GameObject Hero(ThirdPersonCamera camera)
+    {
+        var hero = HeroBuilder.Build(HeroStart);
+        hero.layer = FightLayers.Hero;
+        hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
+        hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
+        camera.target = hero.transform;
+
+        var sounds = hero.AddComponent<HitSounds>();
+        sounds.RPunch = SoundBank.Punch;
+        sounds.LPunch = SoundBank.Punch;
+        sounds.RKick = SoundBank.Kick;
+        var melee = hero.GetComponent<MeleeCombat>()!;
+        melee.onRightPunch.AddPersistentListener(sounds.RightPunch);
+        melee.onLeftPunch.AddPersistentListener(sounds.LeftPunch);
+        melee.onKick.AddPersistentListener(sounds.Kick);
+        return hero;
+    }
+
+    private static void MissionGiver()
+    {
+        var giver = CharacterBuilder.Humanoid("MissionGiver", Color.FromHex(0xD9B44A), GiverPosition, 180f);
+        giver.tag = "MissionGiver";
+        CharacterBuilder.Body(giver, trigger: true, radius: 0.8f);
+        giver.AddComponent<MapMarker>();
+    }
+
+    private static MyGameManager.PlayerData FightRow()
+    {
+        var content = new GameObject("YardThugs");
+        content.SetActive(false);
+        var thug = EnemyTemplate.Create();
+        foreach (var start in ThugStarts) EngineObject.Instantiate(thug, start, Quaternion.Identity, content.transform);
+        return new MyGameManager.PlayerData
+        {
+            Name = "Yard fight",
+            Instruction = "Three thugs have taken over the yard. Knock them all out.",
+            levelType = MyGameManager.PlayerData.LevelType.fight,
+            Level = content,
+            TotalTime = 180f,
+            totalEnemiesKill = Thugs,
+        };
+    }
+
+    private static GameObject Scenery(PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale)
+    {
+        var renderer = Primitives.Create(type, name, new Material(color));
+        renderer.isStatic = true;
+        renderer.transform.position = position;
+        renderer.transform.localScale = scale;
+        return renderer.gameObject;
+    }
+
+    private static GameObject Solid(GameObject target)
+    {
+        target.AddComponent<BoxCollider>();
+        return target;
+    }
+}
