@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.RaylibBackend;
 using Engine.Storage;
 using Engine.Web;
+using Game.Deployment;
 
 namespace Game.Desktop;
 
@@ -15,9 +16,6 @@ namespace Game.Desktop;
 /// </summary>
 internal sealed class Composition : IDisposable
 {
-    /// <summary>The deployment settings read the ad-configuration address from here; the command line sets it.</summary>
-    public const string AdConfigUrlVariable = "THROTTLE_CITY_AD_CONFIG_URL";
-
     /// <summary>Recorded and replayed runs share one seed, so a replay draws the same random numbers.</summary>
     private const int RecordingSeed = 1;
 
@@ -37,7 +35,7 @@ internal sealed class Composition : IDisposable
         fileLog = new FileLogSink(folder.LogFile);
         log = new Logger(new ConsoleLogSink(), fileLog);
         settings = new SqliteSettingsStore(folder.SettingsFile, new LogForwarder(log));
-        if (options.AdConfigUrl is not null) Environment.SetEnvironmentVariable(AdConfigUrlVariable, options.AdConfigUrl);
+        if (options.AdConfigUrl is not null) Environment.SetEnvironmentVariable(DeploymentOverrides.AdConfigUrlVariable, options.AdConfigUrl);
     }
 
     public int Play(SceneCatalog catalog, string scene)
