@@ -23,9 +23,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         Raylib.InitAudioDevice();
         audio = new RaylibAudio();
-        if (Raylib.IsAudioDeviceReady()) return true;
-        Raylib.CloseAudioDevice();
-        return false;
+        return Raylib.IsAudioDeviceReady();
     }
 
     public int Play(AudioClip clip, VoiceSettings settings, bool loop)

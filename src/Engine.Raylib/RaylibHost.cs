@@ -1,20 +1,29 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Core;
+using Engine.Input;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The desktop loop: opens the window, plays the run until the game quits, the window is closed, Ctrl+C is
-/// pressed or the frame limit is reached, then closes cleanly. The screenshot is the last frame shown.
+/// pressed (or the process is asked to terminate), the frame limit is reached or a replay runs out, then closes cleanly. The screenshot is the last
+/// frame shown.
 /// </summary>
 public static class RaylibHost
 {
-    public static FrameStats Play(GameRun run, string sceneName, WindowSettings settings, int frameLimit = 0, string? screenshotPath = null)
+    public static FrameStats Play(GameRun run, string sceneName, WindowSettings settings, PlayPlan plan)
     {
         using var window = new RaylibWindow(settings);
         window.Attach(run);
+        if (plan.Input is { } through)
+        {
+            var input = run.GetSystem<InputSystem>();
+            input.Device = through(input.Device);
+        }
         run.LoadScene(sceneName);
 
+        // Ctrl+C and a polite kill end the loop between frames, so the window and the files close properly.
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {
@@ -22,9 +31,14 @@ public static class RaylibHost
             interrupted = true;
         };
         Console.CancelKeyPress += onCancel;
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            interrupted = true;
+        });
         try
         {
-            return Loop(run, window, frameLimit, screenshotPath, () => interrupted);
+            return Loop(run, window, plan, () => interrupted);
         }
         finally
         {
@@ -32,22 +46,24 @@ public static class RaylibHost
         }
     }
 
-    private static FrameStats Loop(GameRun run, RaylibWindow window, int frameLimit, string? screenshotPath, Func<bool> interrupted)
+    private static FrameStats Loop(GameRun run, RaylibWindow window, PlayPlan plan, Func<bool> interrupted)
     {
         var clock = Stopwatch.StartNew();
         int frames = 0;
         bool captured = false;
         while (!window.CloseRequested && !run.QuitRequested && !interrupted())
         {
-            bool last = frameLimit > 0 && frames + 1 >= frameLimit;
-            window.Frame(run, window.FrameDelta, last ? screenshotPath : null);
+            float? delta = plan.FrameDelta is { } recorded ? recorded() : window.FrameDelta;
+            if (delta is not { } frameDelta) break;
+            bool last = plan.FrameLimit > 0 && frames + 1 >= plan.FrameLimit;
+            window.Frame(run, frameDelta, last ? plan.ScreenshotPath : null);
             frames++;
-            captured = last && screenshotPath is not null;
+            captured = last && plan.ScreenshotPath is not null;
             if (last) break;
         }
         double seconds = clock.Elapsed.TotalSeconds;
-        // Stopped early by the player: the picture is of the run as it was left.
-        if (screenshotPath is not null && !captured) window.Draw(run, screenshotPath);
+        // Stopped early: the picture is of the run as it was left.
+        if (plan.ScreenshotPath is not null && !captured) window.Draw(run, plan.ScreenshotPath);
         return new FrameStats(frames, seconds);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Logging;
 using Engine.RaylibBackend;
 using Engine.Storage;
@@ -10,12 +11,15 @@ namespace Game.Desktop;
 
 /// <summary>
 /// Wires the real services (settings in the data folder, the log on the console and in game.log, HTTP, network
-/// reachability, the system browser) and plays a scene in the window or headless.
+/// reachability, the system browser) and plays a scene in the window or headless, recording or replaying its input.
 /// </summary>
 internal sealed class Composition : IDisposable
 {
     /// <summary>The deployment settings read the ad-configuration address from here; the command line sets it.</summary>
     public const string AdConfigUrlVariable = "THROTTLE_CITY_AD_CONFIG_URL";
+
+    /// <summary>Recorded and replayed runs share one seed, so a replay draws the same random numbers.</summary>
+    private const int RecordingSeed = 1;
 
     private readonly DesktopOptions options;
     private readonly DataFolder folder;
@@ -23,6 +27,8 @@ internal sealed class Composition : IDisposable
     private readonly Logger log;
     private readonly ISettingsStore settings;
     private readonly HttpWebClient web = new();
+    private InputRecorder? recorder;
+    private ReplayInputDevice? replay;
 
     public Composition(DesktopOptions options)
     {
@@ -36,16 +42,42 @@ internal sealed class Composition : IDisposable
 
     public int Play(SceneCatalog catalog, string scene)
     {
-        if (options.Record is not null || options.Replay is not null) log.Write("Desktop: input recording needs the input system; --record and --replay are ignored in this build");
+        if (options.Replay is { } path && !TryOpenReplay(path)) return 2;
         return options.Headless ? PlayHeadless(catalog, scene) : PlayWindowed(catalog, scene);
     }
 
     public void Dispose()
     {
+        recorder?.Dispose();
+        replay?.Dispose();
         settings.Dispose();
         web.Dispose();
         fileLog.Dispose();
     }
+
+    private bool TryOpenReplay(string path)
+    {
+        try
+        {
+            replay = ReplayInputDevice.FromFile(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"ThrottleCity: cannot replay '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The device the run reads: the replay instead of the real one, or a recorder around the real one.</summary>
+    private IInputDevice Through(IInputDevice device)
+    {
+        if (replay is not null) return replay;
+        if (options.Record is { } path) return recorder = InputRecorder.ToFile(device, path);
+        return device;
+    }
+
+    private int Seed => options.Record is not null || replay is not null ? RecordingSeed : Environment.TickCount;
 
     private int PlayWindowed(SceneCatalog catalog, string scene)
     {
@@ -57,7 +89,7 @@ internal sealed class Composition : IDisposable
         var run = new GameRun(new RunServices
         {
             Clock = new StopwatchClock(),
-            Random = new SeededRandom(Environment.TickCount),
+            Random = new SeededRandom(Seed),
             Settings = settings,
             Log = log,
             Web = web,
@@ -65,13 +97,21 @@ internal sealed class Composition : IDisposable
             UrlOpener = new SystemUrlOpener(),
             DataPath = folder.FullPath,
         }, catalog);
-        var stats = RaylibHost.Play(run, scene, new WindowSettings { TargetFps = options.Fps }, options.FrameLimit, options.Screenshot);
+        var plan = new PlayPlan
+        {
+            FrameLimit = options.FrameLimit,
+            ScreenshotPath = options.Screenshot,
+            Input = Through,
+            FrameDelta = replay is { } recorded ? () => recorded.NextFrameDelta : null,
+        };
+        var stats = RaylibHost.Play(run, scene, new WindowSettings { TargetFps = options.Fps }, plan);
         if (options.Stats) Console.WriteLine(stats);
         return 0;
     }
 
     private int PlayHeadless(SceneCatalog catalog, string scene)
     {
+        if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless.");
         var host = new HeadlessHost(catalog, new HeadlessOptions
         {
             Settings = settings,
@@ -79,16 +119,27 @@ internal sealed class Composition : IDisposable
             Web = web,
             Reachability = new NetworkReachability(),
             UrlOpener = new SystemUrlOpener(),
+            Input = Through(new ScriptedInputDevice()),
+            Seed = Seed,
             EchoLog = true,
         });
         host.Run.Log.AddSink(fileLog);
-        if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless.");
         host.LoadScene(scene);
         var clock = Stopwatch.StartNew();
-        int frames = options.FrameLimit;
-        for (int i = 0; i < frames && !host.Run.QuitRequested; i++) host.Step();
+        int frames = 0;
+        int limit = options.FrameLimit;
+        while ((limit == 0 || frames < limit) && !host.Run.QuitRequested)
+        {
+            if (replay is not null)
+            {
+                if (replay.NextFrameDelta is not { } recorded) break;
+                host.FrameDelta = recorded;
+            }
+            host.Step();
+            frames++;
+        }
         double cost = clock.Elapsed.TotalMilliseconds / Math.Max(1, frames);
-        Console.WriteLine($"Headless: {Time.frameCount} frames, {Time.time:F2} s simulated, mean frame cost {cost:F3} ms");
+        Console.WriteLine($"Headless: {frames} frames, {Time.time:F2} s simulated, mean frame cost {cost:F3} ms");
         return 0;
     }
 }

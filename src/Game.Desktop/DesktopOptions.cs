@@ -16,7 +16,7 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
 
-    /// <summary>Quit after this many frames; 0 plays until quit (a headless run defaults to 600).</summary>
+    /// <summary>Quit after this many frames; 0 plays until quit (a headless run stops after 600 unless it replays).</summary>
     public int Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
@@ -28,7 +28,8 @@ public sealed record DesktopOptions
     public int Fps { get; init; } = 60;
     public int SandboxBoxes { get; init; }
 
-    public int FrameLimit => Frames > 0 ? Frames : Headless ? DefaultHeadlessFrames : 0;
+    /// <summary>0: no limit (a replay ends with its recording).</summary>
+    public int FrameLimit => Frames > 0 ? Frames : Headless && Replay is null ? DefaultHeadlessFrames : 0;
 
     public static string Usage => """
         Usage: ThrottleCity [options]
@@ -36,11 +37,12 @@ public sealed record DesktopOptions
           --data-dir DIR        settings, log and cached images (default $XDG_DATA_HOME/throttle-city,
                                 else ~/.local/share/throttle-city)
           --scene NAME          scene to start in (default: the first scene of the game)
-          --frames N            quit after N frames (default: play until quit; 600 with --headless)
+          --frames N            quit after N frames (default: play until quit, or to the end of a replay;
+                                600 with --headless)
           --screenshot FILE     save the last frame shown as a PNG
           --headless            run without a window at a fixed 60 frames a second of game time
           --record FILE         record the input to FILE
-          --replay FILE         play input back from FILE
+          --replay FILE         play input back from FILE, with its recorded frame times
           --ad-config-url URL   address of the ad configuration document
           --stats               print the mean frame time at exit
           --fps N               frames a second to pace the window to (default 60, 0: as fast as possible)

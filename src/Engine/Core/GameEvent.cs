@@ -9,6 +9,9 @@ public sealed class GameEvent
     private readonly List<Action> persistent = [];
     private readonly List<Action> runtime = [];
 
+    /// <summary>Names the event in the log line of a failing listener.</summary>
+    public string failureLabel { get; set; } = "Event";
+
     public int PersistentCount => persistent.Count;
 
     public int RuntimeCount => runtime.Count;
@@ -22,9 +25,22 @@ public sealed class GameEvent
 
     public void RemoveAllListeners() => runtime.Clear();
 
+    /// <summary>Persistent listeners first, then run-time ones; a failing listener is logged and the rest still run.</summary>
     public void Invoke()
     {
-        for (int i = 0; i < persistent.Count; i++) persistent[i]();
-        for (int i = 0; i < runtime.Count; i++) runtime[i]();
+        for (int i = 0; i < persistent.Count; i++) Call(persistent[i]);
+        for (int i = 0; i < runtime.Count; i++) Call(runtime[i]);
+    }
+
+    private void Call(Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.Log($"{failureLabel} failed: {e.GetType().Name}: {e.Message}");
+        }
     }
 }

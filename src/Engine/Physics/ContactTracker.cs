@@ -60,6 +60,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
         forgotten.Clear();
     }
 
+    public void ForgetPair(Collider a, Collider b) => touching.Remove(ColliderPair.KeyOf(a, b));
+
     private static bool Involves(Collider collider, PhysicsBody body) => collider.Body is null || collider.Body == body;
 
     private bool Resolve(Arbiter arbiter, out Collider a, out Collider b)

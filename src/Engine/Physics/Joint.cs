@@ -109,7 +109,8 @@ public abstract class Joint : Component
 
     private protected void Rebuild()
     {
-        if (!isActiveAndEnabled) return;
+        // Not yet enabled (still being built): the joint is made when it is.
+        if (!Enabled) return;
         var world = PhysicsWorld.Current;
         world.RemoveJoint(this);
         world.AddJoint(this);

@@ -160,7 +160,7 @@ internal sealed class PhysicsBody : IRenderPose
         }
     }
 
-    /// <summary>Puts the body and its transform at a pose at once, without drawing a sweep between the two.</summary>
+    /// <summary>Puts the body and its transform at a pose at once; drawing does not interpolate from the old pose.</summary>
     public void Teleport(Vector3 position, Quaternion rotation)
     {
         PlaceJitter(position, rotation);

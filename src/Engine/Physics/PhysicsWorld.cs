@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Jitter2;
+using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -31,6 +32,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         lastCreated?.Jitter.Dispose();
         lastCreated = this;
+        // The regular solver's order, even on one thread, changes from run to run (checked: a falling pile of
+        // 200 bodies parts after about 50 steps); the deterministic one repeats bit for bit.
+        Jitter.SolveMode = SolveMode.Deterministic;
         var filter = new PairFilter(this);
         Jitter.BroadPhaseFilter = filter;
         Jitter.NarrowPhaseFilter = filter;
@@ -171,8 +175,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         (a.IgnoredBodies ??= []).Add(b);
         (b.IgnoredBodies ??= []).Add(a);
-        a.Jitter.ClearContactCache();
-        b.Jitter.ClearContactCache();
+        DropContacts(a, (x, y) => x.Body == b || y.Body == b);
     }
 
     internal void UnignoreBodies(PhysicsBody a, PhysicsBody b)
@@ -202,8 +205,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             ignoredPairs.Remove(key);
             return;
         }
-        // A contact that already exists would otherwise outlive the new rule.
-        if (ignoredPairs.Add(key)) ClearContacts(a.Body, b.Body);
+        if (ignoredPairs.Add(key) && a.Body is not null) DropContacts(a.Body, (x, y) => (x == a && y == b) || (x == b && y == a));
     }
 
     internal bool GetIgnoreCollision(Collider a, Collider b) =>
@@ -215,13 +217,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         if (!ignore) return;
         foreach (var body in bodies)
         {
-            foreach (var collider in body.Colliders)
-            {
-                int layer = collider.gameObject.layer;
-                if (layer != layerA && layer != layerB) continue;
-                ClearContacts(body, null);
-                break;
-            }
+            DropContacts(body, (x, y) =>
+                (x.gameObject.layer == layerA && y.gameObject.layer == layerB) || (x.gameObject.layer == layerB && y.gameObject.layer == layerA));
         }
     }
 
@@ -253,7 +250,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         {
             joint.Release(this);
             // The joint is still there; it waits until both its bodies exist again.
-            if (joint.isActiveAndEnabled) AddJoint(joint);
+            if (joint.Enabled) AddJoint(joint);
         }
         Contacts.ForgetBody(body);
         Jitter.Remove(body.Jitter);
@@ -305,17 +302,23 @@ public sealed class PhysicsWorld : IFixedStepSystem
         else MarkBodyDirty(body);
     }
 
-    private void ClearContacts(PhysicsBody? a, PhysicsBody? b)
+    /// <summary>
+    /// Removes a body's contacts between colliders that no longer collide: Jitter keeps a contact that already
+    /// exists until it ends, whatever the filters say. Other contacts are left alone (clearing the body's whole
+    /// contact cache would make them begin again).
+    /// </summary>
+    private void DropContacts(PhysicsBody body, Func<Collider, Collider, bool> between)
     {
-        if (a is not null)
+        var dropped = new List<(Arbiter Arbiter, Collider A, Collider B)>();
+        foreach (var arbiter in body.Jitter.Contacts)
         {
-            a.Jitter.ClearContactCache();
-            Contacts.ForgetBody(a);
+            ref var data = ref arbiter.Handle.Data;
+            if (ColliderOfShape(data.Key.Key1) is { } a && ColliderOfShape(data.Key.Key2) is { } b && between(a, b)) dropped.Add((arbiter, a, b));
         }
-        if (b is not null)
+        foreach (var (arbiter, a, b) in dropped)
         {
-            b.Jitter.ClearContactCache();
-            Contacts.ForgetBody(b);
+            Contacts.ForgetPair(a, b);
+            Jitter.Remove(arbiter);
         }
     }
 

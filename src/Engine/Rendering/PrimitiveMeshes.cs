@@ -5,8 +5,8 @@ namespace Engine.Rendering;
 /// <summary>The shared, read-only meshes of the built-in shapes, generated once per process.</summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 20;
-    private const int Rings = 12;
+    private const int Segments = 12;
+    private const int Rings = 8;
 
     private static readonly Lazy<Mesh>[] Meshes =
     [

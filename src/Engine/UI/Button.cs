@@ -15,14 +15,8 @@ public sealed class Button : Selectable
     {
         if (!isActiveAndEnabled || !interactable) return false;
         if (GameRun.Current.TryGetSystem<UiSystem>(out var ui)) ui.RaiseButtonClicked(this);
-        try
-        {
-            onClick.Invoke();
-        }
-        catch (Exception e)
-        {
-            Debug.Log($"UI: click on '{gameObject.name}' failed: {e.GetType().Name}: {e.Message}");
-        }
+        onClick.failureLabel = $"UI: click on '{gameObject.name}'";
+        onClick.Invoke();
         return true;
     }
 }

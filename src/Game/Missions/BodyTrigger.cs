@@ -43,7 +43,7 @@ public sealed class BodyTrigger : Component, ITriggerEnterHandler, IUpdatable
         {
             finish = true;
             Motorcycle_Controller.isControllable = false;
-            transform.root.GetComponent<Motorcycle_Controller>()!.rearWheel.freezeRotation = true;
+            if (transform.root.GetComponent<Motorcycle_Controller>() is { } bike) bike.rearWheel.freezeRotation = true;
             MyGameManager.instance?.RaiseWin();
             return;
         }

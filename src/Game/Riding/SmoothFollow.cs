@@ -10,8 +10,8 @@ namespace Game.Riding;
 public sealed class SmoothFollow : Component, ILateUpdatable
 {
     public Transform? target;
-    public float distance = 7f;
-    public float height = 2f;
+    public float distance = 9f;
+    public float height = 2.5f;
     public float heightDamping = 3f;
     public float rotationDamping = 3f;
 

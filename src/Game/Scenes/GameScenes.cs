@@ -6,6 +6,7 @@ using Game.Scenes.FightTest;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
 
 namespace Game.Scenes;
@@ -22,5 +23,6 @@ public static class GameScenes
             .Add(SceneNames.MainScene, CityScene.Build)
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
             .Add(TestLevelScene.Name, TestLevelScene.Build)
+            .Add(StuntRunScene.Name, StuntRunScene.Build)
             .Add(FightTestScene.Name, FightTestScene.Build);
 }

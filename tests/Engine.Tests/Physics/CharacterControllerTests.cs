@@ -60,6 +60,30 @@ public sealed class CharacterControllerTests
         Assert.True(character.isGrounded);
     }
 
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(60f, false)]
+    public void WalkingAtARamp_GoesUpItOnlyIfItIsNoSteeperThanTheSlopeLimit(float degrees, bool climbs)
+    {
+        CharacterController character = null!;
+        var host = Headless.Host(_ =>
+        {
+            Bodies.Ground();
+            float angle = degrees * Mathf.Deg2Rad;
+            // A long thin slab tilted up from x = 2, its top face starting at the ground.
+            var ramp = Bodies.StaticBox("Ramp", new Vector3(2f + 5f * MathF.Cos(angle), 5f * MathF.Sin(angle) - 0.1f / MathF.Cos(angle), 0f), new Vector3(10f, 0.2f, 4f));
+            ramp.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            character = Character(Vector3.Zero);
+        });
+        host.FrameStepped += () => Walk(character, new Vector3(2f, 0f, 0f));
+
+        host.StepSeconds(3f);
+
+        var at = character.transform.position;
+        if (climbs) Assert.True(at.X > 4f && at.Y > 2f, $"stopped at {at}");
+        else Assert.True(at.X < 2.5f && at.Y < 1.5f, $"climbed to {at}");
+    }
+
     [Fact]
     public void StandingCharacter_IsABlockForRigidBodies()
     {

@@ -4,6 +4,9 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Physics;
 
+// This namespace hides the engine's Physics class.
+using Physics = Engine.Physics.Physics;
+
 public sealed class CollisionEventTests
 {
     [Fact]
@@ -35,5 +38,33 @@ public sealed class CollisionEventTests
         host.StepSeconds(0.1f);
 
         Assert.Equal("collision enter Ground, collision exit Ground", ball.Summary);
+    }
+
+    [Fact]
+    public void IgnoringOneRestingPair_LeavesTheOtherContactsOfItsBodiesTracked()
+    {
+        Collider ground = null!;
+        Rigidbody dropped = null!, kept = null!;
+        EventLog keptLog = null!;
+        var host = Headless.Host(_ =>
+        {
+            ground = Bodies.Ground();
+            dropped = Bodies.Box("Dropped", new Vector3(-2f, 0.5f, 0f), Vector3.One);
+            kept = Bodies.Box("Kept", new Vector3(2f, 0.5f, 0f), Vector3.One);
+            keptLog = kept.gameObject.AddComponent<EventLog>();
+        });
+        host.StepSeconds(0.5f);
+
+        Physics.IgnoreCollision(dropped.GetComponent<Collider>()!, ground);
+        host.StepSeconds(1f);
+
+        Assert.True(dropped.transform.position.Y < -1f);
+        Assert.InRange(kept.transform.position.Y, 0.47f, 0.51f);
+        Assert.Equal("collision enter Ground", keptLog.Summary);
+
+        kept.position = new Vector3(2f, 5f, 0f);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal("collision enter Ground, collision exit Ground", keptLog.Summary);
     }
 }

@@ -18,16 +18,16 @@ public sealed class DeterminismTests
         Assert.NotEqual(first, nudged);
     }
 
-    /// <summary>A pile of tumbling boxes and balls and a hinged pair, stepped for five seconds, hashed bit by bit.</summary>
+    /// <summary>A column of tumbling boxes and balls and a hinged pair, stepped for five seconds, hashed bit by bit.</summary>
     private static long PoseHash(float nudge)
     {
         var bodies = new List<Rigidbody>();
         var host = Headless.Host(_ =>
         {
             Bodies.Ground();
-            for (int i = 0; i < 30; i++)
+            for (int i = 0; i < 60; i++)
             {
-                var at = new Vector3(i % 5 * 0.7f + nudge, 1f + i * 0.6f, i % 3 * 0.4f);
+                var at = new Vector3(i % 5 * 0.7f + nudge, 1f + i * 0.4f, i % 3 * 0.4f);
                 var body = i % 2 == 0 ? Bodies.Box($"Box {i}", at, new Vector3(0.6f)) : Bodies.Sphere($"Ball {i}", at, 0.3f);
                 body.transform.rotation = Rotations.Euler(i * 17f, i * 29f, i * 7f);
                 bodies.Add(body);

@@ -40,6 +40,25 @@ public sealed class RigidbodyBehaviorTests
         Assert.True(body.IsSleeping());
     }
 
+    [Fact]
+    public void MeshGround_HoldsBodiesOnItsFrontFaceAndLetsRaysThroughFromBehind()
+    {
+        Rigidbody ball = null!;
+        var host = Headless.Host(_ =>
+        {
+            var ground = new GameObject("Mesh ground").AddComponent<MeshCollider>();
+            // Seen from above, the corners run counter-clockwise: the front face looks up.
+            ground.SetMesh([new(-5f, 0f, -5f), new(-5f, 0f, 5f), new(5f, 0f, 5f), new(5f, 0f, -5f)], [0, 1, 2, 0, 2, 3]);
+            ball = Bodies.Sphere("Ball", new Vector3(1f, 2f, 1f), 0.5f);
+        });
+
+        host.StepSeconds(3f);
+
+        Assert.InRange(ball.transform.position.Y, 0.47f, 0.51f);
+        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(3f, 5f, 2f), -Vector3.UnitY, out var hit) && hit.collider is MeshCollider);
+        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(3f, -5f, 2f), Vector3.UnitY));
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 1f)]
     [InlineData(ForceMode.VelocityChange, 2f)]
@@ -130,6 +149,24 @@ public sealed class RigidbodyBehaviorTests
 
         Assert.Equal(2f, pusher.transform.position.X, 3);
         Assert.True(pushed.transform.position.X > 2.5f, $"crate at {pushed.transform.position.X}");
+    }
+
+    [Fact]
+    public void KinematicBodyMadeDynamic_FallsAtOnceEvenAfterResting()
+    {
+        Rigidbody plank = null!;
+        var host = Headless.Host(_ =>
+        {
+            plank = Bodies.Box("wood plank", new Vector3(0f, 5f, 0f), new Vector3(2f, 0.2f, 0.5f));
+            plank.isKinematic = true;
+        });
+        host.StepSeconds(2f);
+        Assert.Equal(5f, plank.transform.position.Y);
+
+        plank.isKinematic = false;
+        host.StepSeconds(0.5f);
+
+        Assert.True(plank.transform.position.Y < 4f, $"plank at {plank.transform.position.Y}");
     }
 
     private static Rigidbody Compound(bool turned)

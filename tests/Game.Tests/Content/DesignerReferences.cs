@@ -5,7 +5,7 @@ using Engine.Core;
 namespace Game.Tests.Content;
 
 /// <summary>
-/// Finds the designer references of the game's components that are not set: public fields typed as scene
+/// Finds the designer references of the game's components, and of the kits' components in its scenes, that are not set: public fields typed as scene
 /// objects, components or templates (alone, in lists, or in the plain records the designer fills in) that
 /// hold none, or an object that is gone.
 /// </summary>
@@ -13,25 +13,46 @@ internal static class DesignerReferences
 {
     private static readonly Assembly GameAssembly = typeof(Game.Frontend.MainMenu).Assembly;
 
+    private static readonly NullabilityInfoContext Nullability = new();
+    private static readonly Assembly KitsAssembly = typeof(global::Kits.Minimap.Minimap).Assembly;
+
     /// <summary>"Type.field" of every reference that may stay empty.</summary>
     public static IReadOnlySet<string> MayBeNone { get; } = new HashSet<string>
     {
         // A row without a weapon leaves the hero's hands empty.
         "PlayerData.meleeWeapon",
-        // Read by nothing: the row's start spot is a note for the level designer.
-        "PlayerData.LevelStartPosition",
-        // Filled in when the hero touches a character or a mission giver.
+        // An enemy without a hostage to menace roams until it finds the hero.
+        "AIController.hostage",
+        // Filled with the character the hero touched last; empty until then.
         "AI_TallisComponents.viaController",
         "DP_AICoomponents.aiController",
         "DP_AICoomponents.tpsController",
         "PlayerController.missionGaverCollider",
+        // The rider's pose and the limbs pinned to the bike are used only when set.
+        "LeftRightAnimation.myAnimator",
+        "LeftRightAnimation.leftIk",
+        "LeftRightAnimation.rightIK",
+        "LeftRightAnimation.leftfootIK",
+        "LeftRightAnimation.rightfootIK",
+        // The first deck of a chain has none before it, the last none after it.
+        "StuntsActivation.previous",
+        "StuntsActivation.next",
+        // A piece that only knocks rails loose has no animation of its own.
+        "StuntFaller.AnimatorObject",
+        // The bike points the following camera at itself when it starts.
+        "Camera2DFollow.target",
+        "SmoothFollow.target",
+        // Found by name when the bike starts.
+        "Motorcycle_Controller.backflipParticle",
+        "Motorcycle_Controller.frontflipParticle",
+        // Nothing reads these, so nothing needs them.
+        "Motorcycle_Controller.bikerMeshRenderer",
+        "PlayerData.LevelStartPosition",
         // Fields of the level manager that no operation uses.
         "MyGameManager.vehicleThrower",
         "MyGameManager.ninjaStars",
         "MyGameManager.ninjaPosition",
         "MyGameManager.healthItem",
-        // An enemy without a hostage patrols until it sees the hero.
-        "AIController.hostage",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)
@@ -40,7 +61,8 @@ internal static class DesignerReferences
         {
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
             {
-                if (component.GetType().Assembly != GameAssembly) continue;
+                var assembly = component.GetType().Assembly;
+                if (assembly != GameAssembly && assembly != KitsAssembly) continue;
                 foreach (var missing in MissingIn(component, $"{Path(component.gameObject)} {component.GetType().Name}")) yield return missing;
             }
         }
@@ -50,8 +72,7 @@ internal static class DesignerReferences
     {
         foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            string name = $"{field.DeclaringType!.Name}.{field.Name}";
-            if (MayBeNone.Contains(name)) continue;
+            if (MayStayEmpty(field)) continue;
             var value = field.GetValue(holder);
             if (IsReference(field.FieldType))
             {
@@ -75,6 +96,14 @@ internal static class DesignerReferences
             }
         }
     }
+
+    /// <summary>
+    /// The game's references that the allow-list names; in the kits, those declared nullable, which is how a kit
+    /// says that it copes without (a follow camera, a seat, a marker's next object).
+    /// </summary>
+    private static bool MayStayEmpty(FieldInfo field) => field.DeclaringType!.Assembly == KitsAssembly
+        ? Nullability.Create(field).ReadState == NullabilityState.Nullable
+        : MayBeNone.Contains($"{field.DeclaringType.Name}.{field.Name}");
 
     private static bool IsReference(Type type) => typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Template);
 

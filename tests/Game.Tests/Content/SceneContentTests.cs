@@ -15,6 +15,7 @@ public class SceneContentTests
         var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(scene);
         host.Step();
 
-        Assert.Empty(DesignerReferences.MissingIn(SceneManager.GetActiveScene()));
+        var missing = DesignerReferences.MissingIn(SceneManager.GetActiveScene()).ToList();
+        Assert.True(missing.Count == 0, "Unset designer references:\n" + string.Join("\n", missing));
     }
 }

@@ -29,12 +29,16 @@ public class DesktopOptionsTests
         Assert.Equal(("http://localhost/ads.xml", true, 0, 2000), (o.AdConfigUrl, o.Stats, o.Fps, o.SandboxBoxes));
     }
 
-    [Fact]
-    public void Headless_WithoutFrames_StopsAfter600()
+    [Theory]
+    [InlineData(600, "--headless")]
+    [InlineData(0, "--headless", "--replay", "bug.rec")]
+    [InlineData(30, "--headless", "--replay", "bug.rec", "--frames", "30")]
+    [InlineData(0, "--replay", "bug.rec")]
+    public void FrameLimit_HeadlessStopsAfter600_UnlessItReplaysToTheEnd(int limit, params string[] args)
     {
-        Assert.True(DesktopOptions.TryParse(["--headless"], out var options, out _));
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
 
-        Assert.Equal(DesktopOptions.DefaultHeadlessFrames, options.FrameLimit);
+        Assert.Equal(limit, options.FrameLimit);
     }
 
     [Theory]

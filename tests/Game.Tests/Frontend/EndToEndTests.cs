@@ -1,9 +1,13 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Frontend;
+using Game.Level;
 using Game.Scenes;
+using Game.Scenes.City;
 using Game.Tests.TestSupport;
 
 namespace Game.Tests.Frontend;
@@ -16,11 +20,12 @@ public sealed class EndToEndTests : IDisposable
     public void Dispose() => dataFolder.Dispose();
 
     [Fact]
-    public void FreshInstall_AcceptsPrivacy_PicksALanguage_AndReachesTheCity_ThenTheNextRunSkipsThePrompts()
+    public void FreshInstall_ThroughMenuAndLoading_WinsTheFirstLevel_AndTheNextRunSkipsThePrompts()
     {
         using (var store = OpenStore())
         {
-            var host = StartGame(store);
+            var input = new ScriptedInputDevice();
+            var host = StartGame(store, input);
             Assert.True(host.StepUntil(() => ActiveScene == SceneNames.MainMenu, 300));
             host.Step();
             Pointer.Tap("Agree");
@@ -33,11 +38,19 @@ public sealed class EndToEndTests : IDisposable
             Assert.Equal(SceneNames.Loading, ActiveScene);
             host.StepSeconds(0.2f);
             Assert.Equal(SceneNames.MainScene, ActiveScene);
+            host.Step();
+
+            WinTheFirstLevel(host);
+            Pointer.Tap("Button1");
+            host.Step();
+            Assert.Equal(SceneNames.MainScene, ActiveScene);
         }
 
         using (var store = OpenStore())
         {
-            var host = StartGame(store);
+            Assert.Equal(1, store.GetInt("CurrentLevel"));
+            Assert.Equal(250, store.GetInt("TotalScore"));
+            var host = StartGame(store, new ScriptedInputDevice());
             Assert.True(host.StepUntil(() => ActiveScene == SceneNames.MainMenu, 300));
             host.Step();
             Assert.Null(GameObject.Find("PrivacyPanel"));
@@ -46,14 +59,36 @@ public sealed class EndToEndTests : IDisposable
         }
     }
 
+    /// <summary>Closes the tutorial, takes the mission, confirms it and runs through the checkpoints.</summary>
+    private static void WinTheFirstLevel(HeadlessHost host)
+    {
+        var manager = MyGameManager.instance!;
+        var row = LevelTable.Rows[0];
+        var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
+        Pointer.Tap("GotIt");
+        Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
+        host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
+        Assert.StartsWith(manager.instructionText.text, row.Instruction);
+        Pointer.Tap("Button19");
+        for (int i = 0; i < row.CheckPoints.Length; i++)
+        {
+            int reached = i + 1;
+            Assert.True(pilot.WalkTo(row.CheckPoints[i], () => manager.checkPoint >= reached, 1800), $"the hero did not reach checkpoint {i}");
+        }
+        Assert.True(host.StepUntil(() => manager.LevelUpPanel.activeSelf, 400), "no success panel after the last checkpoint");
+        Assert.All(manager.StarsImage, star => Assert.True(star.gameObject.activeSelf));
+        Assert.Equal("250", manager.totalScoreTxt.text);
+    }
+
     private static string ActiveScene => SceneManager.GetActiveScene().name;
 
     private SqliteSettingsStore OpenStore() => new(Path.Combine(dataFolder.Path, DataFolder.SettingsFileName), new CaptureLogSink());
 
     /// <summary>A run of the game as a bare start plays it: at the first scene of the build.</summary>
-    private HeadlessHost StartGame(ISettingsStore store)
+    private HeadlessHost StartGame(ISettingsStore store, ScriptedInputDevice input)
     {
         var catalog = GameScenes.Catalog();
-        return new HeadlessHost(catalog, new HeadlessOptions { Settings = store, DataPath = dataFolder.Path }).LoadScene(catalog.NameAt(0));
+        return new HeadlessHost(catalog, new HeadlessOptions { Settings = store, DataPath = dataFolder.Path, Input = input })
+            .LoadScene(catalog.NameAt(0));
     }
 }

@@ -1,13 +1,25 @@
-using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using Game.Combat;
+using Game.Level;
+using Game.Missions;
+using Game.Scenes.FightTest;
+using Game.Scenes.TestLevel;
+using Kits.ThirdPerson;
 
 namespace Game.Scenes.City;
 
-/// <summary>The level scene "MainScene": the district, its people and vehicles, the levels and the level screen.</summary>
+/// <summary>
+/// The level scene "MainScene": the district with its people and parked vehicles, the hero, the mission giver,
+/// the pieces of every level of the table, and the level screen.
+/// </summary>
 public static class CityScene
 {
+    /// <summary>Index of the instruction panel's OK button among the level screen's buttons.</summary>
+    private const int OkButton = 19;
+
     public static void Build(Scene scene)
     {
         Environment();
@@ -16,7 +28,17 @@ public static class CityScene
         var world = Scenery.Group("City", null);
         new CityScenery(palette, navigation).Build(world);
         NavMesh.Active = navigation.Build();
-        Camera();
+        new CityVehicles(palette).Build(world);
+        CityPeople.PassersBy(Scenery.Group("People", world));
+        CityPeople.MissionGiver(CityLayout.MissionGiver);
+
+        var hero = Hero();
+        var camera = FollowCamera(hero);
+        var rows = new CityLevels(hero, camera).Build(world, LevelTable.Rows);
+        var manager = LevelScreenBuilder.Build(rows, [hero]);
+        HeroBuilder.AddVehicleButton(hero, manager.Controls);
+        // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
+        manager.PanelButtons[OkButton].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
@@ -33,11 +55,31 @@ public static class CityScene
         sun.transform.rotation = Rotations.Euler(48f, -35f, 0f);
     }
 
-    private static void Camera()
+    /// <summary>The hero, on the layer the thugs look for, with the thud of each blow he lands.</summary>
+    private static GameObject Hero()
     {
-        var camera = new GameObject("Main Camera") { tag = Engine.Rendering.Camera.MainCameraTag };
+        var hero = HeroBuilder.Build(CityLayout.HeroStart);
+        hero.layer = FightLayers.Hero;
+        var sounds = hero.AddComponent<HitSounds>();
+        sounds.RPunch = SoundBank.Punch;
+        sounds.LPunch = SoundBank.Punch;
+        sounds.RKick = SoundBank.Kick;
+        var melee = hero.GetComponent<MeleeCombat>()!;
+        melee.onRightPunch.AddPersistentListener(sounds.RightPunch);
+        melee.onLeftPunch.AddPersistentListener(sounds.LeftPunch);
+        melee.onKick.AddPersistentListener(sounds.Kick);
+        return hero;
+    }
+
+    private static GameObject FollowCamera(GameObject hero)
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
-        camera.transform.position = CityLayout.HeroStart + new Vector3(0f, 4f, -8f);
-        camera.transform.LookAt(CityLayout.HeroStart + new Vector3(0f, 1.5f, 6f));
+        camera.AddComponent<AudioListener>();
+        var follow = camera.AddComponent<ThirdPersonCamera>();
+        follow.target = hero.transform;
+        hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
+        hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
+        return camera;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
@@ -40,6 +41,7 @@ public sealed class SandboxScene(int extraBoxes = 0)
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
+        camera.AddComponent<AudioListener>();
         camera.transform.position = new Vector3(0f, 3.6f, -5.5f);
         camera.transform.LookAt(new Vector3(0f, 1.2f, 4f));
 
@@ -75,6 +77,7 @@ public sealed class SandboxScene(int extraBoxes = 0)
         Scenery(PrimitiveType.Box, "Block", BoxColors[1], new Vector3(-7f, 2f, 12f), new Vector3(4f, 4f, 4f));
         Scenery(PrimitiveType.Box, "Tower", BoxColors[2], new Vector3(8f, 4f, 16f), new Vector3(4f, 8f, 4f));
         Scenery(PrimitiveType.Cylinder, "Tank", BoxColors[4], new Vector3(-4.5f, 1f, 6f), new Vector3(1.6f, 1f, 1.6f));
+        Hum(new Vector3(-4.5f, 1f, 6f));
         Scenery(PrimitiveType.Sphere, "Ball", BoxColors[3], new Vector3(2.8f, 0.6f, 8.5f), new Vector3(1.2f, 1.2f, 1.2f));
         for (int i = 0; i < extraBoxes; i++) ExtraBox(i);
     }
@@ -92,6 +95,19 @@ public sealed class SandboxScene(int extraBoxes = 0)
         float x = MathF.Sin(angle) * distance;
         var position = new Vector3(x + MathF.CopySign(4f, x), height * 0.5f, MathF.Cos(angle) * distance);
         Scenery(PrimitiveType.Box, "ExtraBox", BoxColors[i % BoxColors.Length], position, new Vector3(size, height, size), angle * Mathf.Rad2Deg);
+    }
+
+    /// <summary>A machine's low hum, heard from where it stands.</summary>
+    private static void Hum(Vector3 position)
+    {
+        var machine = new GameObject("Hum");
+        machine.transform.position = position;
+        var hum = machine.AddComponent<AudioSource>();
+        hum.clip = SoundBank.EngineHum;
+        hum.loop = true;
+        hum.volume = 0.35f;
+        hum.spatialBlend = 1f;
+        hum.maxDistance = 40f;
     }
 
     private static void Scenery(PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale, float yaw = 0f)

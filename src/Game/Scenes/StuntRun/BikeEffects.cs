@@ -27,6 +27,31 @@ internal static class BikeEffects
         trigger.oohCrowdSound = SoundBank.CrowdOoh;
     }
 
+    /// <summary>
+    /// The "backflip particle" and "frontflip particle" objects that the bike looks up by name: a star above the
+    /// rider for each flip. They ride along, so a bike re-created at a checkpoint brings its own.
+    /// </summary>
+    public static void AddFlipStars(Transform body)
+    {
+        Star(body, "backflip particle", new Vector4(1f, 0.62f, 0.11f, 1f));
+        Star(body, "frontflip particle", new Vector4(0.24f, 0.8f, 0.5f, 1f));
+    }
+
+    private static void Star(Transform body, string name, Vector4 colour)
+    {
+        var star = new GameObject(name);
+        star.transform.SetParent(body, false);
+        star.transform.localPosition = new Vector3(0f, 1.6f, 0f);
+        star.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
+        var particles = star.AddComponent<ParticleSystem>();
+        particles.playOnAwake = false;
+        particles.startLifetime = 1f;
+        particles.startSpeed = 2f;
+        particles.startSize = 1.2f;
+        particles.startColor = colour;
+        particles.sizeOverLifetime = (1f, 0.2f);
+    }
+
     /// <summary>Dust thrown back by the rear wheel; the bike starts and stops it.</summary>
     public static ParticleSystem AddDust(Transform bike, Vector3 at)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -69,6 +70,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         BikeEffects.AddEngineSound(body.gameObject);
         controller.dirt = BikeEffects.AddDust(root.transform, RearAxle - new Vector3(0f, WheelRadius, 0f));
         AddBodyTrigger();
+        BikeEffects.AddFlipStars(body.transform);
         return root;
     }
 
@@ -76,7 +78,13 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
     {
         var rider = new GameObject("Biker");
         rider.transform.SetParent(root.transform, false);
-        rider.AddComponent<LeftRightAnimation>();
+        controller.bikerMeshRenderer = rider;
+        rider.AddComponent<Animator>().runtimeAnimatorController = RiderPoses.Controller;
+        var lean = rider.AddComponent<LeftRightAnimation>();
+        lean.leftIk = Mark("left grip", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Grip + new Vector3(0f, 0f, RiderSide))));
+        lean.rightIK = Mark("right grip", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Grip - new Vector3(0f, 0f, RiderSide))));
+        lean.leftfootIK = Mark("left peg", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Peg + new Vector3(0f, 0f, RiderSide))));
+        lean.rightfootIK = Mark("right peg", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Peg - new Vector3(0f, 0f, RiderSide))));
         var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), StuntBikeTuning.PelvisMass);
         var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, StuntBikeTuning.TorsoMass);
         var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, StuntBikeTuning.HeadMass);
@@ -245,6 +253,8 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         box.size = size;
         return box;
     }
+
+    private static Transform Mark(string name, Transform parent, Vector3 local) => Child(name, parent, local).transform;
 
     private static GameObject Child(string name, Transform parent, Vector3 local)
     {

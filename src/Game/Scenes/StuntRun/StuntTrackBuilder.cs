@@ -17,8 +17,8 @@ namespace Game.Scenes.StuntRun;
 /// </summary>
 public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject> bikes)
 {
-    public const float Width = 4f;
-    private const float Thickness = 3f;
+    public const float Width = 6f;
+    private const float Thickness = 6f;
 
     private static readonly Material Dirt = new(Color.FromHex(0x9C7A54));
     private static readonly Material Planks = new(Color.FromHex(0xB5834A));
@@ -117,9 +117,10 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         const float tilt = 15f;
         const float plankThickness = 0.3f;
         Slope(1.2f, plankThickness);
-        var start = Cursor;
+        // A hand's breadth after the wedge, so the plank's end swings up clear of it.
+        var start = Cursor + new Vector2(0.25f, 0f);
         float cos = MathF.Cos(tilt * Mathf.Deg2Rad), sin = MathF.Sin(tilt * Mathf.Deg2Rad);
-        // Resting on its near end, the plank's top starts where the entry wedge ends.
+        // Resting on its near end, the plank's top starts level with the entry wedge's top.
         var centre = start + new Vector2(plankLength * 0.5f * cos + plankThickness * 0.5f * sin, plankLength * 0.5f * sin - plankThickness * 0.5f * cos);
         float farEndX = centre.X + plankLength * 0.5f * cos;
         float liftTop = centre.Y - plankLength * 0.5f * sin - plankThickness * 0.5f * cos;
@@ -130,11 +131,14 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
         lift.tag = "Ground";
         lift.AddComponent<Rigidbody>().isKinematic = true;
+        // Hung off the bike's line above the plank's near end, which knocks them loose as it swings up; whatever
+        // sat under its far end would hold it off the lift.
+        var swung = Vector2.Transform(start + new Vector2(0.5f * cos, 0.5f * sin) - centre, Matrix3x2.CreateRotation(-12f * Mathf.Deg2Rad)) + centre;
         for (int side = -1; side <= 1; side += 2)
         {
             float z = side * (Width * 0.5f - 0.4f);
-            Block("wood crate", Planks, new Vector3(farEndX - 0.9f, liftTop + 0.3f, z), new Vector3(0.7f, 0.7f, 0.6f), solid: true).AddComponent<Rigidbody>().isKinematic = true;
-            Block("rail post", Steel, new Vector3(farEndX - 2.4f, liftTop + 0.6f, z), new Vector3(0.15f, 1.4f, 0.15f), solid: true).AddComponent<Rigidbody>().isKinematic = true;
+            Loose("wood crate", Planks, new Vector3(swung.X, swung.Y + 0.25f, z), new Vector3(0.4f, 0.4f, 0.4f));
+            Loose("rail", Steel, new Vector3(swung.X + 0.6f, swung.Y + 0.3f, z - side * 0.5f), new Vector3(0.9f, 0.1f, 0.1f));
         }
 
         float deckStart = liftStart + liftLength;
@@ -213,6 +217,10 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         Shape(PrimitiveType.Box, "beam", material, gate.transform, new Vector3(0f, 3.9f, 0f), new Vector3(0.3f, 0.3f, Width + 0.7f));
         return gate;
     }
+
+    /// <summary>A part held in place until a stunt piece hits it and lets physics take it.</summary>
+    private void Loose(string name, Material material, Vector3 at, Vector3 size) =>
+        Block(name, material, at, size, solid: true).AddComponent<Rigidbody>().isKinematic = true;
 
     private GameObject Block(string name, Material material, Vector3 at, Vector3 size, bool solid)
     {

@@ -1,0 +1,47 @@
+using Engine.Core;
+using Engine.UI;
+using Kits.TouchControls;
+
+namespace Game.Scenes.StuntRun;
+
+/// <summary>
+/// The bike's on-screen controls and score, under the level screen's vehicle controls: throttle and brake on the
+/// right, lean back and forward on the left, restart and checkpoint keys on top. Each works with a finger or the
+/// mouse; the keyboard and a controller work alongside.
+/// </summary>
+internal static class BikeControlsBuilder
+{
+    private const float Size = 120f;
+    private const float Margin = 24f;
+
+    /// <summary>Builds the controls and returns the label that shows the stunt score.</summary>
+    public static Text Build(Transform vehicleControls)
+    {
+        var group = UiBuilder.Element(vehicleControls, "BikeControls", UiPlace.Fill()).transform;
+        Pad(group, "Throttle", "Gas", UiAnchor.BottomRight, -Margin, "Vertical", 1f);
+        Pad(group, "Brake", "Brake", UiAnchor.BottomRight, -Margin * 2f - Size, "Vertical", -1f);
+        Pad(group, "LeanBack", "Lean back", UiAnchor.BottomLeft, Margin, "Horizontal", -1f);
+        Pad(group, "LeanForward", "Lean fwd", UiAnchor.BottomLeft, Margin * 2f + Size, "Horizontal", 1f);
+        Key(group, "Restart", "R restart", -Margin - 130f, "r");
+        Key(group, "Checkpoint", "C checkpoint", -Margin * 2f - 260f, "c");
+        var scorePanel = UiBuilder.Panel(group, "ScorePanel", UiPlace.At(UiAnchor.Top, 0f, -20f, 220f, 64f)).transform;
+        return UiBuilder.Label(scorePanel, "ScoreText", "0", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter);
+    }
+
+    private static void Pad(Transform group, string name, string caption, UiAnchor corner, float x, string axis, float push)
+    {
+        var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 40f, Size, Size));
+        pad.axisName = axis;
+        pad.axisValue = push;
+    }
+
+    private static void Key(Transform group, string name, string caption, float x, string key) =>
+        Face(group, name, caption, UiPlace.At(UiAnchor.TopRight, x, -Margin, 130f, 48f)).keyName = key;
+
+    private static TouchControlButton Face(Transform group, string name, string caption, UiPlace place)
+    {
+        var face = UiBuilder.Panel(group, name, place);
+        UiBuilder.Label(face.transform, "Caption", caption, UiPlace.Fill(6f), TextRole.Small, TextAnchor.MiddleCenter);
+        return face.gameObject.AddComponent<TouchControlButton>();
+    }
+}

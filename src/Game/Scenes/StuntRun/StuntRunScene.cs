@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Level;
+using Game.Scenes.TestLevel;
+using Kits.ThirdPerson;
+
+namespace Game.Scenes.StuntRun;
+
+/// <summary>
+/// The stunt run on its own: a level scene whose only row is the stunt run, taken and confirmed as soon as the
+/// scene starts, so a run (or a test) begins with the bike on the start line.
+/// </summary>
+public static class StuntRunScene
+{
+    public const string Name = "StuntRun";
+
+    private const float PlainHeight = -5.5f;
+
+    public static void Build(Scene scene)
+    {
+        Environment();
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().fieldOfView = 55f;
+        var heroCamera = camera.AddComponent<ThirdPersonCamera>();
+        var hero = HeroBuilder.Build(new Vector3(-6f, 0f, -3f));
+        hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
+        heroCamera.target = hero.transform;
+        var manager = LevelScreenBuilder.Build([], [hero]);
+        HeroBuilder.AddVehicleButton(hero, manager.Controls);
+        manager.playerData.Add(StuntRunContent.Row(manager, Vector3.Zero));
+        new GameObject("Mission start").AddComponent<StartMissionOnLoad>();
+    }
+
+    private static void Environment()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogDensity = 0.008f;
+        RenderSettings.fogColor = Color.FromHex(0xE9D6B8);
+        RenderSettings.skyZenithColor = Color.FromHex(0x3E74C4);
+        RenderSettings.skyHorizonColor = Color.FromHex(0xF4DDB5);
+        RenderSettings.ambientLight = Color.FromHex(0x80838F);
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>().intensity = 1.1f;
+        sun.transform.rotation = Rotations.Euler(50f, 25f, 0f);
+        // The track runs on an embankment above a plain, which catches whatever falls off it.
+        var plain = Primitives.Create(PrimitiveType.Plane, "Plain", new Material(Color.FromHex(0xC9A66B)));
+        plain.isStatic = true;
+        plain.transform.position = new Vector3(110f, PlainHeight, 0f);
+        plain.transform.localScale = new Vector3(40f, 1f, 12f);
+        var floor = plain.gameObject.AddComponent<BoxCollider>();
+        floor.center = new Vector3(0f, -0.5f, 0f);
+        floor.size = new Vector3(10f, 1f, 10f);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Game.Level;
+using Game.Missions;
+using Game.Riding;
+using Game.Shop;
+using Game.Tests.Riding;
+
+namespace Game.Tests.Missions;
+
+public sealed class CheckpointTests
+{
+    [Fact]
+    public void PassingACheckpoint_CountsOnceInARow_AndAgainAfterAnotherOne()
+    {
+        var run = StuntRunFixture.Start();
+        int counted = MyGameManager.checkPointCounter;
+        var first = run.CheckpointNumber(1);
+        var second = run.CheckpointNumber(2);
+        var chimes = (NullAudioOutput)run.Host.Audio;
+
+        Assert.True(run.RideUntil(() => run.BikeX > first.transform.position.X + 3f));
+        Assert.Equal(first.transform, Checkpoint.lastPoint);
+        Assert.Equal(counted + 1, MyGameManager.checkPointCounter);
+        Assert.Single(chimes.Voices, v => v.Clip == SoundBank.Checkpoint);
+        Assert.Equal(Color.green, first.objectToChangeColor!.material.color);
+        Assert.True(MyGameManager.isCheckPoint);
+
+        MoveBike(-10f);
+        Assert.True(run.RideUntil(() => run.BikeX > first.transform.position.X + 3f));
+        Assert.Equal(counted + 1, MyGameManager.checkPointCounter);
+
+        Assert.True(run.RideUntil(() => run.BikeX > second.transform.position.X + 3f));
+        MoveBike(first.transform.position.X - 8f - run.BikeX);
+        Assert.True(run.RideUntil(() => Checkpoint.lastPoint == first.transform));
+        Assert.Equal(counted + 3, MyGameManager.checkPointCounter);
+    }
+
+    [Theory]
+    [InlineData("revive button")]
+    [InlineData("c")]
+    public void CrashAfterACheckpoint_OffersTheRevive_AndTheBikeComesBackThereWithItsScore(string route)
+    {
+        var run = StuntRunFixture.Start();
+        Motorcycle_Controller.score = 250;
+        var checkpoint = run.CheckpointNumber(1);
+        Assert.True(run.RideUntil(() => Checkpoint.lastPoint == checkpoint.transform));
+        Motorcycle_Controller.score = 400;
+        run.CrashByWheelie();
+        var crashed = run.Bike;
+        Assert.True(run.Manager.RevivePanel.activeSelf);
+
+        if (route == "c") run.Tap(KeyCode.C);
+        else run.Manager.PanelButtons[14].Click();
+        run.Host.Step(2);
+
+        Assert.False(crashed.IsAlive());
+        Assert.NotSame(crashed, run.Bike);
+        Assert.True(Motorcycle_Controller.isControllable);
+        Assert.Equal(250, Motorcycle_Controller.score);
+        Assert.Equal("250", run.Bike.scoreText!.text);
+        Assert.InRange(run.BikeX, checkpoint.transform.position.X - 1.5f, checkpoint.transform.position.X + 1.5f);
+    }
+
+    [Fact]
+    public void Restart_AfterACrash_ReloadsTheRunWithScoreZero()
+    {
+        var run = StuntRunFixture.Start();
+        Motorcycle_Controller.score = 150;
+        var before = run.Manager;
+        run.CrashByWheelie();
+
+        run.Tap(KeyCode.R);
+        run.Host.Step();
+
+        Assert.NotSame(before, run.Manager);
+        Assert.Equal(0, Motorcycle_Controller.score);
+        Assert.True(Motorcycle_Controller.isControllable);
+        Assert.InRange(run.BikeX, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void Crash_WithACheckpointFlagLeftFromAnotherScene_OffersTheRestartInstead()
+    {
+        var run = StuntRunFixture.Start();
+        MyGameManager.isCheckPoint = true;
+
+        run.CrashByWheelie();
+
+        Assert.False(run.Manager.RevivePanel.activeSelf);
+        Assert.True(run.Manager.SettingPanel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 60f, 75f, 50f, 50f, 3f)]
+    [InlineData(1, 70f, 55f, 65f, 60f, 6f)]
+    public void ShopValues_ReachTheBike_OnlyOnceAnUpgradeWasBought(int purchasedOnce, float speed, float weight, float inAir, float wheelie, float lean)
+    {
+        var run = StuntRunFixture.Start(host =>
+        {
+            var bought = PlayerIAP.Shared.mPlayer[0];
+            (bought.speed, bought.weight, bought.inAirSpeed, bought.wheelieSpeed, bought.leanSpeed) = (70f, 55f, 65f, 60f, 6f);
+            host.Settings.SetInt("hasPurchasedOnce", purchasedOnce);
+        });
+
+        var bike = run.Bike;
+        Assert.Equal((speed, weight, inAir, wheelie, lean), (bike.speed, bike.groundedWeightFactor, bike.inAirRotationSpeed, bike.wheelieStrength, bike.leanSpeed));
+        Assert.Equal(speed, bike.rearWheel.maxAngularVelocity);
+    }
+
+    /// <summary>Carries the whole bike along the track, as if it had ridden there.</summary>
+    private static void MoveBike(float by) => Motorcycle_Controller.instance!.transform.position += new Vector3(by, 0f, 0f);
+}

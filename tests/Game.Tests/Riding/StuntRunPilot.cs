@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Physics;
+using Game.Missions;
+using Game.Riding;
+
+namespace Game.Tests.Riding;
+
+/// <summary>
+/// Rides the stunt run by watching the bike, as a steady player would: a speed for each stretch between the
+/// checkpoints, level in the air, a backflip off the big kicker, slow over the see-saw, and a wait on the wind lift
+/// until it reaches the upper deck. Each frame it answers which keys to hold.
+/// </summary>
+internal sealed class StuntRunPilot
+{
+    private readonly float[] checkpoints;
+    private readonly float seeSaw;
+    private readonly float liftStart;
+    private readonly float liftEnd;
+    private readonly Transform lift;
+    private readonly float deckTop;
+    private readonly List<KeyCode> held = [];
+    private bool flipping;
+    private bool flipped;
+
+    public StuntRunPilot()
+    {
+        checkpoints = [.. EngineObject.FindObjectsOfType<Checkpoint>().Select(c => c.transform.position.X).Order()];
+        seeSaw = GameObject.Find("see-saw")!.transform.position.X;
+        lift = GameObject.Find("Wind lift")!.transform;
+        float halfLift = lift.GetComponent<BoxCollider>()!.size.X * 0.5f;
+        liftStart = lift.position.X - halfLift;
+        liftEnd = lift.position.X + halfLift;
+        deckTop = GroundBelow(liftEnd + 1f);
+    }
+
+    public IReadOnlyList<KeyCode> Keys()
+    {
+        held.Clear();
+        var bike = Motorcycle_Controller.instance;
+        if (bike is null || !Motorcycle_Controller.isControllable) return held;
+        var at = bike.body.transform.position;
+        float z = bike.body.transform.eulerAngles.Z;
+        float tilt = z > 180f ? z - 360f : z;
+        float spin = bike.body.angularVelocity.Z * Mathf.Rad2Deg;
+        bool airborne = at.Y - GroundBelow(at.X) > 1.3f;
+        Throttle(at.X, bike.body.velocity.X);
+        if (!flipped && airborne && at.X > checkpoints[1] + 10f) flipping = true;
+        if (flipping) Flip(z, spin);
+        else if (airborne) Level(tilt, spin);
+        else if (tilt > 25f) held.Add(KeyCode.D);
+        return held;
+    }
+
+    private void Throttle(float x, float speed)
+    {
+        float lifted = lift.position.Y + 0.25f;
+        if (x > liftStart + 1.5f && x < liftEnd && lifted < deckTop)
+        {
+            held.Add(KeyCode.S);
+            return;
+        }
+        float wanted = x < checkpoints[1] - 5f ? 14f
+            : x < checkpoints[2] - 14f ? 17.5f
+            : x < seeSaw + 1.2f ? 5f
+            : x < liftStart + 1.5f ? 2.5f
+            : 12f;
+        if (speed < wanted - 0.5f) held.Add(KeyCode.W);
+        else if (speed > wanted + 3f) held.Add(KeyCode.S);
+    }
+
+    /// <summary>Back round until nearly upright again, checking the spin on the way down.</summary>
+    private void Flip(float z, float spin)
+    {
+        if (z is < 200f or > 359f) held.Add(KeyCode.A);
+        else if (z > 270f && spin > 150f) held.Add(KeyCode.D);
+        if (z is > 300f and < 340f)
+        {
+            flipping = false;
+            flipped = true;
+        }
+    }
+
+    private void Level(float tilt, float spin)
+    {
+        if (tilt > 12f || spin > 60f) held.Add(KeyCode.D);
+        else if (tilt < -12f || spin < -60f) held.Add(KeyCode.A);
+    }
+
+    private static float GroundBelow(float x) =>
+        Physics.Raycast(new Vector3(x, 50f, 0f), -Vector3.UnitY, out var hit, 100f, ~(1 << RidingLayers.Motorcycle | 1 << RidingLayers.Ragdoll)) ? hit.point.Y : 0f;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Imaging;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Frontend;
+using Game.Level;
+using Game.Scenes.City;
+using Game.Window.Tests.TestSupport;
+
+namespace Game.Window.Tests.Frontend;
+
+/// <summary>The front end and the city drawn in the real window, at the moments a player sees most.</summary>
+public class CityWindowTests
+{
+    [WindowFact]
+    public void FirstStart_ShowsThePrivacyDialogOverTheMenu()
+    {
+        var run = new WindowRun(SceneNames.MainMenu);
+        run.Frames(20);
+        var path = Screenshots.PathOf("menu-privacy.png");
+
+        run.Screenshot(path);
+
+        var card = Widget("PrivacyPanel", "Card").center;
+        Assert.True(Near(Pixel(Screenshots.Load(path), card), UiStyle.PanelFill.WithAlpha(1f)), "the privacy dialog's card in the middle");
+    }
+
+    [WindowFact]
+    public void LoadingScreen_FillsItsBar()
+    {
+        var run = new WindowRun(SceneNames.Loading);
+        run.Frames(75);
+        var path = Screenshots.PathOf("loading.png");
+
+        run.Screenshot(path);
+
+        var bar = Widget("LoadingCanvas", "Bar");
+        var early = Pixel(Screenshots.Load(path), new Vector2(bar.x + bar.width * 0.1f, bar.y + bar.height * 0.5f));
+        Assert.True(Near(early, UiStyle.Accent), $"the filled start of the bar: {early}");
+    }
+
+    [WindowFact]
+    public void FirstLevel_TypesItsInstruction_ThenShowsThreeStarsOnSuccess()
+    {
+        var tour = new CityTour();
+        tour.Picture("city-hud.png");
+        tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
+        tour.Run.Frames(30);
+        Assert.InRange(tour.Manager.instructionText.text.Length, 1, LevelTable.Rows[0].Instruction.Length - 1);
+        tour.Picture("instruction-typing.png");
+
+        tour.Tap("Button19");
+        var row = LevelTable.Rows[0];
+        for (int i = 0; i < row.CheckPoints.Length; i++)
+        {
+            int reached = i + 1;
+            tour.WalkTo(row.CheckPoints[i], () => tour.Manager.checkPoint >= reached);
+        }
+        tour.Skip(3.2f);
+        var path = tour.Picture("success.png");
+
+        Assert.True(tour.Manager.LevelUpPanel.activeSelf);
+        var star = tour.Manager.StarsImage[2].GetComponent<RectTransform>()!.screenRect;
+        Assert.True(Near(Pixel(Screenshots.Load(path), star.center), UiStyle.Accent), "the third star is lit");
+    }
+
+    [WindowFact]
+    public void StreetBrawl_Fights_Pauses_AndFailsWhenTheClockRunsOut()
+    {
+        var tour = new CityTour(level: 1);
+        tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
+        tour.Skip(4f);
+        tour.Tap("Button19");
+        var thugs = LevelTable.Rows[1].Enemies[0];
+        tour.WalkTo(thugs, () => Vector3.Distance(tour.Hero.position, NearestThug(tour.Hero.position)) < 2.2f);
+        for (int i = 0; i < 6; i++)
+        {
+            tour.Hold(KeyCode.J);
+            tour.Run.Frames(1);
+            tour.Release(KeyCode.J);
+            tour.Run.Frames(5);
+        }
+        tour.Picture("fight.png");
+
+        tour.Tap("Button16");
+        tour.Run.Frames(2);
+        tour.Picture("pause.png");
+        Assert.True(tour.Manager.LevelPausePanel.activeSelf);
+
+        tour.Tap("Button7");
+        tour.Skip(LevelTable.Rows[1].TotalTime);
+        tour.Run.Frames(2);
+        tour.Picture("failure.png");
+        Assert.True(tour.Manager.LevelFailPanel.activeSelf);
+    }
+
+    private static Vector3 NearestThug(Vector3 from) => GameObject.FindGameObjectsWithTag("Enemy")
+        .Select(e => e.transform.position).OrderBy(p => Vector3.Distance(p, from)).FirstOrDefault(from + new Vector3(99f, 0f, 0f));
+
+    /// <summary>Where a widget shows in the window, found by its name under a named object.</summary>
+    private static Rect Widget(string parent, string name) =>
+        GameObject.Find(parent)!.transform.Children.First(c => c.gameObject.name == name).gameObject.GetComponent<RectTransform>()!.screenRect;
+
+    private static (byte R, byte G, byte B) Pixel(DecodedImage image, Vector2 at)
+    {
+        int i = ((int)at.Y * image.Width + (int)at.X) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    private static bool Near((byte R, byte G, byte B) pixel, Color color)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return Math.Abs(pixel.R - r) < 24 && Math.Abs(pixel.G - g) < 24 && Math.Abs(pixel.B - b) < 24;
+    }
+}
