@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Ads;
 
 namespace Game.Frontend;
 
@@ -14,9 +15,9 @@ public sealed class Loading : Component
         Invoke(nameof(Load), SwitchDelay);
     }
 
-    protected override void OnEnable() => AdSequencer.Banners?.ShowBannerAds(LoadingBannerSlot);
+    protected override void OnEnable() => AdRequests.ShowBanner(LoadingBannerSlot);
 
-    protected override void OnDisable() => AdSequencer.Banners?.DestroyBannerAds();
+    protected override void OnDisable() => AdRequests.DestroyBanner();
 
     public void Load() => SceneManager.LoadScene(SceneNames.MainScene);
 }

@@ -82,7 +82,7 @@ public static class LevelTable
             Name = "Stunt run",
             Instruction = "Ride the stunt track east of the city to the finish line. Land your flips and don't crash!",
             levelType = LevelType.collectMoney,
-            TotalTime = 180f,
+            TotalTime = 90f,
             // The finish line ends this level; no checkpoint trigger of the track counts, so the manager's own check waits.
             totalCheckPoints = 1,
             StuntRun = true,

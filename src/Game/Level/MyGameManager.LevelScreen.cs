@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Ads;
 using Game.Deployment;
 using Game.Missions;
 using Game.Riding;
@@ -43,19 +44,19 @@ public sealed partial class MyGameManager
     public void Next()
     {
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
-        InterstitialRequests.Show(SuccessPlacement);
+        AdRequests.ShowInterstitial(SuccessPlacement);
     }
 
     public void Restart()
     {
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
-        InterstitialRequests.Show(FailurePlacement);
+        AdRequests.ShowInterstitial(FailurePlacement);
     }
 
     public void Menu()
     {
         SceneManager.LoadScene(MenuSeceneName);
-        InterstitialRequests.Show(LoadingPlacement);
+        AdRequests.ShowInterstitial(LoadingPlacement);
     }
 
     public void Store() => SceneManager.LoadScene(StoreSceneName);
@@ -74,7 +75,7 @@ public sealed partial class MyGameManager
         if (time > 0f) isTimeRunning = true;
         Time.timeScale = 1f;
         ShowPlayButtonsOnly();
-        InterstitialRequests.Show(SuccessPlacement);
+        AdRequests.ShowInterstitial(SuccessPlacement);
     }
 
     /// <summary>The player confirmed the instruction: the countdown starts and the hero may walk again.</summary>

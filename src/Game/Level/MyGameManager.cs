@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
+using Game.Ads;
 using Kits.Laser;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
@@ -99,7 +100,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         StoredSettings.SetInt("PlayerIndex", 0);
         PlayerId = StoredSettings.GetInt("PlayerIndex");
         WireButtons();
-        InterstitialRequests.HideBannerAndNative();
+        AdRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);

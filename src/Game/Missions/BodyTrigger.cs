@@ -29,8 +29,8 @@ public sealed class BodyTrigger : Component, ITriggerEnterHandler, IUpdatable
     {
         finish = false;
         var own = GetComponent<Collider>();
-        var bike = transform.parent?.GetComponent<Collider>();
-        if (own is not null && bike is not null) Physics.IgnoreCollision(own, bike);
+        var carrier = transform.parent?.GetComponent<Collider>();
+        if (own is not null && carrier is not null) Physics.IgnoreCollision(own, carrier);
         bonesCrackSC = AddCrashSound(bonesCrackSound);
         hitSC = AddCrashSound(hitSound);
         oohCrowdSC = AddCrashSound(oohCrowdSound);

@@ -179,13 +179,11 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
 
     private void ReadAxes()
     {
-        float horizontal = TouchInput.GetAxisRaw("Horizontal");
-        float vertical = TouchInput.GetAxisRaw("Vertical");
-        leftORright = horizontal != 0f;
-        right = horizontal > 0f;
-        left = horizontal < 0f;
-        accelerate = vertical > 0f || TouchInput.GetKey("joystick 1 button 2");
-        brake = vertical < 0f || TouchInput.GetKey("joystick 1 button 1");
+        leftORright = hori != 0f;
+        right = hori > 0f;
+        left = hori < 0f;
+        accelerate = verti > 0f || TouchInput.GetKey("joystick 1 button 2");
+        brake = verti < 0f || TouchInput.GetKey("joystick 1 button 1");
     }
 
     private void CountFlips()

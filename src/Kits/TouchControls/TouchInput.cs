@@ -13,8 +13,6 @@ public static class TouchInput
 
     public static float GetAxisRaw(string axisName) => Input.GetAxisRaw(axisName);
 
-    public static float GetAxis(string axisName) => Input.GetAxis(axisName);
-
     public static bool GetKey(string keyName) => Input.GetKey(DeviceKeyName(keyName));
 
     public static bool GetKeyDown(string keyName) => Input.GetKeyDown(DeviceKeyName(keyName));

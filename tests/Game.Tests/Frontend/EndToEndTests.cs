@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Game.Frontend;
 using Game.Level;
 using Game.Scenes;
@@ -24,13 +24,13 @@ public sealed class EndToEndTests : IDisposable
     {
         using (var store = OpenStore())
         {
-            var input = new ScriptedInputDevice();
-            var host = StartGame(store, input);
+            var host = StartGame(store);
             Assert.True(host.StepUntil(() => ActiveScene == SceneNames.MainMenu, 300));
             host.Step();
             Pointer.Tap("Agree");
             Pointer.Tap("Deutsch");
-            Assert.Equal(Language.Deutsch, MenuLanguage.current);
+            host.Step();
+            Assert.Equal("SPIELEN", GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text);
             Pointer.Tap("Play");
             host.Step();
             Assert.Equal(SceneNames.Loading, ActiveScene);
@@ -50,7 +50,7 @@ public sealed class EndToEndTests : IDisposable
         {
             Assert.Equal(1, store.GetInt("CurrentLevel"));
             Assert.Equal(250, store.GetInt("TotalScore"));
-            var host = StartGame(store, new ScriptedInputDevice());
+            var host = StartGame(store);
             Assert.True(host.StepUntil(() => ActiveScene == SceneNames.MainMenu, 300));
             host.Step();
             Assert.Null(GameObject.Find("PrivacyPanel"));
@@ -85,10 +85,9 @@ public sealed class EndToEndTests : IDisposable
     private SqliteSettingsStore OpenStore() => new(Path.Combine(dataFolder.Path, DataFolder.SettingsFileName), new CaptureLogSink());
 
     /// <summary>A run of the game as a bare start plays it: at the first scene of the build.</summary>
-    private HeadlessHost StartGame(ISettingsStore store, ScriptedInputDevice input)
+    private HeadlessHost StartGame(ISettingsStore store)
     {
         var catalog = GameScenes.Catalog();
-        return new HeadlessHost(catalog, new HeadlessOptions { Settings = store, DataPath = dataFolder.Path, Input = input })
-            .LoadScene(catalog.NameAt(0));
+        return new HeadlessHost(catalog, new HeadlessOptions { Settings = store, DataPath = dataFolder.Path }).LoadScene(catalog.NameAt(0));
     }
 }

@@ -1,18 +1,25 @@
 using Engine.Core;
 using Engine.Hosting;
+using Game.Ads;
 using Game.Frontend;
 
 namespace Game.Tests.Frontend;
 
 public class LoadingTests
 {
-    private sealed class RecordingBanners : Component, IBannerAds
+    private sealed class RecordingBanners : Component, IAdsSequence
     {
         public List<string> Calls { get; } = [];
 
         public void ShowBannerAds(int slot) => Calls.Add($"show {slot}");
 
         public void DestroyBannerAds() => Calls.Add("destroy");
+
+        public bool NoInternet => false;
+
+        public void ShowInterstitialAds(int S_no) => Calls.Add($"interstitial {S_no}");
+
+        public void NativeDestroy() => Calls.Add("native");
     }
 
     [Fact]
@@ -53,7 +60,7 @@ public class LoadingTests
         var sequencer = new GameObject("Ads");
         EngineObject.DontDestroyOnLoad(sequencer);
         var banners = sequencer.AddComponent<RecordingBanners>();
-        AdSequencer.Banners = banners;
+        AdRequests.current = banners;
 
         host.LoadScene(SceneNames.Loading).Step();
         Assert.Equal(["show 1"], banners.Calls);
@@ -67,12 +74,12 @@ public class LoadingTests
     {
         new MenuFixture().StartRun();
         var sequencer = new GameObject("Ads");
-        AdSequencer.Banners = sequencer.AddComponent<RecordingBanners>();
+        AdRequests.current = sequencer.AddComponent<RecordingBanners>();
 
         EngineObject.Destroy(sequencer);
         GameRun.Current.EndFrame();
 
-        Assert.Null(AdSequencer.Banners);
+        Assert.Null(AdRequests.current);
     }
 
     [Fact]

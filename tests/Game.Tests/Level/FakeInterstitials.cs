@@ -1,9 +1,9 @@
-using Game.Level;
+using Game.Ads;
 
 namespace Game.Tests.Level;
 
 /// <summary>Stands in for the ad sequencer and records what the level screen asks of it.</summary>
-internal sealed class FakeInterstitials : IInterstitialRequests
+internal sealed class FakeInterstitials : IAdsSequence
 {
     public List<int> Placements { get; } = [];
 
@@ -14,6 +14,8 @@ internal sealed class FakeInterstitials : IInterstitialRequests
     public bool NoInternet { get; set; }
 
     public void ShowInterstitialAds(int S_no) => Placements.Add(S_no);
+
+    public void ShowBannerAds(int slot) { }
 
     public void DestroyBannerAds() => BannerRemoved = true;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
+using Game.Ads;
 using Game.Level;
 using Game.Scenes.TestLevel;
 using Game.Tests.TestSupport;
@@ -42,7 +43,7 @@ internal sealed class LevelFixture
             .Add("MainMenu", _ => new GameObject("Menu"))
             .Add("Store", _ => new GameObject("Shop"));
         var fixture = new LevelFixture(GameHeadless.Host(catalog, GameHeadless.SceneName, frameDelta));
-        InterstitialRequests.current = fixture.Ads;
+        AdRequests.current = fixture.Ads;
         fixture.Host.Step();
         return fixture;
     }

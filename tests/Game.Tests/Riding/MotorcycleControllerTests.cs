@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 using Game.Riding;
 
 namespace Game.Tests.Riding;
@@ -66,6 +68,28 @@ public sealed class MotorcycleControllerTests
         Assert.False(LeftRightAnimation.right);
         Assert.InRange(bike.hips!.targetPosition.X, bike.leanBackwardTargetPosition.X, -0.05f);
         Assert.Equal(turns, ride.BodyAngle is > 3f and < 180f);
+    }
+
+    [Theory]
+    [InlineData(false, RigidbodyConstraints.None)]
+    [InlineData(true, RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY)]
+    public void Crash_LetsTheRiderGo_AndFreesTheBikeFromItsPlaneUnlessIn2D(bool is2D, RigidbodyConstraints afterCrash)
+    {
+        var ride = BikeFixture.Start(tune: bike => bike.is2D = is2D);
+        var bike = ride.Bike;
+        var camera = Engine.Rendering.Camera.main!;
+        Transform? followed = is2D ? camera.GetComponent<Camera2DFollow>()!.target : camera.GetComponent<SmoothFollow>()!.target;
+        Assert.Same(bike.CameraRotation!.transform, followed);
+
+        Motorcycle_Controller.crash = true;
+        ride.Host.Step();
+
+        Assert.False(bike.leftHand.IsAlive() || bike.rightFoot.IsAlive() || bike.hips.IsAlive());
+        Assert.Equal(afterCrash, bike.body.constraints);
+        Assert.Equal(afterCrash, bike.frontFork.constraints);
+        followed = is2D ? camera.GetComponent<Camera2DFollow>()!.target : camera.GetComponent<SmoothFollow>()!.target;
+        Assert.Equal("left forearm", followed!.gameObject.name);
+        Assert.False(Motorcycle_Controller.isControllable);
     }
 
     [Fact]

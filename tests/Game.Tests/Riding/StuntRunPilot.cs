@@ -44,7 +44,7 @@ internal sealed class StuntRunPilot
         float z = bike.body.transform.eulerAngles.Z;
         float tilt = z > 180f ? z - 360f : z;
         float spin = bike.body.angularVelocity.Z * Mathf.Rad2Deg;
-        bool airborne = at.Y - GroundBelow(at.X) > 1.3f;
+        bool airborne = at.Y - GroundBelow(at.X) > 1.1f;
         Throttle(at.X, bike.body.velocity.X);
         if (!flipped && airborne && at.X > checkpoints[1] + 10f) flipping = true;
         if (flipping) Flip(z, spin);
@@ -73,9 +73,9 @@ internal sealed class StuntRunPilot
     /// <summary>Back round until nearly upright again, checking the spin on the way down.</summary>
     private void Flip(float z, float spin)
     {
-        if (z is < 200f or > 359f) held.Add(KeyCode.A);
-        else if (z > 270f && spin > 150f) held.Add(KeyCode.D);
-        if (z is > 300f and < 340f)
+        if (z is < 250f or > 359f) held.Add(KeyCode.A);
+        else if (z > 300f && spin > 200f) held.Add(KeyCode.D);
+        if (z is > 320f and < 345f)
         {
             flipping = false;
             flipped = true;

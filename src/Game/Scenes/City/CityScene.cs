@@ -37,6 +37,7 @@ public static class CityScene
         var rows = new CityLevels(hero, camera).Build(world, LevelTable.Rows);
         var manager = LevelScreenBuilder.Build(rows, [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
+        CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[OkButton].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }

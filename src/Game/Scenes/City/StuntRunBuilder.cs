@@ -12,6 +12,7 @@ namespace Game.Scenes.City;
 /// <summary>
 /// The motorbike level's pieces: a stunt track on the open ground east of the district, the bike at its start,
 /// the camera that follows it side-on, the flip sparkles and the stunt score.
+/// The bike itself comes when the level starts (<see cref="StuntStage"/>).
 /// </summary>
 internal static class StuntRunBuilder
 {
@@ -24,18 +25,16 @@ internal static class StuntRunBuilder
         var stageControl = stage.gameObject.AddComponent<StuntStage>();
         stageControl.Hero = hero;
         stageControl.HeroCamera = heroCamera;
-
-        var score = ScoreLabel(stage);
-        var bike = EngineObject.Instantiate(StuntBike.Template(score), Start + new Vector3(2f, 0.02f, 0f), Quaternion.Identity, stage);
-        bike.GetComponent<Motorcycle_Controller>()!.is2D = true;
-        Track(stage, bike);
+        stageControl.Bike = StuntBike.Template(ScoreLabel(stage));
+        stageControl.BikeStart = Start + new Vector3(2f, 0.02f, 0f);
+        Track(stage);
         FollowCamera(stage);
         Sparkles(stage, "backflip particle");
         Sparkles(stage, "frontflip particle");
     }
 
-    private static void Track(Transform stage, GameObject bike) =>
-        new StuntTrackBuilder(stage, [bike])
+    private static void Track(Transform stage) =>
+        new StuntTrackBuilder(stage, [])
             .StartAt(-4f, 0f)
             .Flat(30f)
             .Checkpoint(4f)
@@ -44,10 +43,14 @@ internal static class StuntRunBuilder
             .Slope(10f, -2.5f)
             .Flat(16f)
             .Checkpoint(4f)
-            .DeckChain(3, 6f, 4f)
-            .Flat(20f)
+            .Slope(12f, 2f)
+            .Flat(8f)
+            .Slope(12f, -2f)
+            // A run-up long enough to be back on both wheels when the barrier has to see the front one.
+            .Flat(40f)
             .Finish(10f)
-            .Flat(40f);
+            // Room to roll out after the line.
+            .Flat(120f);
 
     private static void FollowCamera(Transform stage)
     {

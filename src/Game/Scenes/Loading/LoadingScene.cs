@@ -15,9 +15,9 @@ public static class LoadingScene
         MenuWidgets.Title(root, -150f);
         canvas.gameObject.AddComponent<Frontend.Loading>();
 
-        MenuWidgets.Label(root, "Caption", MenuText.Loading, UiPlace.Center(640f, 40f, 0f, -40f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(root, "Caption", MenuText.Loading, UiPlace.Center(640f, 40f, 0f, -96f), TextRole.Heading, TextAnchor.MiddleCenter);
         var progress = canvas.gameObject.AddComponent<LoadingProgress>();
-        progress.Bar = UiBuilder.Bar(root, "Bar", UiPlace.Center(640f, 28f, 0f, -96f), UiStyle.Accent, 0f);
-        progress.Tip = UiBuilder.Label(root, "Tip", "", UiPlace.Center(760f, 60f, 0f, -170f), TextRole.Body, TextAnchor.MiddleCenter);
+        progress.Bar = UiBuilder.Bar(root, "Bar", UiPlace.Center(640f, 28f, 0f, -148f), UiStyle.Accent, 0f);
+        progress.Tip = UiBuilder.Label(root, "Tip", "", UiPlace.Center(760f, 60f, 0f, -212f), TextRole.Body, TextAnchor.MiddleCenter);
     }
 }

@@ -81,15 +81,11 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         controller.bikerMeshRenderer = rider;
         rider.AddComponent<Animator>().runtimeAnimatorController = RiderPoses.Controller;
         var lean = rider.AddComponent<LeftRightAnimation>();
-        lean.leftIk = Mark("left grip", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Grip + new Vector3(0f, 0f, RiderSide))));
-        lean.rightIK = Mark("right grip", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Grip - new Vector3(0f, 0f, RiderSide))));
-        lean.leftfootIK = Mark("left peg", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Peg + new Vector3(0f, 0f, RiderSide))));
-        lean.rightfootIK = Mark("right peg", body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(Peg - new Vector3(0f, 0f, RiderSide))));
         var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), StuntBikeTuning.PelvisMass);
         var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, StuntBikeTuning.TorsoMass);
         var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, StuntBikeTuning.HeadMass);
-        Hinge(torso, pelvis, new Vector3(-0.18f, 1.12f, 0f), -35f, 35f);
-        Hinge(head, torso, Neck, -25f, 25f);
+        Hinge(torso, pelvis, new Vector3(-0.18f, 1.12f, 0f), Within(35f));
+        Hinge(head, torso, Neck, Within(25f));
         foreach (float side in (ReadOnlySpan<float>)[RiderSide, -RiderSide])
         {
             string prefix = side > 0f ? "left " : "right ";
@@ -98,21 +94,23 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
             var forearm = Capsule(prefix + "forearm", rider.transform, Elbow + lift, Grip + lift, 0.045f, StuntBikeTuning.ForearmMass);
             var thigh = Capsule(prefix + "thigh", rider.transform, Hip + lift, Knee + lift, 0.065f, StuntBikeTuning.ThighMass);
             var shin = Capsule(prefix + "shin", rider.transform, Knee + lift, Peg + lift, 0.055f, StuntBikeTuning.ShinMass);
-            Hinge(upperArm, torso, Shoulder + lift, -80f, 80f);
-            Hinge(forearm, upperArm, Elbow + lift, -70f, 70f);
-            Hinge(thigh, pelvis, Hip + lift, -60f, 60f);
-            Hinge(shin, thigh, Knee + lift, -60f, 60f);
-            var hand = Hinge(forearm, body, Grip + lift, 0f, 0f, limited: false);
-            var foot = Hinge(shin, body, Peg + lift, 0f, 0f, limited: false);
+            Hinge(upperArm, torso, Shoulder + lift, Within(80f));
+            Hinge(forearm, upperArm, Elbow + lift, Within(70f));
+            Hinge(thigh, pelvis, Hip + lift, Within(60f));
+            Hinge(shin, thigh, Knee + lift, Within(60f));
+            var hand = Hinge(forearm, body, Grip + lift, null);
+            var foot = Hinge(shin, body, Peg + lift, null);
+            var grip = Mark(prefix + "grip", Grip + lift);
+            var peg = Mark(prefix + "peg", Peg + lift);
             if (side > 0f)
             {
-                controller.leftHand = hand;
-                controller.leftFoot = foot;
+                (controller.leftHand, controller.leftFoot) = (hand, foot);
+                (lean.leftIk, lean.leftfootIK) = (grip, peg);
             }
             else
             {
-                controller.rightHand = hand;
-                controller.rightFoot = foot;
+                (controller.rightHand, controller.rightFoot) = (hand, foot);
+                (lean.rightIK, lean.rightfootIK) = (grip, peg);
             }
         }
         controller.hips = HipJoint(pelvis);
@@ -183,19 +181,22 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         joint.anchor = part.transform.InverseTransformPoint(root.transform.TransformPoint(at));
     }
 
-    private HingeJoint Hinge(Rigidbody part, Rigidbody to, Vector3 at, float min, float max, bool limited = true)
+    /// <summary>A turn about z at the point; without limits for the rider's grip on the bike.</summary>
+    private HingeJoint Hinge(Rigidbody part, Rigidbody to, Vector3 at, JointLimits? limits)
     {
         var joint = part.gameObject.AddComponent<HingeJoint>();
         joint.connectedBody = to;
         joint.anchor = part.transform.InverseTransformPoint(root.transform.TransformPoint(at));
         joint.axis = part.transform.InverseTransformDirection(Vector3.UnitZ);
-        if (limited)
+        if (limits is { } range)
         {
             joint.useLimits = true;
-            joint.limits = new JointLimits { min = min, max = max };
+            joint.limits = range;
         }
         return joint;
     }
+
+    private static JointLimits Within(float degrees) => new() { min = -degrees, max = degrees };
 
     private Rigidbody Limb(string name, Transform parent, Vector3 at, Vector3 size, float mass)
     {
@@ -254,7 +255,9 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         return box;
     }
 
-    private static Transform Mark(string name, Transform parent, Vector3 local) => Child(name, parent, local).transform;
+    /// <summary>A point of the bike (in the bike's frame) that moves with its body: where the rider's hands and feet go.</summary>
+    private Transform Mark(string name, Vector3 at) =>
+        Child(name, body.transform, body.transform.InverseTransformPoint(root.transform.TransformPoint(at))).transform;
 
     private static GameObject Child(string name, Transform parent, Vector3 local)
     {
