@@ -35,7 +35,6 @@ public sealed class AIController : Component, IUpdatable
     public GameObject? attackPoint;
     public Template? attackPrefab;
     public GameObject? hostage;
-    public float attackDelay;
     public float startFollowDistance;
     public float walkSpeed;
     public float runSpeed;
@@ -48,11 +47,19 @@ public sealed class AIController : Component, IUpdatable
     private NavMeshAgent agent = null!;
     private Animator anim = null!;
     private readonly NavMeshPath reachPath = new();
+    private float delay;
     private Vector3 destPos;
     private Vector3 vect3DestinationPoint;
     private float tempAttackDelay;
     private bool isEnemyDetected;
     private float speed;
+
+    /// <summary>Base of the attack cooldown and of the patrol wait, in seconds; the designer can set it only within 1 to 4.</summary>
+    public float attackDelay
+    {
+        get => delay;
+        set => delay = Mathf.Clamp(value, 1f, 4f);
+    }
 
     internal bool IsEnemyDetected => isEnemyDetected;
 

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
@@ -25,6 +26,8 @@ public class FightSceneTests
     {
         var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(FightTestScene.Name);
         host.Step();
+        var played = new PlayedSounds();
+        host.Run.GetSystem<AudioSystem>().Output = played;
         var manager = MyGameManager.instance!;
         var hero = manager.Player[manager.PlayerId];
         var heroHealth = hero.GetComponent<ThirdPersonController>()!;
@@ -65,6 +68,7 @@ public class FightSceneTests
         Assert.True(won, $"kills {manager.enemiesKilled}, hero health {heroHealth.currentHealth}");
         Assert.All(records.Values, r => Assert.True(r.Patrolled && r.Detected && r.Attacked));
         Assert.True(lowestHealth < heroHealth.maxHealth, "the thugs' blows never landed");
+        Assert.Contains(played.Started, p => p.Clip == SoundBank.Punch && p.Settings.Volume == 1f);
         Assert.False(heroHealth.isDead);
         Assert.Equal("3", manager.killedText.text);
         Assert.Equal(FightTestScene.Thugs, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.name == EnemyTemplate.RewardName));

@@ -4,7 +4,6 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Combat;
 using Game.Level;
 using Game.Scenes.TestLevel;
 using Kits.Minimap;
@@ -93,15 +92,7 @@ public static class FightTestScene
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
         camera.target = hero.transform;
-
-        var sounds = hero.AddComponent<HitSounds>();
-        sounds.RPunch = SoundBank.Punch;
-        sounds.LPunch = SoundBank.Punch;
-        sounds.RKick = SoundBank.Kick;
-        var melee = hero.GetComponent<MeleeCombat>()!;
-        melee.onRightPunch.AddPersistentListener(sounds.RightPunch);
-        melee.onLeftPunch.AddPersistentListener(sounds.LeftPunch);
-        melee.onKick.AddPersistentListener(sounds.Kick);
+        HeroHitSounds.Add(hero);
         return hero;
     }
 
