@@ -41,8 +41,6 @@ internal sealed class CityLevels(GameObject hero, GameObject heroCamera)
         {
             var enemy = EngineObject.Instantiate(thug, position, Rotations.Euler(0f, 180f, 0f), content);
             enemy.AddComponent<MapMarker>();
-            // The template leaves its figure undrawn.
-            if (enemy.GetComponent<FigureRenderer>() is null) enemy.AddComponent<FigureRenderer>();
             // Guards keep to the hostage; the others come for the hero rather than roam the district.
             var ai = enemy.GetComponent<AIController>()!;
             if (hostage is not null) ai.hostage = hostage;

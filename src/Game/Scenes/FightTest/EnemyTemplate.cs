@@ -59,6 +59,7 @@ public static class EnemyTemplate
     {
         var enemy = new GameObject(Name) { tag = "Enemy", layer = FightLayers.Enemy };
         Figures.Humanoid(enemy, Look);
+        enemy.AddComponent<FigureRenderer>();
         enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
 
         var capsule = enemy.AddComponent<CapsuleCollider>();
