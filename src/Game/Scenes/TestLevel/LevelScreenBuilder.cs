@@ -46,7 +46,7 @@ public static class LevelScreenBuilder
         manager.playerData.AddRange(rows);
         manager.clips.Add(SoundBank.WinJingle);
         manager.Player.AddRange(heroes);
-        manager.ally = new Template("Ally", static () => new GameObject("Ally"));
+        manager.ally = AllyBuilder.Template();
         manager.laserPrefab = Laser();
 
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
