@@ -15,6 +15,7 @@ namespace Game.Scenes.TestLevel;
 public static class LevelScreenBuilder
 {
     public const int ActionButtonCount = 20;
+    private const int ShopButton = 17;
 
     private const float PanelWidth = 600f;
     private const float PanelHeight = 380f;
@@ -53,6 +54,8 @@ public static class LevelScreenBuilder
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
         for (int i = 0; i < ActionButtonCount; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        // Until the build has a shop, its button shows greyed instead of doing nothing when pressed.
+        manager.PanelButtons[ShopButton].interactable = GameRun.Current.Catalog.IndexOf(manager.StoreSceneName) >= 0;
         return manager;
     }
 
@@ -98,7 +101,7 @@ public static class LevelScreenBuilder
         allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
 
         manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
-        Hint(manager.vehicleControls.transform, "W / S throttle and brake  ·  A / D steer  ·  F get out");
+        Hint(manager.vehicleControls.transform, "W / S throttle and brake  ·  A / D steer (lean on a stunt bike)  ·  F get out");
         manager.vehicleControls.SetActive(false);
     }
 
