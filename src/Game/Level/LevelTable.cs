@@ -1,4 +1,3 @@
-using System.Numerics;
 using LevelType = Game.Level.MyGameManager.PlayerData.LevelType;
 
 namespace Game.Level;

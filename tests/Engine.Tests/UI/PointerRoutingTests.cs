@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.UI;
 
 namespace Engine.Tests.UI;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Game.Scenes.TestLevel;
-using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
 
@@ -21,11 +21,8 @@ internal static class CityPeople
 
     public static GameObject MissionGiver(Vector3 position)
     {
-        var giver = CharacterBuilder.Humanoid("MissionGiver", Color.FromHex(0xFFB020), position, 200f);
-        giver.tag = "MissionGiver";
-        var body = CharacterBuilder.Body(giver, trigger: true, radius: 0.9f);
-        giver.AddComponent<MissionGiverStepsAside>().Body = body;
-        giver.AddComponent<MapMarker>();
+        var giver = CharacterBuilder.MissionGiver(position, 200f, reach: 0.9f);
+        giver.AddComponent<MissionGiverStepsAside>().Body = giver.GetComponent<CapsuleCollider>()!;
         // A ring of light at his feet, so he is found from down the street.
         var halo = Primitives.Create(PrimitiveType.Cylinder, "Halo", new Material(Color.FromHex(0xFFB020, 0.55f)) { unlit = true }, giver.transform);
         halo.transform.localPosition = new Vector3(0f, 0.03f, 0f);

@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
-using Game.Combat;
 using Game.Level;
 using Game.Missions;
 using Game.Scenes.FightTest;
@@ -61,14 +60,7 @@ public static class CityScene
     {
         var hero = HeroBuilder.Build(CityLayout.HeroStart);
         hero.layer = FightLayers.Hero;
-        var sounds = hero.AddComponent<HitSounds>();
-        sounds.RPunch = SoundBank.Punch;
-        sounds.LPunch = SoundBank.Punch;
-        sounds.RKick = SoundBank.Kick;
-        var melee = hero.GetComponent<MeleeCombat>()!;
-        melee.onRightPunch.AddPersistentListener(sounds.RightPunch);
-        melee.onLeftPunch.AddPersistentListener(sounds.LeftPunch);
-        melee.onKick.AddPersistentListener(sounds.Kick);
+        HeroHitSounds.Add(hero);
         return hero;
     }
 

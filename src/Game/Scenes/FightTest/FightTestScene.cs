@@ -6,7 +6,6 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Level;
 using Game.Scenes.TestLevel;
-using Kits.Minimap;
 using Kits.ThirdPerson;
 
 namespace Game.Scenes.FightTest;
@@ -40,7 +39,7 @@ public static class FightTestScene
         var camera = Yard();
         NavMesh.Active = WalkableYard();
         var hero = Hero(camera);
-        MissionGiver();
+        CharacterBuilder.MissionGiver(GiverPosition, 180f);
         var manager = LevelScreenBuilder.Build([FightRow()], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
@@ -96,13 +95,6 @@ public static class FightTestScene
         return hero;
     }
 
-    private static void MissionGiver()
-    {
-        var giver = CharacterBuilder.Humanoid("MissionGiver", Color.FromHex(0xD9B44A), GiverPosition, 180f);
-        giver.tag = "MissionGiver";
-        CharacterBuilder.Body(giver, trigger: true, radius: 0.8f);
-        giver.AddComponent<MapMarker>();
-    }
 
     private static MyGameManager.PlayerData FightRow()
     {

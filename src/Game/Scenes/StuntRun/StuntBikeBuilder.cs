@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Missions;
 using Game.Riding;

@@ -4,7 +4,6 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Missions;
 using Game.Riding;
 
 namespace Game.Scenes.StuntRun;

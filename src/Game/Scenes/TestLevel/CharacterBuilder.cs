@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Kits.Minimap;
 using Kits.ThirdPerson;
 
 namespace Game.Scenes.TestLevel;
@@ -21,6 +22,16 @@ public static class CharacterBuilder
         character.AddComponent<FigureRenderer>();
         character.AddComponent<Animator>().runtimeAnimatorController = CharacterAnimations.Controller();
         return character;
+    }
+
+    /// <summary>The gold-shirted mission giver: a trigger the hero walks into, with a map marker.</summary>
+    public static GameObject MissionGiver(Vector3 position, float yaw, float reach = 0.8f)
+    {
+        var giver = Humanoid("MissionGiver", Color.FromHex(0xFFB020), position, yaw);
+        giver.tag = "MissionGiver";
+        Body(giver, trigger: true, reach);
+        giver.AddComponent<MapMarker>();
+        return giver;
     }
 
     /// <summary>A capsule round the figure: solid for the hero's own moves, or a trigger that the hero walks into.</summary>

@@ -32,7 +32,7 @@ public static class TestLevelScene
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
         camera.target = hero.transform;
-        MissionGiver();
+        CharacterBuilder.MissionGiver(GiverPosition, 180f);
         ParkedCar();
         PasserBy();
         var manager = LevelScreenBuilder.Build([CheckPointRow(), FightRow()], [hero]);
@@ -64,13 +64,6 @@ public static class TestLevelScene
         return camera.AddComponent<ThirdPersonCamera>();
     }
 
-    private static void MissionGiver()
-    {
-        var giver = CharacterBuilder.Humanoid("MissionGiver", Color.FromHex(0xD9B44A), GiverPosition, 180f);
-        giver.tag = "MissionGiver";
-        CharacterBuilder.Body(giver, trigger: true, radius: 0.8f);
-        giver.AddComponent<MapMarker>();
-    }
 
     private static MyGameManager.PlayerData CheckPointRow()
     {
