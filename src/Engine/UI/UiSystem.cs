@@ -28,7 +28,7 @@ public sealed class UiSystem : IFrameStartSystem
     {
         var input = GameRun.Current.GetSystem<InputSystem>().Snapshot;
         if (input.Touches.Count > 0) Route(input.Touches[0].Position, down: true);
-        else Route(input.MousePosition, input.MouseButtons.HasFlag(MouseButtons.Left));
+        else Route(input.MousePosition, (input.MouseButtons & MouseButtons.Left) != 0);
     }
 
     /// <summary>The topmost raycast target under a window point (y down), or none.</summary>
