@@ -21,7 +21,7 @@ public class TestLevelFrameBenchmarks
 {
     private const int LapFrames = 300;
     private const int WarmUpFrames = 300;
-    private const float MissionSeconds = 10f * 3600f;
+    private const float MissionSeconds = 12f * 3600f;
 
     private readonly ScriptedInputDevice keys = new();
     private HeadlessHost host = null!;
