@@ -132,21 +132,11 @@ public sealed class UiSystem : IFrameStartSystem
         }
     }
 
-    /// <summary>Stable insertion sort: equal orders keep the order the canvases were enabled in.</summary>
+    // Equal orders keep the order the canvases were enabled in.
     private void SortCanvases()
     {
         if (!orderDirty) return;
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var moving = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].sortingOrder > moving.sortingOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = moving;
-        }
+        StableSort.ByKey(canvases, static canvas => canvas.sortingOrder);
         orderDirty = false;
     }
 }
