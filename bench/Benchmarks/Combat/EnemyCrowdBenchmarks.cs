@@ -7,6 +7,7 @@ using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
 using Game.Level;
+using Game.Scenes.Sandbox;
 using Game.Scenes.FightTest;
 
 namespace Benchmarks.Combat;
@@ -48,8 +49,10 @@ public class EnemyCrowdBenchmarks
     {
         NavMesh.Active = mesh;
         var hero = new GameObject("Player") { tag = "Player" };
-        var walker = hero.AddComponent<CircleWalker>();
-        walker.centre = Crossing;
+        var walker = hero.AddComponent<SandboxWalker>();
+        walker.center = Crossing;
+        walker.radius = 6f;
+        walker.speed = 5f;
         var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
         manager.tutorialPanel = new GameObject("TutorialPanel");
         manager.Player.Add(hero);
