@@ -55,6 +55,8 @@ public class EnemyCrowdBenchmarks
         walker.speed = 5f;
         var manager = new GameObject("MyGameManager").AddComponent<MyGameManager>();
         manager.tutorialPanel = new GameObject("TutorialPanel");
+        manager.MainControls = new GameObject("MainControls");
+        manager.vehicleControls = new GameObject("VehicleControls");
         manager.Player.Add(hero);
 
         var animations = EnemyAnimations.Controller();
