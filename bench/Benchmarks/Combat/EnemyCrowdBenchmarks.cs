@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
+using Game.Scenes.Sandbox;
 using Game.Scenes.FightTest;
 using Game.Scenes.TestLevel;
 
@@ -52,8 +53,10 @@ public class EnemyCrowdBenchmarks
     {
         NavMesh.Active = mesh;
         var hero = new GameObject("Player") { tag = "Player" };
-        var walker = hero.AddComponent<CircleWalker>();
-        walker.centre = Crossing;
+        var walker = hero.AddComponent<SandboxWalker>();
+        walker.center = Crossing;
+        walker.radius = 6f;
+        walker.speed = 5f;
         LevelScreenBuilder.Build([], [hero]);
 
         var animations = EnemyAnimations.Controller();

@@ -100,9 +100,9 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public static GameObject? Find(string name) => GameRun.Current.Scenes.FindActive(o => o.name == name);
+    public static GameObject? Find(string name) => GameRun.Current.Scenes.FindActive(name, static (o, wanted) => o.name == wanted);
 
-    public static GameObject? FindWithTag(string tag) => GameRun.Current.Scenes.FindActive(o => o.CompareTag(tag));
+    public static GameObject? FindWithTag(string tag) => GameRun.Current.Scenes.FindActive(tag, static (o, wanted) => o.CompareTag(wanted));
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => GameRun.Current.Scenes.FindAllActive(o => o.CompareTag(tag));
 

@@ -22,15 +22,23 @@ internal static class MessageDispatch
         lock (Cache)
         {
             if (Cache.TryGetValue((type, methodName), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var at = type; at is not null && found is null; at = at.BaseType)
-            {
-                found = at.GetMethods(Flags | BindingFlags.DeclaredOnly)
-                    .FirstOrDefault(m => m.Name == methodName && m.GetParameters().Length <= 1);
-            }
+            var found = FindOperation(type, methodName);
             (MethodInvoker Invoker, bool TakesArgument)? entry = found is null ? null : (MethodInvoker.Create(found), found.GetParameters().Length == 1);
             Cache[(type, methodName)] = entry;
             return entry;
         }
+    }
+
+    // Apart from the cached lookup and without a lambda: a captured name would be allocated on every call.
+    private static MethodInfo? FindOperation(Type type, string methodName)
+    {
+        for (var at = type; at is not null; at = at.BaseType)
+        {
+            foreach (var method in at.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == methodName && method.GetParameters().Length <= 1) return method;
+            }
+        }
+        return null;
     }
 }

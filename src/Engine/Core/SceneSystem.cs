@@ -70,24 +70,25 @@ internal sealed class SceneSystem(GameRun run, SceneCatalog catalog)
 
     public void Forget(GameObject destroyed) => destroyed.scene.Objects.Remove(destroyed);
 
-    public GameObject? FindActive(Func<GameObject, bool> match)
-    {
-        return Search(Active) ?? Search(persistent);
-
-        GameObject? Search(Scene scene)
-        {
-            foreach (var candidate in scene.Objects)
-            {
-                if (!candidate.IsDestroyed && candidate.activeInHierarchy && match(candidate)) return candidate;
-            }
-            return null;
-        }
-    }
+    /// <summary>The first active object that matches; the state goes to the match, so a static lambda allocates nothing.</summary>
+    public GameObject? FindActive<TState>(TState state, Func<GameObject, TState, bool> match) =>
+        Search(Active, state, match) ?? Search(persistent, state, match);
 
     public GameObject[] FindAllActive(Func<GameObject, bool> match) =>
         [.. Active.Objects.Concat(persistent.Objects).Where(o => !o.IsDestroyed && o.activeInHierarchy && match(o))];
 
     public IEnumerable<GameObject> AllObjects => Active.Objects.Concat(persistent.Objects).Where(o => !o.IsDestroyed);
+
+    private static GameObject? Search<TState>(Scene scene, TState state, Func<GameObject, TState, bool> match)
+    {
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var candidate = objects[i];
+            if (!candidate.IsDestroyed && candidate.activeInHierarchy && match(candidate, state)) return candidate;
+        }
+        return null;
+    }
 
     private static void MoveTree(GameObject root, Scene target)
     {

@@ -12,6 +12,7 @@ internal sealed class CorridorFunnel
 {
     private const float SamePointSquared = 1e-10f;
     private const int MaxNotedCorners = 16;
+    private const int Left = 0, Right = 1;
 
     private readonly int[] _notedPortals = new int[MaxNotedCorners];
     private readonly int[] _notedVertices = new int[MaxNotedCorners];
@@ -41,53 +42,49 @@ internal sealed class CorridorFunnel
         path.ClearCorners();
         InnerCornerCount = 0;
 
-        Vector3 apex = start, left = start, right = start;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        Vector3 apex = start;
+        int apexIndex = 0;
+        Span<Vector3> sides = [start, start];
+        Span<int> sideIndices = [0, 0];
         path.AddCorner(apex);
         for (int i = 1; i < portalCount; i++)
         {
-            Vector3 nextLeft = _left[i];
-            Vector3 nextRight = _right[i];
-
-            if (NavMeshGeometry.Cross2(apex, right, nextRight) >= 0f)
-            {
-                if (SamePoint(apex, right) || NavMeshGeometry.Cross2(apex, left, nextRight) < 0f)
-                {
-                    right = nextRight;
-                    rightIndex = i;
-                }
-                else
-                {
-                    apex = left;
-                    apexIndex = leftIndex;
-                    AddCorner(path, apex, apexIndex, _leftVertex[apexIndex], onOutline);
-                    right = left = apex;
-                    leftIndex = rightIndex = i = apexIndex;
-                    continue;
-                }
-            }
-
-            if (NavMeshGeometry.Cross2(apex, left, nextLeft) <= 0f)
-            {
-                if (SamePoint(apex, left) || NavMeshGeometry.Cross2(apex, right, nextLeft) > 0f)
-                {
-                    left = nextLeft;
-                    leftIndex = i;
-                }
-                else
-                {
-                    apex = right;
-                    apexIndex = rightIndex;
-                    AddCorner(path, apex, apexIndex, _rightVertex[apexIndex], onOutline);
-                    right = left = apex;
-                    leftIndex = rightIndex = i = apexIndex;
-                }
-            }
+            if (Narrow(Right, i, ref apex, ref apexIndex, sides, sideIndices, path, onOutline)
+                || Narrow(Left, i, ref apex, ref apexIndex, sides, sideIndices, path, onOutline))
+                i = apexIndex;
         }
 
         // A path always has its end corner, even when the end coincides with the start.
         if (path.cornerCount == 1 || !SamePoint(path.LastCorner, end))
             path.AddCorner(end);
+    }
+
+    /// <summary>
+    /// One side of the wedge takes portal i's point on that side: the wedge narrows to it, or, when it crosses the
+    /// other side, the other side's point becomes a corner and the apex the funnel starts again from (returns true).
+    /// The left side's tests are the right side's mirrored.
+    /// </summary>
+    private bool Narrow(int side, int i, ref Vector3 apex, ref int apexIndex, Span<Vector3> sides, Span<int> sideIndices,
+        NavMeshPath path, bool[] onOutline)
+    {
+        int other = Right - side;
+        float mirror = side == Right ? 1f : -1f;
+        var next = side == Right ? _right[i] : _left[i];
+        if (mirror * NavMeshGeometry.Cross2(apex, sides[side], next) < 0f)
+            return false;
+        if (SamePoint(apex, sides[side]) || mirror * NavMeshGeometry.Cross2(apex, sides[other], next) < 0f)
+        {
+            sides[side] = next;
+            sideIndices[side] = i;
+            return false;
+        }
+
+        apex = sides[other];
+        apexIndex = sideIndices[other];
+        AddCorner(path, apex, apexIndex, other == Right ? _rightVertex[apexIndex] : _leftVertex[apexIndex], onOutline);
+        sides[Left] = sides[Right] = apex;
+        sideIndices[Left] = sideIndices[Right] = apexIndex;
+        return true;
     }
 
     /// <summary>

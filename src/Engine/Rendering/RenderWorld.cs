@@ -58,17 +58,7 @@ internal sealed class RenderWorld
     /// <summary>The cameras in drawing order: by depth, equal depths in the order they were enabled.</summary>
     public List<Camera> CamerasByDepth()
     {
-        for (int i = 1; i < Cameras.Count; i++)
-        {
-            var moving = Cameras[i];
-            int j = i - 1;
-            while (j >= 0 && Cameras[j].depth > moving.depth)
-            {
-                Cameras[j + 1] = Cameras[j];
-                j--;
-            }
-            Cameras[j + 1] = moving;
-        }
+        StableSort.ByKey(Cameras, static camera => camera.depth);
         return Cameras;
     }
 }

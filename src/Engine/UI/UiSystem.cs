@@ -28,7 +28,7 @@ public sealed class UiSystem : IFrameStartSystem
     {
         var input = GameRun.Current.GetSystem<InputSystem>().Snapshot;
         if (input.Touches.Count > 0) Route(input.Touches[0].Position, down: true);
-        else Route(input.MousePosition, input.MouseButtons.HasFlag(MouseButtons.Left));
+        else Route(input.MousePosition, (input.MouseButtons & MouseButtons.Left) != 0);
     }
 
     /// <summary>The topmost raycast target under a window point (y down), or none.</summary>
@@ -132,21 +132,11 @@ public sealed class UiSystem : IFrameStartSystem
         }
     }
 
-    /// <summary>Stable insertion sort: equal orders keep the order the canvases were enabled in.</summary>
+    // Equal orders keep the order the canvases were enabled in.
     private void SortCanvases()
     {
         if (!orderDirty) return;
-        for (int i = 1; i < canvases.Count; i++)
-        {
-            var moving = canvases[i];
-            int j = i - 1;
-            while (j >= 0 && canvases[j].sortingOrder > moving.sortingOrder)
-            {
-                canvases[j + 1] = canvases[j];
-                j--;
-            }
-            canvases[j + 1] = moving;
-        }
+        StableSort.ByKey(canvases, static canvas => canvas.sortingOrder);
         orderDirty = false;
     }
 }

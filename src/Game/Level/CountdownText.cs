@@ -3,17 +3,30 @@ using System.Globalization;
 namespace Game.Level;
 
 /// <summary>
-/// The countdown as minutes ":" seconds, each at least two digits. The label text is rebuilt only when the
-/// whole seconds change, so a running countdown does not allocate every frame.
+/// The countdown as minutes ":" seconds, each at least two digits. The labels of a level's whole countdown are
+/// made when the level starts (<see cref="Prepare"/>), so a running countdown never builds a string; a time past
+/// them builds its label when the whole seconds change.
 /// </summary>
 public sealed class CountdownText
 {
+    private string[] prepared = [];
     private int shownSeconds = int.MinValue;
     private string shown = "";
+
+    /// <summary>Makes the label of every whole second from zero up to the longest time.</summary>
+    public void Prepare(float longest)
+    {
+        int count = WholeSeconds(longest) + 1;
+        int made = prepared.Length;
+        if (count <= made) return;
+        Array.Resize(ref prepared, count);
+        for (int seconds = made; seconds < count; seconds++) prepared[seconds] = Compose(seconds);
+    }
 
     public string For(float time)
     {
         int seconds = WholeSeconds(time);
+        if (seconds < prepared.Length) return prepared[seconds];
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;

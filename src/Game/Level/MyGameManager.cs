@@ -126,6 +126,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         row.Level.SetActive(true);
         InstructionPanel.SetActive(true);
         time = row.TotalTime;
+        countdownText.Prepare(time);
         PanelActivation(false, false, false, false, false, false, false, false, false, true);
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;

@@ -21,19 +21,23 @@ internal static class Bodies
 
     public static Rigidbody Box(string name, Vector3 position, Vector3 size, float mass = 1f)
     {
-        var body = new GameObject(name).AddComponent<Rigidbody>();
-        body.transform.position = position;
-        body.mass = mass;
+        var body = Dynamic(name, position, mass);
         body.gameObject.AddComponent<BoxCollider>().size = size;
         return body;
     }
 
     public static Rigidbody Sphere(string name, Vector3 position, float radius, float mass = 1f)
     {
+        var body = Dynamic(name, position, mass);
+        body.gameObject.AddComponent<SphereCollider>().radius = radius;
+        return body;
+    }
+
+    private static Rigidbody Dynamic(string name, Vector3 position, float mass)
+    {
         var body = new GameObject(name).AddComponent<Rigidbody>();
         body.transform.position = position;
         body.mass = mass;
-        body.gameObject.AddComponent<SphereCollider>().radius = radius;
         return body;
     }
 }

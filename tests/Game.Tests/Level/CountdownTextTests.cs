@@ -11,8 +11,14 @@ public class CountdownTextTests
     [InlineData(0.5f, "00:00")]
     [InlineData(6000f, "100:00")]
     [InlineData(-0.01f, "00:00")]
-    public void RemainingTime_ShowsWholeMinutesAndSeconds(float time, string shown) =>
+    public void RemainingTime_ShowsWholeMinutesAndSeconds_PreparedOrNot(float time, string shown)
+    {
+        var prepared = new CountdownText();
+        prepared.Prepare(6000f);
+
         Assert.Equal(shown, new CountdownText().For(time));
+        Assert.Equal(shown, prepared.For(time));
+    }
 
     [Fact]
     public void SameWholeSecond_ReusesTheText_NextSecondRebuildsIt()
@@ -22,5 +28,20 @@ public class CountdownTextTests
 
         Assert.Same(first, countdown.For(10.1f));
         Assert.Equal("00:09", countdown.For(9.99f));
+    }
+
+    [Fact]
+    public void Prepared_EverySecondKeepsItsLabel_AndALongerPrepareAddsTheRest()
+    {
+        var countdown = new CountdownText();
+        countdown.Prepare(60f);
+        var tenSeconds = countdown.For(10.5f);
+        countdown.For(9.5f);
+
+        countdown.Prepare(90f);
+
+        Assert.Same(tenSeconds, countdown.For(10.2f));
+        Assert.Same(countdown.For(90f), countdown.For(90.4f));
+        Assert.Equal("01:30", countdown.For(90f));
     }
 }
