@@ -16,7 +16,7 @@ namespace Game.Desktop;
 /// </summary>
 internal sealed class Composition : IDisposable
 {
-    /// <summary>Recorded and replayed runs share one seed, so a replay draws the same random numbers.</summary>
+    /// <summary>Recorded and replayed runs start their random numbers alike, so a replay draws the same random numbers.</summary>
     private const int RecordingSeed = 1;
 
     private readonly DesktopOptions options;
@@ -75,7 +75,7 @@ internal sealed class Composition : IDisposable
         return device;
     }
 
-    private int Seed => options.Record is not null || replay is not null ? RecordingSeed : Environment.TickCount;
+    private int RandomStart => options.Record is not null || replay is not null ? RecordingSeed : Environment.TickCount;
 
     private int PlayWindowed(SceneCatalog catalog, string scene)
     {
@@ -87,7 +87,7 @@ internal sealed class Composition : IDisposable
         var run = new GameRun(new RunServices
         {
             Clock = new StopwatchClock(),
-            Random = new SeededRandom(Seed),
+            Random = new SeededRandom(RandomStart),
             Settings = settings,
             Log = log,
             Web = web,
@@ -118,7 +118,7 @@ internal sealed class Composition : IDisposable
             Reachability = new NetworkReachability(),
             UrlOpener = new SystemUrlOpener(),
             Input = Through(new ScriptedInputDevice()),
-            Seed = Seed,
+            RandomStart = RandomStart,
             EchoLog = true,
         });
         host.Run.Log.AddSink(fileLog);

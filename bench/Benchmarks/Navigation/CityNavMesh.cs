@@ -13,9 +13,9 @@ public static class CityNavMesh
     private const float BlockPitch = 24f;
     private const float StreetWidth = 8f;
 
-    public static NavMesh Build(int seed = 1)
+    public static NavMesh Build(int randomStart = 1)
     {
-        var random = new Random(seed);
+        var random = new Random(randomStart);
         var builder = new NavMeshBuilder { CellSize = 0.25f, AgentRadius = 0.4f };
         builder.AddWalkableArea(-HalfSize, -HalfSize, HalfSize, HalfSize, 0f);
         for (float x = -HalfSize + StreetWidth; x + BlockPitch - StreetWidth <= HalfSize; x += BlockPitch)

@@ -1,9 +1,9 @@
 namespace Engine.Core;
 
-/// <summary>Repeatable random numbers from a seed.</summary>
-public sealed class SeededRandom(int seed) : IRandomSource
+/// <summary>Repeatable random numbers from a starting number.</summary>
+public sealed class SeededRandom(int start) : IRandomSource
 {
-    private readonly Random random = new(seed);
+    private readonly Random random = new(start);
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

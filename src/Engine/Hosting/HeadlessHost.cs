@@ -25,7 +25,7 @@ public sealed class HeadlessHost
         Run = new GameRun(new RunServices
         {
             Clock = clock,
-            Random = new SeededRandom(options.Seed),
+            Random = new SeededRandom(options.RandomStart),
             Settings = options.Settings ?? new MemorySettingsStore(Log),
             Log = new Logger([.. sinks]),
             Web = options.Web,

@@ -11,7 +11,7 @@ public sealed class HeadlessOptions
     /// <summary>Defaults to an in-memory store that logs to the host's log.</summary>
     public ISettingsStore? Settings { get; init; }
     public float FrameDelta { get; init; } = 1f / 60f;
-    public int Seed { get; init; } = 1;
+    public int RandomStart { get; init; } = 1;
     public string? DataPath { get; init; }
     public IWebClient Web { get; init; } = new OfflineWebClient();
     public IReachability Reachability { get; init; } = new FixedReachability(false);

@@ -187,12 +187,12 @@ public sealed class NavMesh
         Array.Fill(islands, -1);
         var pending = new Stack<int>();
         islandCount = 0;
-        for (int seed = 0; seed < polygonCount; seed++)
+        for (int start = 0; start < polygonCount; start++)
         {
-            if (islands[seed] >= 0)
+            if (islands[start] >= 0)
                 continue;
-            islands[seed] = islandCount;
-            pending.Push(seed);
+            islands[start] = islandCount;
+            pending.Push(start);
             while (pending.TryPop(out int p))
             {
                 for (int slot = starts[p]; slot < starts[p + 1]; slot++)
