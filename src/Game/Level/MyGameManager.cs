@@ -121,7 +121,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         LevelId = StoredSettings.GetInt("CurrentLevel");
         PlayerId = StoredSettings.GetInt("PlayerIndex");
-        if (LevelId >= playerData.Count) ReplayLastRow();
+        if (LevelId < 0) StartOverFromARowOutsideTheTable();
+        else if (LevelId >= playerData.Count) ReplayLastRow();
         var row = playerData[LevelId];
         row.Level.SetActive(true);
         InstructionPanel.SetActive(true);
@@ -301,6 +302,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = playerData.Count - 1;
         Debug.Log(AllMissionsComplete);
         instructionText.text = AllMissionsComplete + " ";
+    }
+
+    // A stored level below the table (a damaged or hand-edited store) plays the first row instead of failing.
+    private void StartOverFromARowOutsideTheTable()
+    {
+        Debug.Log($"Level: stored level {LevelId} is not a row of the level table; playing row 0");
+        LevelId = 0;
     }
 
     private bool ObjectivesMet(PlayerData row) =>

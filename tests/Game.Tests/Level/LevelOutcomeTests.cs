@@ -114,6 +114,18 @@ public class LevelOutcomeTests
     }
 
     [Fact]
+    public void StoredLevelBelowTheTable_IsLoggedAndPlaysTheFirstRow()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, instruction: "First"));
+        StoredSettings.SetInt("CurrentLevel", -3);
+
+        level.BeginLevel(confirm: false);
+
+        Assert.Equal(0, level.Manager.LevelId);
+        Assert.Contains("Level: stored level -3 is not a row of the level table; playing row 0", level.Host.Log.Lines);
+    }
+
+    [Fact]
     public void Instruction_IsTypedOneLetterPerDelay_AfterWhatTheLabelShows()
     {
         var level = LevelFixture.Start(1f / 64f, () => LevelRow.Of(time: 30f, kills: 1, instruction: "Fight"));
