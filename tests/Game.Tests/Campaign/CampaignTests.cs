@@ -1,0 +1,42 @@
+using Engine.Core;
+
+namespace Game.Tests.Campaign;
+
+/// <summary>Each row of the city's level table played from the mission giver to the success panel, keys only.</summary>
+public class CampaignTests
+{
+    [Fact]
+    public void CheckpointRun_IsWon_ByRunningThroughThemInOrder()
+    {
+        var run = CityRun.Start(0).TakeMission();
+        var points = run.Table.CheckPoints;
+        for (int i = 0; i < points.Length; i++)
+        {
+            int reached = i + 1;
+            Assert.True(run.WalkTo(points[i], () => CityRun.Manager.checkPoint >= reached), $"checkpoint {i} not reached");
+        }
+        run.AssertWon();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void FightRow_IsWon_ByPunchingEveryThug(int row)
+    {
+        var run = CityRun.Start(row).TakeMission();
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), $"kills {CityRun.Manager.enemiesKilled} of {run.Table.totalEnemiesKill}");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void IdleHero_LosesTheRow_WhenTheClockRunsOut()
+    {
+        var run = CityRun.Start(0).TakeMission();
+        run.Host.Step(run.TimeLimitFrames - 60);
+        Assert.False(CityRun.Manager.LevelFailPanel.activeSelf);
+        run.Host.Step(120);
+        Assert.True(CityRun.Manager.LevelFailPanel.activeSelf);
+        Assert.False(CityRun.Manager.LevelUpPanel.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("CurrentLevel"));
+    }
+}
