@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Game.Tests.Campaign;
@@ -25,6 +26,25 @@ public class CampaignTests
     {
         var run = CityRun.Start(row).TakeMission();
         Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), $"kills {CityRun.Manager.enemiesKilled} of {run.Table.totalEnemiesKill}");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void HostageRow_IsWon_ByBeatingTheGuardsThenReachingTheHostage()
+    {
+        var run = CityRun.Start(3).TakeMission();
+        Assert.True(run.RunRoute(() => CityRun.Manager.enemiesKilled > 0 || run.Fighter.DistanceTo(run.Table.Enemies[0]) < 8f, new(0f, 0f, -8f), run.Table.Enemies[0]));
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), $"kills {CityRun.Manager.enemiesKilled} of {run.Table.totalEnemiesKill}");
+        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= 1, run.Table.Hostage!.Value), "the hostage was not reached");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void CourierRow_IsWon_ByRunningTheStreetsToEachCheckpoint()
+    {
+        var run = CityRun.Start(6).TakeMission();
+        Vector3[] legs = [new(0f, 0f, 0f), new(0f, 0f, 40f), new(-40f, 0f, 40f), new(-80f, 0f, 40f), new(-80f, 0f, -40f), new(-80f, 0f, -80f), new(-40f, 0f, -80f), new(0f, 0f, -80f)];
+        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), $"checkpoints {CityRun.Manager.checkPoint} of {run.Table.totalCheckPoints}");
         run.AssertWon();
     }
 

@@ -78,6 +78,24 @@ internal sealed class CityRun
 
     public bool WalkTo(Vector3 target, Func<bool> until) => Pilot.WalkTo(target, until, FramesLeft);
 
+    /// <summary>Runs (Shift held) along the street corners to the last one, until the condition holds.</summary>
+    public bool RunRoute(Func<bool> until, params Vector3[] corners)
+    {
+        Keys.Press(KeyCode.LeftShift);
+        foreach (var corner in corners)
+        {
+            if (until()) break;
+            Pilot.WalkTo(corner, () => until() || FlatDistance(Hero.transform.position, corner) < CornerReach, FramesLeft);
+        }
+        bool done = until() || Pilot.WalkTo(corners[^1], until, FramesLeft);
+        Keys.Release(KeyCode.LeftShift);
+        return done;
+    }
+
+    private const float CornerReach = 1.5f;
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
     /// <summary>Fights the nearest standing thug of the level until enough are down or the clock runs out.</summary>
     public bool FightUntilKilled(int kills)
     {
