@@ -25,7 +25,7 @@ public class CampaignTests
     public void FightRow_IsWon_ByPunchingEveryThug(int row)
     {
         var run = CityRun.Start(row).TakeMission();
-        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), $"kills {CityRun.Manager.enemiesKilled} of {run.Table.totalEnemiesKill}");
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), CityRun.Status);
         run.AssertWon();
     }
 
@@ -34,7 +34,7 @@ public class CampaignTests
     {
         var run = CityRun.Start(3).TakeMission();
         Assert.True(run.RunRoute(() => CityRun.Manager.enemiesKilled > 0 || run.Fighter.DistanceTo(run.Table.Enemies[0]) < 8f, new(0f, 0f, -8f), run.Table.Enemies[0]));
-        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), $"kills {CityRun.Manager.enemiesKilled} of {run.Table.totalEnemiesKill}");
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), CityRun.Status);
         Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= 1, run.Table.Hostage!.Value), "the hostage was not reached");
         run.AssertWon();
     }
@@ -44,7 +44,17 @@ public class CampaignTests
     {
         var run = CityRun.Start(6).TakeMission();
         Vector3[] legs = [new(0f, 0f, 0f), new(0f, 0f, 40f), new(-40f, 0f, 40f), new(-80f, 0f, 40f), new(-80f, 0f, -40f), new(-80f, 0f, -80f), new(-40f, 0f, -80f), new(0f, 0f, -80f)];
-        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), $"checkpoints {CityRun.Manager.checkPoint} of {run.Table.totalCheckPoints}");
+        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), CityRun.Status);
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void BackupRow_IsWon_WithTheAllyCalledAtTheCrossing()
+    {
+        var run = CityRun.Start(5).TakeMission();
+        var crossing = new Vector3(40f, 0f, 40f);
+        Assert.True(run.RunRoute(() => run.Fighter.DistanceTo(crossing) < 12f, new(0f, 0f, 0f), new(40f, 0f, 0f), crossing));
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill, callAlly: true), CityRun.Status);
         run.AssertWon();
     }
 

@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Game.Frontend;
 using Game.Level;
 using Game.Scenes;
@@ -96,9 +97,10 @@ internal sealed class CityRun
 
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
-    /// <summary>Fights the nearest standing thug of the level until enough are down or the clock runs out.</summary>
-    public bool FightUntilKilled(int kills)
+    /// <summary>Fights the nearest standing thug of the level, calling the ally whenever the button allows if asked, until enough are down or the clock runs out.</summary>
+    public bool FightUntilKilled(int kills, bool callAlly = false)
     {
+        var allyButton = GameObject.Find("AllyButton")!.GetComponent<Button>()!;
         var thugs = Manager.playerData[Row].Level.GetComponentsInChildren<EnemyCombatAI>(includeInactive: true);
         bool done = Host.StepUntil(() =>
         {
@@ -106,16 +108,22 @@ internal sealed class CityRun
                 .OrderBy(t => Fighter.DistanceTo(t.transform.position)).FirstOrDefault();
             if (target is null) Fighter.Stop();
             else Fighter.Fight(target, reach: 1.2f);
+            // Backup again as soon as the button is back.
+            if (callAlly && allyButton.interactable) Pointer.Tap(allyButton.gameObject.name);
             return Manager.enemiesKilled >= kills;
         }, FramesLeft);
         Fighter.Stop();
         return done;
     }
 
+    /// <summary>Where the play stands, for failure messages.</summary>
+    public static string Status =>
+        $"kills {Manager.enemiesKilled}, checkpoints {Manager.checkPoint}, time left {Manager.time:0.0} s, hero health {Hero.GetComponent<ThirdPersonController>()!.currentHealth}";
+
     /// <summary>Asserts the row was won: progress moved on and the success panel came up.</summary>
     public void AssertWon()
     {
-        Assert.True(Host.StepUntil(() => Manager.LevelUpPanel.activeSelf, 4 * FramesPerSecond), $"no success panel (kills {Manager.enemiesKilled}, checkpoints {Manager.checkPoint}, time left {Manager.time:0.0} s)");
+        Assert.True(Host.StepUntil(() => Manager.LevelUpPanel.activeSelf, 4 * FramesPerSecond), $"no success panel: {Status}");
         Assert.False(Manager.LevelFailPanel.activeSelf);
         Assert.Equal(Row + 1, StoredSettings.GetInt("CurrentLevel"));
     }
