@@ -19,13 +19,16 @@ public class CampaignTests
         run.AssertWon();
     }
 
+    /// <summary>The crowds of the backup and gang boss rows are too much for the hero alone: there the ally is called whenever the button is back.</summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void FightRow_IsWon_ByPunchingEveryThug(int row)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(8, true)]
+    public void FightRow_IsWon_ByPunchingEveryThug(int row, bool callAlly)
     {
         var run = CityRun.Start(row).TakeMission();
-        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), CityRun.Status);
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill, callAlly), CityRun.Status);
         run.AssertWon();
     }
 
@@ -45,16 +48,6 @@ public class CampaignTests
         var run = CityRun.Start(6).TakeMission();
         Vector3[] legs = [new(0f, 0f, 0f), new(0f, 0f, 40f), new(-40f, 0f, 40f), new(-80f, 0f, 40f), new(-80f, 0f, -40f), new(-80f, 0f, -80f), new(-40f, 0f, -80f), new(0f, 0f, -80f)];
         Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), CityRun.Status);
-        run.AssertWon();
-    }
-
-    [Fact]
-    public void BackupRow_IsWon_WithTheAllyCalledAtTheCrossing()
-    {
-        var run = CityRun.Start(5).TakeMission();
-        var crossing = new Vector3(40f, 0f, 40f);
-        Assert.True(run.RunRoute(() => run.Fighter.DistanceTo(crossing) < 12f, new(0f, 0f, 0f), new(40f, 0f, 0f), crossing));
-        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill, callAlly: true), CityRun.Status);
         run.AssertWon();
     }
 
