@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
+using Kits.Vehicles;
 
 namespace Game.Tests.Campaign;
 
@@ -48,6 +50,22 @@ public class CampaignTests
         var run = CityRun.Start(6).TakeMission();
         Vector3[] legs = [new(0f, 0f, 0f), new(0f, 0f, 40f), new(-40f, 0f, 40f), new(-80f, 0f, 40f), new(-80f, 0f, -40f), new(-80f, 0f, -80f), new(-40f, 0f, -80f), new(0f, 0f, -80f)];
         Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), CityRun.Status);
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void JoyRide_IsWon_ByTakingTheNearestCarToTheGarage()
+    {
+        var run = CityRun.Start(4).TakeMission();
+        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        Assert.True(run.WalkTo(car.transform.position, () => driver.nearbyVehicle == car), "the hero did not reach the car's handle");
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        Assert.Same(car, driver.currentVehicle);
+        var garage = run.Table.CarDrivenSpot!.Value;
+        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 14f), new(car.transform.position.X + 14f, 0f, garage.Z), garage];
+        Assert.True(new CarPilot(run.Host, run.Keys).Drive(car, () => CityRun.Manager.carDriven, run.FramesLeft, route), $"the car did not reach the garage: {car.transform.position}, {CityRun.Status}");
         run.AssertWon();
     }
 
