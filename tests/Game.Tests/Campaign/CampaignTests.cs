@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Game.Riding;
 using Kits.Vehicles;
 
 namespace Game.Tests.Campaign;
@@ -66,6 +67,14 @@ public class CampaignTests
         var garage = run.Table.CarDrivenSpot!.Value;
         Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 14f), new(car.transform.position.X + 14f, 0f, garage.Z), garage];
         Assert.True(new CarPilot(run.Host, run.Keys).Drive(car, () => CityRun.Manager.carDriven, run.FramesLeft, route), $"the car did not reach the garage: {car.transform.position}, {CityRun.Status}");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine()
+    {
+        var run = CityRun.Start(7).TakeMission();
+        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == 8), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
         run.AssertWon();
     }
 

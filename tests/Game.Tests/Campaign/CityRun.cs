@@ -12,6 +12,7 @@ using Game.Scenes;
 using Game.Scenes.City;
 using Game.Tests.Combat;
 using Game.Tests.Frontend;
+using Game.Tests.Riding;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
 
@@ -113,6 +114,23 @@ internal sealed class CityRun
             return Manager.enemiesKilled >= kills;
         }, FramesLeft);
         Fighter.Stop();
+        return done;
+    }
+
+    /// <summary>Rides the level's stunt bike with the stunt pilot until the condition holds or the clock runs out.</summary>
+    public bool RideUntil(Func<bool> until)
+    {
+        var pilot = new StuntRunPilot();
+        var held = new List<KeyCode>();
+        bool done = Host.StepUntil(() =>
+        {
+            foreach (var key in held) Keys.Release(key);
+            held.Clear();
+            held.AddRange(pilot.Keys());
+            foreach (var key in held) Keys.Press(key);
+            return until();
+        }, FramesLeft);
+        foreach (var key in held) Keys.Release(key);
         return done;
     }
 
