@@ -39,7 +39,7 @@ public class CampaignTests
     public void HostageRow_IsWon_ByBeatingTheGuardsThenReachingTheHostage()
     {
         var run = CityRun.Start(3).TakeMission();
-        Assert.True(run.RunRoute(() => CityRun.Manager.enemiesKilled > 0 || run.Fighter.DistanceTo(run.Table.Enemies[0]) < 8f, new(0f, 0f, -8f), run.Table.Enemies[0]));
+        Assert.True(run.RunRoute(() => run.Fighter.DistanceTo(run.Table.Enemies[0]) < 8f, new(0f, 0f, -8f), run.Table.Enemies[0]));
         Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), CityRun.Status);
         Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= 1, run.Table.Hostage!.Value), "the hostage was not reached");
         run.AssertWon();
@@ -74,7 +74,7 @@ public class CampaignTests
     public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine()
     {
         var run = CityRun.Start(7).TakeMission();
-        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == 8), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
+        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
         run.AssertWon();
     }
 

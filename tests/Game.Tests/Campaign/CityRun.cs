@@ -25,6 +25,7 @@ namespace Game.Tests.Campaign;
 internal sealed class CityRun
 {
     private const int FramesPerSecond = 60;
+    private const float CornerReach = 1.5f;
 
     private CityRun(HeadlessHost host, int row)
     {
@@ -94,11 +95,12 @@ internal sealed class CityRun
         return done;
     }
 
-    private const float CornerReach = 1.5f;
-
     private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
-    /// <summary>Fights the nearest standing thug of the level, calling the ally whenever the button allows if asked, until enough are down or the clock runs out.</summary>
+    /// <summary>
+    /// Fights the nearest standing thug of the level until enough are down or the clock runs out; if asked, taps
+    /// the ally button whenever it is back from its cooldown.
+    /// </summary>
     public bool FightUntilKilled(int kills, bool callAlly = false)
     {
         var allyButton = GameObject.Find("AllyButton")!.GetComponent<Button>()!;
@@ -109,7 +111,6 @@ internal sealed class CityRun
                 .OrderBy(t => Fighter.DistanceTo(t.transform.position)).FirstOrDefault();
             if (target is null) Fighter.Stop();
             else Fighter.Fight(target, reach: 1.2f);
-            // Backup again as soon as the button is back.
             if (callAlly && allyButton.interactable) Pointer.Tap(allyButton.gameObject.name);
             return Manager.enemiesKilled >= kills;
         }, FramesLeft);
