@@ -10,15 +10,18 @@ namespace Game.Tests.Riding;
 /// <summary>
 /// Rides the stunt run by watching the bike, as a steady player would: a speed for each stretch between the
 /// checkpoints, level in the air, a backflip off the big kicker, slow over the see-saw, and a wait on the wind lift
-/// until it reaches the upper deck. Each frame it answers which keys to hold.
+/// until it reaches the upper deck. A track without the see-saw and the lift (the city's) is ridden at one steady
+/// speed, level all the way. Each frame it answers which keys to hold.
 /// </summary>
 internal sealed class StuntRunPilot
 {
+    private const float PlainTrackSpeed = 10f;
+
     private readonly float[] checkpoints;
     private readonly float seeSaw;
     private readonly float liftStart;
     private readonly float liftEnd;
-    private readonly Transform lift;
+    private readonly Transform? lift;
     private readonly float deckTop;
     private readonly List<KeyCode> held = [];
     private bool flipping;
@@ -27,8 +30,9 @@ internal sealed class StuntRunPilot
     public StuntRunPilot()
     {
         checkpoints = [.. EngineObject.FindObjectsOfType<Checkpoint>().Select(c => c.transform.position.X).Order()];
+        lift = GameObject.Find("Wind lift")?.transform;
+        if (lift is null) return;
         seeSaw = GameObject.Find("see-saw")!.transform.position.X;
-        lift = GameObject.Find("Wind lift")!.transform;
         float halfLift = lift.GetComponent<BoxCollider>()!.size.X * 0.5f;
         liftStart = lift.position.X - halfLift;
         liftEnd = lift.position.X + halfLift;
@@ -46,7 +50,7 @@ internal sealed class StuntRunPilot
         float spin = bike.body.angularVelocity.Z * Mathf.Rad2Deg;
         bool airborne = at.Y - GroundBelow(at.X) > 1.1f;
         Throttle(at.X, bike.body.velocity.X);
-        if (!flipped && airborne && at.X > checkpoints[1] + 10f) flipping = true;
+        if (!flipped && lift is not null && airborne && at.X > checkpoints[1] + 10f) flipping = true;
         if (flipping) Flip(z, spin);
         else if (airborne) Level(tilt, spin);
         else if (tilt > 25f) held.Add(KeyCode.D);
@@ -55,6 +59,11 @@ internal sealed class StuntRunPilot
 
     private void Throttle(float x, float speed)
     {
+        if (lift is null)
+        {
+            KeepSpeed(speed, PlainTrackSpeed);
+            return;
+        }
         float lifted = lift.position.Y + 0.25f;
         if (x > liftStart + 1.5f && x < liftEnd && lifted < deckTop)
         {
@@ -66,6 +75,11 @@ internal sealed class StuntRunPilot
             : x < seeSaw + 1.2f ? 5f
             : x < liftStart + 1.5f ? 2.5f
             : 12f;
+        KeepSpeed(speed, wanted);
+    }
+
+    private void KeepSpeed(float speed, float wanted)
+    {
         if (speed < wanted - 0.5f) held.Add(KeyCode.W);
         else if (speed > wanted + 3f) held.Add(KeyCode.S);
     }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Game.Riding;
+using Kits.Vehicles;
+
+namespace Game.Tests.Campaign;
+
+/// <summary>Each row of the city's level table played from the mission giver to the success panel, keys only.</summary>
+public class CampaignTests
+{
+    [Fact]
+    public void CheckpointRun_IsWon_ByRunningThroughThemInOrder()
+    {
+        var run = CityRun.Start(0).TakeMission();
+        var points = run.Table.CheckPoints;
+        for (int i = 0; i < points.Length; i++)
+        {
+            int reached = i + 1;
+            Assert.True(run.WalkTo(points[i], () => CityRun.Manager.checkPoint >= reached), $"checkpoint {i} not reached");
+        }
+        run.AssertWon();
+    }
+
+    /// <summary>The crowds of the backup and gang boss rows are too much for the hero alone: there the ally is called whenever the button is back.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(5, true)]
+    [InlineData(8, true)]
+    public void FightRow_IsWon_ByPunchingEveryThug(int row, bool callAlly)
+    {
+        var run = CityRun.Start(row).TakeMission();
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill, callAlly), CityRun.Status);
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void HostageRow_IsWon_ByBeatingTheGuardsThenReachingTheHostage()
+    {
+        var run = CityRun.Start(3).TakeMission();
+        Assert.True(run.RunRoute(() => run.Fighter.DistanceTo(run.Table.Enemies[0]) < 8f, new(0f, 0f, -8f), run.Table.Enemies[0]));
+        Assert.True(run.FightUntilKilled(run.Table.totalEnemiesKill), CityRun.Status);
+        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= 1, run.Table.Hostage!.Value), "the hostage was not reached");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void CourierRow_IsWon_ByRunningTheStreetsToEachCheckpoint()
+    {
+        var run = CityRun.Start(6).TakeMission();
+        Vector3[] legs = [new(0f, 0f, 0f), new(0f, 0f, 40f), new(-40f, 0f, 40f), new(-80f, 0f, 40f), new(-80f, 0f, -40f), new(-80f, 0f, -80f), new(-40f, 0f, -80f), new(0f, 0f, -80f)];
+        Assert.True(run.RunRoute(() => CityRun.Manager.checkPoint >= run.Table.totalCheckPoints, legs), CityRun.Status);
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void JoyRide_IsWon_ByTakingTheNearestCarToTheGarage()
+    {
+        var run = CityRun.Start(4).TakeMission();
+        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        Assert.True(run.WalkTo(car.transform.position, () => driver.nearbyVehicle == car), "the hero did not reach the car's handle");
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        Assert.Same(car, driver.currentVehicle);
+        var garage = run.Table.CarDrivenSpot!.Value;
+        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 14f), new(car.transform.position.X + 14f, 0f, garage.Z), garage];
+        Assert.True(new CarPilot(run.Host, run.Keys).Drive(car, () => CityRun.Manager.carDriven, run.FramesLeft, route), $"the car did not reach the garage: {car.transform.position}, {CityRun.Status}");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine()
+    {
+        var run = CityRun.Start(7).TakeMission();
+        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
+        run.AssertWon();
+    }
+
+    [Fact]
+    public void IdleHero_LosesTheRow_WhenTheClockRunsOut()
+    {
+        var run = CityRun.Start(0).TakeMission();
+        run.Host.Step(run.TimeLimitFrames - 60);
+        Assert.False(CityRun.Manager.LevelFailPanel.activeSelf);
+        run.Host.Step(120);
+        Assert.True(CityRun.Manager.LevelFailPanel.activeSelf);
+        Assert.False(CityRun.Manager.LevelUpPanel.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("CurrentLevel"));
+    }
+}
