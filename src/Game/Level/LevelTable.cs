@@ -89,7 +89,7 @@ public static class LevelTable
         new()
         {
             Name = "Gang boss",
-            Instruction = "The gang boss is waiting at the north end with his crew. Take your bat and beat all eight!",
+            Instruction = "The gang boss is waiting at the north end with his crew. Take your bat, call your backup when it is ready, and beat all eight!",
             levelType = LevelType.fight,
             TotalTime = 300f,
             totalEnemiesKill = 8,
