@@ -10,12 +10,14 @@ namespace Engine.Physics;
 /// One Jitter body and the transform it follows or drives: a rigid body with the colliders below it, a character
 /// controller's capsule, or a static collider. Keeps the last two simulated poses so that drawing can interpolate.
 /// The body's origin in Jitter is the centre of mass; the transform's origin is offset from it by
-/// <see cref="CenterOfMass"/> in the body's frame.
+/// <see cref="CenterOfMass"/> in the body's frame. A driven body with both solid and trigger colliders keeps its
+/// triggers on a second Jitter body that goes with it.
 /// </summary>
 internal sealed class PhysicsBody : IRenderPose
 {
     private readonly PhysicsWorld world;
     private readonly List<RigidBodyShape> shapeBuffer = [];
+    private readonly List<RigidBodyShape> triggerBuffer = [];
     private Vector3 syncedPosition;
     private Quaternion syncedRotation = Quaternion.Identity;
     private Vector3 previousPosition;
@@ -48,6 +50,12 @@ internal sealed class PhysicsBody : IRenderPose
     }
 
     public RigidBody Jitter { get; }
+
+    /// <summary>
+    /// Holds the triggers of a driven body that also has solid colliders. Jitter never tests two non-dynamic bodies
+    /// against each other, so the triggers ride on a dynamic body that cannot move, placed with this one.
+    /// </summary>
+    public RigidBody? TriggerJitter { get; private set; }
 
     public Transform Transform { get; }
 
@@ -112,6 +120,9 @@ internal sealed class PhysicsBody : IRenderPose
         }
         return null;
     }
+
+    /// <summary>Asleep in Jitter: all of the body's Jitter bodies sleep, so Jitter tests none of its pairs.</summary>
+    public bool IsAsleep => !Jitter.IsActive && TriggerJitter is not { IsActive: true };
 
     /// <summary>Before the solver: follow the transform where the game moved it, drive kinematic moves.</summary>
     public void PushPose(float step)
@@ -187,12 +198,7 @@ internal sealed class PhysicsBody : IRenderPose
     /// <summary>Re-reads motion type, gravity and motion axes from the rigid body and the colliders' trigger flags.</summary>
     public void UpdateMotion()
     {
-        bool anyTrigger = false, allTriggers = Colliders.Count > 0;
-        foreach (var collider in Colliders)
-        {
-            if (collider.isTrigger) anyTrigger = true;
-            else allTriggers = false;
-        }
+        CountTriggers(out bool anyTrigger, out bool allTriggers);
         HasTriggers = anyTrigger;
         var wasKind = Kind;
         if (Owner is { isKinematic: false } owner)
@@ -222,6 +228,8 @@ internal sealed class PhysicsBody : IRenderPose
         if (Kind == BodyKind.Simulated) Transform.renderPose = this;
         else if (Transform.renderPose == this) Transform.renderPose = null;
         if (Kind == BodyKind.Simulated && wasKind != BodyKind.Simulated) ResetInterpolation(syncedPosition, syncedRotation);
+        // Turning kinematic or back moves the triggers between the bodies: that takes a rebuild.
+        if ((TriggerJitter is not null) != SplitsTriggers()) world.MarkBodyDirty(this);
     }
 
     /// <summary>Mass from the rigid body; inertia from the solid shapes, scaled to that mass.</summary>
@@ -250,8 +258,11 @@ internal sealed class PhysicsBody : IRenderPose
     {
         ShapesDirty = false;
         if (Jitter.Shapes.Count > 0) Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        if (TriggerJitter is { Shapes.Count: > 0 }) TriggerJitter.ClearShapes(MassInertiaUpdateMode.Preserve);
         world.Contacts.ForgetBody(this);
         shapeBuffer.Clear();
+        triggerBuffer.Clear();
+        bool split = SplitsTriggers();
         ReadTransform(out var bodyPosition, out var bodyRotation);
         foreach (var collider in Colliders)
         {
@@ -264,9 +275,11 @@ internal sealed class PhysicsBody : IRenderPose
                 collider.ShapesStale = false;
                 world.RememberShapes(collider);
             }
-            shapeBuffer.AddRange(collider.Shapes);
+            (split && collider.isTrigger ? triggerBuffer : shapeBuffer).AddRange(collider.Shapes);
         }
         if (shapeBuffer.Count > 0) Jitter.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        if (split) EnsureTriggerJitter().AddShapes(triggerBuffer, MassInertiaUpdateMode.Preserve);
+        else RemoveTriggerJitter();
         UpdateMotion();
         UpdateMass();
         UpdateSurface();
@@ -287,6 +300,13 @@ internal sealed class PhysicsBody : IRenderPose
         if (count == 0) return;
         Jitter.Friction = MathF.Max(0f, friction / count);
         Jitter.Restitution = Mathf.Clamp01(bounciness / count);
+    }
+
+    /// <summary>Takes the body's Jitter bodies out of the world.</summary>
+    public void RemoveFromJitter()
+    {
+        world.Jitter.Remove(Jitter);
+        RemoveTriggerJitter();
     }
 
     public void MarkSynced() => ReadTransform(out syncedPosition, out syncedRotation);
@@ -316,6 +336,47 @@ internal sealed class PhysicsBody : IRenderPose
         var y = angular ? MotionAxes.AngularY : MotionAxes.LinearY;
         var z = angular ? MotionAxes.AngularZ : MotionAxes.LinearZ;
         return new Vector3((axes & x) != 0 ? value.X : 0f, (axes & y) != 0 ? value.Y : 0f, (axes & z) != 0 ? value.Z : 0f);
+    }
+
+    private void CountTriggers(out bool anyTrigger, out bool allTriggers)
+    {
+        anyTrigger = false;
+        allTriggers = Colliders.Count > 0;
+        foreach (var collider in Colliders)
+        {
+            if (collider.isTrigger) anyTrigger = true;
+            else allTriggers = false;
+        }
+    }
+
+    /// <summary>A body the game moves, with both solid and trigger colliders; a simulated body tests its triggers itself.</summary>
+    private bool SplitsTriggers()
+    {
+        if (Owner is { isKinematic: false }) return false;
+        CountTriggers(out bool anyTrigger, out bool allTriggers);
+        return anyTrigger && !allTriggers;
+    }
+
+    private RigidBody EnsureTriggerJitter()
+    {
+        if (TriggerJitter is not null) return TriggerJitter;
+        var proxy = world.Jitter.CreateRigidBody();
+        // Same tag: the pair filter and the queries find the trigger colliders through this body.
+        proxy.Tag = this;
+        proxy.MotionType = MotionType.Dynamic;
+        proxy.AffectedByGravity = false;
+        proxy.AllowedMotion = MotionAxes.None;
+        proxy.Position = Jitter.Position;
+        proxy.Orientation = Jitter.Orientation;
+        TriggerJitter = proxy;
+        return proxy;
+    }
+
+    private void RemoveTriggerJitter()
+    {
+        if (TriggerJitter is null) return;
+        world.Jitter.Remove(TriggerJitter);
+        TriggerJitter = null;
     }
 
     private void ReadTransform(out Vector3 position, out Quaternion rotation)
@@ -351,6 +412,9 @@ internal sealed class PhysicsBody : IRenderPose
     {
         Jitter.Position = (position + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
         Jitter.Orientation = rotation.ToJitter();
+        if (TriggerJitter is null) return;
+        TriggerJitter.Position = Jitter.Position;
+        TriggerJitter.Orientation = Jitter.Orientation;
     }
 
     private void ResetInterpolation(Vector3 position, Quaternion rotation)

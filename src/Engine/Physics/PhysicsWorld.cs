@@ -184,12 +184,13 @@ public sealed class PhysicsWorld : IFixedStepSystem
         b.IgnoredBodies?.Remove(a);
     }
 
-    /// <summary>Layer matrix, ignored pairs and joints; two static colliders never meet.</summary>
+    /// <summary>Layer matrix, ignored pairs and joints; two static colliders, or two of one body, never meet.</summary>
     internal bool ShouldCollide(Collider a, Collider b)
     {
         var bodyA = a.Body;
         var bodyB = b.Body;
-        if (bodyA is null || bodyB is null || (bodyA.IsStatic && bodyB.IsStatic)) return false;
+        // One body's colliders never meet, even with its triggers on a body of their own.
+        if (bodyA is null || bodyB is null || bodyA == bodyB || (bodyA.IsStatic && bodyB.IsStatic)) return false;
         if (!Layers.Collide(a.gameObject.layer & 31, b.gameObject.layer & 31)) return false;
         if (ignoredPairs.Count != 0 && ignoredPairs.Contains(ColliderPair.KeyOf(a, b))) return false;
         return bodyA.IgnoredBodies is not { } ignored || !ignored.Contains(bodyB);
@@ -253,7 +254,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             if (joint.Enabled) AddJoint(joint);
         }
         Contacts.ForgetBody(body);
-        Jitter.Remove(body.Jitter);
+        body.RemoveFromJitter();
         bodies.Remove(body);
         if (body.Transform.renderPose == body) body.Transform.renderPose = null;
     }

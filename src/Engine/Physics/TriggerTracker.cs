@@ -45,5 +45,5 @@ internal sealed class TriggerTracker
 
     private static bool IsGone(Collider collider) => !collider.Registered || collider.Body is null;
 
-    private static bool IsAsleep(Collider collider) => !collider.Body!.Jitter.IsActive;
+    private static bool IsAsleep(Collider collider) => collider.Body!.IsAsleep;
 }

@@ -5,6 +5,9 @@ using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Physics;
 
+// This namespace hides the engine's Physics class.
+using Physics = Engine.Physics.Physics;
+
 public sealed class TriggerTests
 {
     [Theory]
@@ -93,5 +96,111 @@ public sealed class TriggerTests
 
         Assert.Equal("trigger enter Ground", part.Summary);
         Assert.Equal("trigger enter Ground, collision enter Ground", body.Summary);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CharacterWalkingIntoTheTriggerOfAKinematicBody_EntersAndExitsOnce(bool madeKinematicLater)
+    {
+        EventLog detector = null!, owner = null!, walker = null!;
+        Rigidbody enemy = null!;
+        CharacterController character = null!;
+        var walking = false;
+        var host = Headless.Host(_ =>
+        {
+            enemy = KinematicWithDetector(new Vector3(0f, 8f, 0f));
+            enemy.useGravity = false;
+            enemy.isKinematic = !madeKinematicLater;
+            detector = enemy.transform.Children[0].gameObject.AddComponent<EventLog>();
+            owner = enemy.gameObject.AddComponent<EventLog>();
+            character = Walker(new Vector3(-4f, 5f, 0f));
+            walker = character.gameObject.AddComponent<EventLog>();
+        });
+        host.FrameStepped += () =>
+        {
+            if (walking) character.Move(new Vector3(0.1f, 0f, 0f));
+        };
+        var across = new Vector3(0f, 5f, -10f);
+
+        host.StepSeconds(0.5f);
+        enemy.isKinematic = true;
+        // Long enough for bodies at rest to fall asleep before the character arrives.
+        host.StepSeconds(2f);
+        bool seenByDefault = Physics.Raycast(across, Vector3.UnitZ, 20f);
+        bool seenWithTriggers = Physics.Raycast(across, Vector3.UnitZ, out var hit, 20f, queryTriggerInteraction: QueryTriggerInteraction.Collide);
+        walking = true;
+        host.StepSeconds(2f);
+
+        Assert.Equal("trigger enter Walker, trigger exit Walker", detector.Summary);
+        Assert.Equal("trigger enter Walker, trigger exit Walker", owner.Summary);
+        Assert.Equal("trigger enter Detector, trigger exit Detector", walker.Summary);
+        Assert.True(detector.Stays > 0);
+        Assert.False(seenByDefault);
+        Assert.True(seenWithTriggers);
+        Assert.Same(enemy, hit.collider.attachedRigidbody);
+
+        EngineObject.Destroy(enemy.gameObject);
+        host.StepSeconds(0.1f);
+
+        Assert.False(Physics.Raycast(across, Vector3.UnitZ, 20f, queryTriggerInteraction: QueryTriggerInteraction.Collide));
+    }
+
+    [Theory]
+    [InlineData("character")]
+    [InlineData("kinematic body")]
+    public void TriggerOfAKinematicBodyMovedByItsTransform_FollowsItAndReports(string standing)
+    {
+        EventLog detector = null!;
+        Rigidbody enemy = null!;
+        var host = Headless.Host(_ =>
+        {
+            enemy = KinematicWithDetector(new Vector3(-4f, 8f, 0f));
+            detector = enemy.transform.Children[0].gameObject.AddComponent<EventLog>();
+            if (standing == "character")
+            {
+                Walker(new Vector3(0f, 5f, 0f));
+                return;
+            }
+            var body = Bodies.Sphere("Walker", new Vector3(0f, 5f, 0f), 0.3f);
+            body.isKinematic = true;
+        });
+        var moving = false;
+        host.FrameStepped += () =>
+        {
+            if (moving) enemy.transform.position += new Vector3(0.1f, 0f, 0f);
+        };
+
+        host.StepSeconds(2f);
+        moving = true;
+        host.StepSeconds(0.7f);
+        string halfway = detector.Summary;
+        host.StepSeconds(1f);
+
+        Assert.Equal("trigger enter Walker", halfway);
+        Assert.Equal("trigger enter Walker, trigger exit Walker", detector.Summary);
+    }
+
+    /// <summary>A kinematic body with a solid box high up and a trigger box on a child below it.</summary>
+    private static Rigidbody KinematicWithDetector(Vector3 position)
+    {
+        var enemy = Bodies.Box("Enemy", position, Vector3.One);
+        enemy.isKinematic = true;
+        var child = new GameObject("Detector");
+        child.transform.SetParent(enemy.transform, worldPositionStays: false);
+        child.transform.localPosition = new Vector3(0f, -3f, 0f);
+        var volume = child.AddComponent<BoxCollider>();
+        volume.size = new Vector3(2f, 1f, 2f);
+        volume.isTrigger = true;
+        return enemy;
+    }
+
+    private static CharacterController Walker(Vector3 position)
+    {
+        var character = new GameObject("Walker").AddComponent<CharacterController>();
+        character.transform.position = position;
+        character.height = 1f;
+        character.radius = 0.3f;
+        return character;
     }
 }
