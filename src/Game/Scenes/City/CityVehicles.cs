@@ -99,14 +99,11 @@ internal sealed class CityVehicles(CityPalette palette)
 
     /// <summary>
     /// The handle reaches round the whole vehicle, so the driver stays inside it and keeps the button to get out.
-    /// It is a body of its own: in the vehicle's kinematic body it would never be tested against the hero's
-    /// character controller, as two bodies moved by their transforms never meet.
     /// </summary>
     private static void Handle(Transform vehicle, Vector3 size)
     {
         var handle = Scenery.Group("Handle", vehicle);
         handle.gameObject.tag = Vehicle.HandleTag;
-        handle.gameObject.AddComponent<Rigidbody>().isKinematic = true;
         var reach = handle.gameObject.AddComponent<BoxCollider>();
         reach.center = new Vector3(0f, size.Y * 0.5f, 0f);
         reach.size = size;

@@ -44,8 +44,6 @@ public static class EnemyTemplate
     {
         var detector = new GameObject("Detector") { layer = enemy.layer };
         detector.transform.SetParent(enemy.transform, worldPositionStays: false);
-        // A body of its own, made only of the trigger, so it meets the hero's moving body.
-        detector.AddComponent<Rigidbody>().isKinematic = true;
         var volume = detector.AddComponent<SphereCollider>();
         volume.isTrigger = true;
         volume.radius = radius;
