@@ -15,8 +15,13 @@ public sealed class Button : Selectable
     {
         if (!isActiveAndEnabled || !interactable) return false;
         if (GameRun.Current.TryGetSystem<UiSystem>(out var ui)) ui.RaiseButtonClicked(this);
-        onClick.failureLabel = $"UI: click on '{gameObject.name}'";
         onClick.Invoke();
         return true;
+    }
+
+    protected internal override void Awake()
+    {
+        onClick.failureLabel = $"UI: click on '{gameObject.name}'";
+        base.Awake();
     }
 }
