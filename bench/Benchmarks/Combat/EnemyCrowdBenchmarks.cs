@@ -7,8 +7,8 @@ using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
 using Game.Scenes.Sandbox;
-using Game.Scenes.FightTest;
-using Game.Scenes.TestLevel;
+using Game.Scenes.Enemies;
+using Game.Scenes.LevelScreen;
 
 namespace Benchmarks.Combat;
 

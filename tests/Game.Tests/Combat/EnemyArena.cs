@@ -5,8 +5,8 @@ using Engine.Hosting;
 using Engine.Navigation;
 using Game.Combat;
 using Game.Level;
-using Game.Scenes.FightTest;
-using Game.Scenes.TestLevel;
+using Game.Scenes.Enemies;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Tests.Combat;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Game.Scenes.FightTest;
 using Kits.ThirdPerson;
+using Game.Scenes.Enemies;
 
 namespace Game.Tests.Combat;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Game.Combat;
-using Game.Scenes.FightTest;
+using Game.Scenes.Enemies;
 
 namespace Game.Tests.Combat;
 

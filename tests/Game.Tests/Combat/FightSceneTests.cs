@@ -7,6 +7,7 @@ using Game.Level;
 using Game.Scenes;
 using Game.Scenes.FightTest;
 using Kits.ThirdPerson;
+using Game.Scenes.Enemies;
 
 namespace Game.Tests.Combat;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.UI;
-using Game.Scenes.FightTest;
 using Kits.ThirdPerson;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Tests.Combat;
 

@@ -4,8 +4,9 @@ using Engine.Hosting;
 using Engine.Physics;
 using Game.Ads;
 using Game.Level;
-using Game.Scenes.TestLevel;
 using Game.Tests.TestSupport;
+using Game.Scenes.Hero;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Tests.Level;
 

@@ -4,9 +4,9 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
 using Game.Level;
-using Game.Scenes.FightTest;
 using Kits.Minimap;
 using Kits.ThirdPerson;
+using Game.Scenes.Enemies;
 
 namespace Game.Scenes.City;
 

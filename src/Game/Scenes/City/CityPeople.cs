@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes.TestLevel;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
+using Game.Scenes.Characters;
 
 namespace Game.Scenes.City;
 

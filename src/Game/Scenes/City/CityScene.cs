@@ -4,9 +4,10 @@ using Engine.Navigation;
 using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
-using Game.Scenes.FightTest;
-using Game.Scenes.TestLevel;
 using Kits.ThirdPerson;
+using Game.Scenes.Characters;
+using Game.Scenes.Hero;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Scenes.City;
 

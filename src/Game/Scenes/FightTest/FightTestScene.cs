@@ -5,8 +5,11 @@ using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Level;
-using Game.Scenes.TestLevel;
 using Kits.ThirdPerson;
+using Game.Scenes.Characters;
+using Game.Scenes.Hero;
+using Game.Scenes.Enemies;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Scenes.FightTest;
 

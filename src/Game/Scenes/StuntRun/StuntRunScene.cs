@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes.TestLevel;
 using Kits.ThirdPerson;
+using Game.Scenes.Hero;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Scenes.StuntRun;
 

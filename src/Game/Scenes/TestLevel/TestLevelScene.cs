@@ -8,6 +8,9 @@ using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
+using Game.Scenes.Characters;
+using Game.Scenes.Hero;
+using Game.Scenes.LevelScreen;
 
 namespace Game.Scenes.TestLevel;
 

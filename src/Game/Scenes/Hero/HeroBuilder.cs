@@ -7,8 +7,9 @@ using Engine.UI;
 using Game.Missions;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
+using Game.Scenes.Characters;
 
-namespace Game.Scenes.TestLevel;
+namespace Game.Scenes.Hero;
 
 /// <summary>The hero: on-foot movement and combat, vehicles, the level triggers, and its vehicle button.</summary>
 public static class HeroBuilder

@@ -8,8 +8,9 @@ using Engine.Rendering;
 using Game.Combat;
 using Game.Missions;
 using Kits.ThirdPerson;
+using Game.Scenes.Characters;
 
-namespace Game.Scenes.FightTest;
+namespace Game.Scenes.Enemies;
 
 /// <summary>
 /// A street thug: an articulated figure with its state machine, a capsule on a kinematic body, a navigation

@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Physics;
 using Game.Combat;
 
-namespace Game.Scenes.FightTest;
+namespace Game.Scenes.Enemies;
 
 /// <summary>The enemy's blow: a small trigger that moves on ahead of the fist for a moment and hurts the hero once.</summary>
 public static class EnemyAttackTemplate

@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Kits.Minimap;
 using Kits.ThirdPerson;
 
-namespace Game.Scenes.TestLevel;
+namespace Game.Scenes.Characters;
 
 /// <summary>People of the level: an articulated figure playing the kits' state machine.</summary>
 public static class CharacterBuilder

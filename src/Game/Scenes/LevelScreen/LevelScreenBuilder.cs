@@ -4,8 +4,9 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Level;
 using Kits.Laser;
+using Game.Scenes.Characters;
 
-namespace Game.Scenes.TestLevel;
+namespace Game.Scenes.LevelScreen;
 
 /// <summary>
 /// Builds a level manager with its whole level screen: the HUD, the panels with their labels and stars,

@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Combat;
 
-namespace Game.Scenes.FightTest;
+namespace Game.Scenes.LevelScreen;
 
 /// <summary>The hero's health and stamina bars, in a panel under the level screen's status box.</summary>
 public static class CombatHud

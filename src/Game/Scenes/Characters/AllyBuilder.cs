@@ -8,7 +8,7 @@ using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.Rpg;
 
-namespace Game.Scenes.TestLevel;
+namespace Game.Scenes.Characters;
 
 /// <summary>
 /// The ally the level screen's ally button calls: a fighter in a green jacket who follows the hero and takes

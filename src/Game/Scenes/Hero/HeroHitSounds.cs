@@ -3,7 +3,7 @@ using Engine.Core;
 using Game.Combat;
 using Kits.ThirdPerson;
 
-namespace Game.Scenes.FightTest;
+namespace Game.Scenes.Hero;
 
 /// <summary>The synthesised punch and kick sounds on a hero, played by the hero kit's punch and kick events.</summary>
 public static class HeroHitSounds

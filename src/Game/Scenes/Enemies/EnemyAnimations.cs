@@ -1,6 +1,6 @@
 using Engine.Animation;
 
-namespace Game.Scenes.FightTest;
+namespace Game.Scenes.Enemies;
 
 /// <summary>
 /// The enemy's state machine: idle, run while "run" is set, the overhead blow whenever "attack" is raised
