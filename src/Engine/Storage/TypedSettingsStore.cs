@@ -6,7 +6,7 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The rules every settings store shares: values cached in memory, one kind per key,
-/// a read or write of another kind logged and answered with the default or refused.
+/// a read of another kind logged and answered with the default, a write of another kind taking the key over.
 /// Used from the game thread only.
 /// </summary>
 public abstract class TypedSettingsStore : ISettingsStore
@@ -102,10 +102,11 @@ public abstract class TypedSettingsStore : ISettingsStore
 
     private void Write(string key, SettingValue value)
     {
+        // A key of another kind comes from a damaged or hand-edited store; refusing the game's own write
+        // would lock that key for good, so the write wins.
         if (values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
         {
-            Log.Write($"Settings: key '{key}' holds {SettingValue.NameOf(stored.Kind)}, write as {SettingValue.NameOf(value.Kind)} refused");
-            return;
+            Log.Write($"Settings: key '{key}' held {SettingValue.NameOf(stored.Kind)}, replaced by {SettingValue.NameOf(value.Kind)}");
         }
         values[key] = value;
         Persist(key, value);
