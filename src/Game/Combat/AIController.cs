@@ -173,7 +173,7 @@ public sealed class AIController : Component, IUpdatable
 
     private void Engage()
     {
-        Debug.Log(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
+        Debug.LogDebug(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
         if (shouldAttackDelayed)
         {
             anim.SetBool(Attack, false);
@@ -189,7 +189,7 @@ public sealed class AIController : Component, IUpdatable
         {
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
-            Debug.Log(ApproachingLine);
+            Debug.LogDebug(ApproachingLine);
         }
         else if (!shouldAttackDelayed)
         {
@@ -215,7 +215,7 @@ public sealed class AIController : Component, IUpdatable
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
             agent.speed = speed;
-            Debug.Log(MovingLine);
+            Debug.LogDebug(MovingLine);
         }
         else if (!shouldWait)
         {
