@@ -311,8 +311,10 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = 0;
     }
 
+    // A stunt run is won at its finish line alone, which raises the win itself.
     private bool ObjectivesMet(PlayerData row) =>
-        enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+        row.levelType != PlayerData.LevelType.stuntRun
+        && enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
 
     // Every frame, also before a level starts: the controls follow what the hero is driving.
     private void SwitchVehicleControls()
