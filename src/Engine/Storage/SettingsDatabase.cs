@@ -18,20 +18,20 @@ internal sealed class SettingsDatabase : IDisposable
     private const string UpsertSql =
         "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _value;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter key;
+    private readonly SqliteParameter value;
 
     private SettingsDatabase(SqliteConnection connection)
     {
-        _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
         // Untyped: the bound value's own type (long, double or string) is what gets stored.
-        _value = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        _upsert.Prepare();
+        value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        upsert.Prepare();
     }
 
     /// <summary>
@@ -70,7 +70,7 @@ internal sealed class SettingsDatabase : IDisposable
     public List<(string Key, object Value)> ReadAll()
     {
         var rows = new List<(string, object)>();
-        using var select = _connection.CreateCommand();
+        using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, value FROM settings";
         using var reader = select.ExecuteReader();
         while (reader.Read())
@@ -82,15 +82,15 @@ internal sealed class SettingsDatabase : IDisposable
 
     public void Write(string key, SettingValue value)
     {
-        _key.Value = key;
-        _value.Value = value.ToStored();
-        _upsert.ExecuteNonQuery();
+        this.key.Value = key;
+        this.value.Value = value.ToStored();
+        upsert.ExecuteNonQuery();
     }
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _connection.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
     }
 
     /// <summary>

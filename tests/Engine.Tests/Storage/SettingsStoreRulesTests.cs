@@ -85,20 +85,23 @@ public sealed class SettingsStoreRulesTests
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void OtherKind_ReadsDefaultAndCannotOverwrite(string kind, SettingKind stored, SettingKind other)
+    public void OtherKind_ReadsDefaultUntilAWriteOfTheGamesKindReplacesIt(string kind, SettingKind stored, SettingKind other)
     {
         using var subject = new StoreUnderTest(kind);
         Write(subject.Store, "K", stored);
 
         Assert.Equal(DefaultOf(other), Read(subject.Store, "K", other));
         Write(subject.Store, "K", other);
+        Write(subject.Store, "K", other);
 
-        Assert.Equal(SampleOf(stored), Read(subject.Store, "K", stored));
-        Assert.Equal(SampleOf(stored), Read(subject.Reopen(), "K", stored));
+        foreach (var view in new[] { subject.Store, subject.Reopen() })
+        {
+            Assert.Equal(SampleOf(other), Read(view, "K", other));
+        }
         Assert.Equal(
             [
                 $"Settings: key 'K' holds {NameOf(stored)}, read as {NameOf(other)}",
-                $"Settings: key 'K' holds {NameOf(stored)}, write as {NameOf(other)} refused",
+                $"Settings: key 'K' held {NameOf(stored)}, replaced by {NameOf(other)}",
             ],
             subject.Log.Lines);
     }
