@@ -19,20 +19,20 @@ internal sealed class SettingsDatabase : IDisposable
     private const string UpsertSql =
         "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _value;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter key;
+    private readonly SqliteParameter value;
 
     private SettingsDatabase(SqliteConnection connection)
     {
-        _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
         // Untyped: the bound value's own type (long, double or string) is what gets stored.
-        _value = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        _upsert.Prepare();
+        value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        upsert.Prepare();
     }
 
     /// <summary>
@@ -71,7 +71,7 @@ internal sealed class SettingsDatabase : IDisposable
     public List<(string Key, object Value)> ReadAll()
     {
         var rows = new List<(string, object)>();
-        using var select = _connection.CreateCommand();
+        using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, value FROM settings";
         using var reader = select.ExecuteReader();
         while (reader.Read())
@@ -83,29 +83,29 @@ internal sealed class SettingsDatabase : IDisposable
 
     public void Write(string key, SettingValue value)
     {
-        _key.Value = key;
-        _value.Value = value.ToStored();
-        _upsert.ExecuteNonQuery();
+        this.key.Value = key;
+        this.value.Value = value.ToStored();
+        upsert.ExecuteNonQuery();
     }
 
     /// <summary>Upserts every row in one transaction; on a failure none of them is saved.</summary>
     public void WriteTogether(ReadOnlySpan<(string Key, SettingValue Value)> writes)
     {
-        Execute(_connection, "BEGIN IMMEDIATE");
+        Execute(connection, "BEGIN IMMEDIATE");
         try
         {
             foreach (var (key, value) in writes)
             {
                 Write(key, value);
             }
-            Execute(_connection, "COMMIT");
+            Execute(connection, "COMMIT");
         }
         catch
         {
             // Some failures (a full disk) end the transaction themselves; a second rollback would hide them.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
             {
-                Execute(_connection, "ROLLBACK");
+                Execute(connection, "ROLLBACK");
             }
             throw;
         }
@@ -113,8 +113,8 @@ internal sealed class SettingsDatabase : IDisposable
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _connection.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
     }
 
     /// <summary>

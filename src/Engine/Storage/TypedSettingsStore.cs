@@ -11,10 +11,10 @@ namespace Engine.Storage;
 /// </summary>
 public abstract class TypedSettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
 
     // A wrong-kind read in a per-frame path would otherwise flood the log with the same line.
-    private readonly HashSet<(string Key, SettingKind Kind)> _reportedReads = [];
+    private readonly HashSet<(string Key, SettingKind Kind)> reportedReads = [];
 
     private protected TypedSettingsStore(ILogSink log)
     {
@@ -32,7 +32,7 @@ public abstract class TypedSettingsStore : ISettingsStore
     public string GetString(string key, string defaultValue = "") =>
         TryRead(key, SettingKind.Text, out var value) ? value.Text : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Write(key, SettingValue.Of(value));
 
@@ -87,11 +87,11 @@ public abstract class TypedSettingsStore : ISettingsStore
     }
 
     /// <summary>Puts a value read back from storage into the cache without saving it again.</summary>
-    private protected void Load(string key, SettingValue value) => _values[key] = value;
+    private protected void Load(string key, SettingValue value) => values[key] = value;
 
     private bool TryRead(string key, SettingKind kind, out SettingValue value)
     {
-        if (!_values.TryGetValue(key, out value))
+        if (!values.TryGetValue(key, out value))
         {
             return false;
         }
@@ -99,7 +99,7 @@ public abstract class TypedSettingsStore : ISettingsStore
         {
             return true;
         }
-        if (_reportedReads.Add((key, kind)))
+        if (reportedReads.Add((key, kind)))
         {
             Log.Write($"Settings: key '{key}' holds {SettingValue.NameOf(value.Kind)}, read as {SettingValue.NameOf(kind)}");
         }
@@ -130,10 +130,10 @@ public abstract class TypedSettingsStore : ISettingsStore
     {
         // A key of another kind comes from a damaged or hand-edited store; refusing the game's own write
         // would lock that key for good, so the write wins.
-        if (_values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
+        if (values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
         {
             Log.Write($"Settings: key '{key}' held {SettingValue.NameOf(stored.Kind)}, replaced by {SettingValue.NameOf(value.Kind)}");
         }
-        _values[key] = value;
+        values[key] = value;
     }
 }

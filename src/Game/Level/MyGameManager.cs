@@ -104,14 +104,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         AdRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
-        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
+        ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
     }
 
     protected override void OnDestroy()
     {
         EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
         VehicleDriver.OnSeatStep -= LeaveGround;
-        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
+        ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged -= manager.SetLaserTarget);
     }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
