@@ -321,8 +321,10 @@ public sealed partial class MyGameManager : Component, IUpdatable
     // Near the integer limit the score stays at the top: a wrapped sum would lower it.
     private static int RaisedScore(int stored) => (int)Math.Min((long)stored + WinPoints, int.MaxValue);
 
+    // A stunt run is won at its finish line alone, which raises the win itself.
     private bool ObjectivesMet(PlayerData row) =>
-        enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+        row.levelType != PlayerData.LevelType.stuntRun
+        && enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
 
     // Every frame, also before a level starts: the controls follow what the hero is driving.
     private void SwitchVehicleControls()

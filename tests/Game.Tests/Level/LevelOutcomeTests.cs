@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Level;
 
 namespace Game.Tests.Level;
 
@@ -34,6 +35,19 @@ public class LevelOutcomeTests
         Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
         Assert.Contains("Level id : 1", level.Host.Log.Lines);
         Assert.False(level.Manager.LevelUpPanel.activeSelf);
+    }
+
+    [Fact]
+    public void StuntRow_IsNotWonByItsEmptyObjectives_OnlyByItsFinishLine()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, type: MyGameManager.PlayerData.LevelType.stuntRun), () => LevelRow.Of(time: 30f));
+        level.BeginLevel();
+
+        level.Host.Step(60);
+        Assert.False(level.Manager.lvlUp);
+
+        level.Manager.RaiseWin();
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
     }
 
     [Fact]
