@@ -105,12 +105,7 @@ public sealed class AttackTrigger : Component, IUpdatable
     {
         AimAtNearestEnemy();
         var at = attackPoint.IsAlive() ? attackPoint.position : transform.position + new Vector3(0f, attackHeight, 0f);
-        var bullet = Instantiate(prefab, at, transform.rotation);
-        if (bullet.GetComponent<BulletStatus>() is not { } carried) return;
-        carried.shooter = gameObject;
-        carried.shooterTag = tag;
-        carried.totalDamage = damage;
-        carried.element = element;
+        BulletStatus.Fire(prefab, gameObject, at, damage, element);
     }
 
     private void AimAtNearestEnemy()

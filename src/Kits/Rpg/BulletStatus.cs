@@ -31,6 +31,23 @@ public sealed class BulletStatus : Component, ITriggerEnterHandler
 
     public BombHitSetting bombHitSetting = new();
 
+    /// <summary>
+    /// Creates a bullet from <paramref name="prefab"/> and fills in its status (if it has one) with the shooter, the
+    /// shooter's side, the damage and the element.
+    /// </summary>
+    public static GameObject Fire(Template prefab, GameObject shooter, System.Numerics.Vector3 position, int damage, int element)
+    {
+        var bullet = Instantiate(prefab, position, shooter.transform.rotation);
+        if (bullet.GetComponent<BulletStatus>() is { } carried)
+        {
+            carried.shooter = shooter;
+            carried.shooterTag = shooter.tag;
+            carried.totalDamage = damage;
+            carried.element = element;
+        }
+        return bullet;
+    }
+
     /// <summary>Characters this bullet has hurt so far.</summary>
     public int hits => struck.Count;
 

@@ -110,13 +110,8 @@ public sealed class MonsterAI : Component, IUpdatable
         animator?.Play(CharacterAnimations.Attack);
         if (attackPrefab is null) return;
         var at = attackPoint.IsAlive() ? attackPoint.position : transform.position + new Vector3(0f, attackHeight, 0f);
-        var bullet = Instantiate(attackPrefab, at, transform.rotation);
-        if (bullet.GetComponent<BulletStatus>() is not { } carried) return;
-        carried.shooter = gameObject;
-        carried.shooterTag = tag;
         int stat = status is null ? 10 : magic ? status.totalStatus.matk : status.totalStatus.atk;
-        carried.totalDamage = (int)Math.Max(1L, (long)stat * attackPower / 100);
-        carried.element = element;
+        BulletStatus.Fire(attackPrefab, gameObject, at, (int)Math.Max(1L, (long)stat * attackPower / 100), element);
     }
 
     private bool HasTarget(float dt)
