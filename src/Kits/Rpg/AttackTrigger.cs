@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
+using Kits.Events;
 using Kits.ThirdPerson;
 
 namespace Kits.Rpg;
@@ -51,7 +52,7 @@ public sealed class AttackTrigger : Component, IUpdatable
     {
         status = GetComponent<CharacterStatus>();
         animator = GetComponent<Animator>();
-        RpgWorld.mainPlayer = gameObject;
+        StoryState.Current.mainPlayer = gameObject;
     }
 
     public void Update()
@@ -59,7 +60,7 @@ public sealed class AttackTrigger : Component, IUpdatable
         float dt = Time.deltaTime;
         attackCooldownLeft -= dt;
         for (int i = 0; i < skill.Count; i++) skill[i].cooldownLeft = MathF.Max(0f, skill[i].cooldownLeft - dt);
-        if (status is { dead: true }) return;
+        if (status is { dead: true } || StoryState.Current.freezePlayer) return;
         if (Input.GetKeyDown(attackKey) || (mouseAttack && Input.GetMouseButtonDown(0))) BasicAttack();
         for (int i = 0; i < skill.Count; i++)
         {

@@ -2,13 +2,14 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
+using Kits.Events;
 
 namespace Kits.Rpg;
 
 /// <summary>
 /// Follows its target from behind and above at a fixed distance, easing after it; the mouse turns it round the
 /// target. A shake jolts it for a while, fading out. On the main camera it remembers itself as the kit's main
-/// camera when it wakes.
+/// camera when it wakes. While the story freezes the camera it holds its place.
 /// </summary>
 public sealed class FollowCamera : Component, ILateUpdatable
 {
@@ -52,7 +53,7 @@ public sealed class FollowCamera : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        if (!target.IsAlive()) return;
+        if (!target.IsAlive() || StoryState.Current.freezeCam) return;
         yaw += Input.GetAxis("Mouse X") * orbitSpeed;
         var turn = Rotations.Euler(0f, yaw, 0f);
         var focus = target.position + new Vector3(0f, lookHeight, 0f);

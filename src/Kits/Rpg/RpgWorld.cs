@@ -2,13 +2,13 @@ using Engine.Core;
 
 namespace Kits.Rpg;
 
-/// <summary>What the action-RPG pieces share for the whole run: the player, the remembered main camera, and the load flag.</summary>
+/// <summary>
+/// What the action-RPG pieces share for the whole run besides the story state (which holds the main player):
+/// the remembered main camera and the load flag.
+/// </summary>
 [RunScoped]
 public static class RpgWorld
 {
-    /// <summary>The player object; its attack component sets it when it wakes.</summary>
-    public static GameObject? mainPlayer;
-
     /// <summary>The main camera that follows the player; the follow camera remembers itself here when it wakes.</summary>
     public static GameObject? mainCamera;
 
