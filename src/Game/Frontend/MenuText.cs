@@ -23,4 +23,10 @@ public enum MenuText
     Tip3,
     Tip4,
     Skip,
+    ShopTitle,
+    ShopSoon,
+    MissionsTitle,
+    MissionsBody,
+    BackToCity,
+    Menu,
 }

@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Level;
 using Game.Missions;
 using Kits.TouchControls;
+using Game.Names;
 
 namespace Game.Riding;
 
@@ -280,7 +281,7 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
         var down = -body.transform.up;
         if (Physics.Raycast(rearWheel.transform.position, down, out hit, GroundRayLength))
         {
-            onGround = hit.collider.CompareTag("Ground");
+            onGround = hit.collider.CompareTag(Tags.Ground);
             inAir = false;
         }
         else

@@ -54,7 +54,7 @@ public sealed class CheckpointTests
         Assert.True(run.Manager.RevivePanel.activeSelf);
 
         if (route == "c") run.Tap(KeyCode.C);
-        else run.Manager.PanelButtons[14].Click();
+        else run.Manager.PanelButtons[LevelButton.Revive].Click();
         run.Host.Step(2);
 
         Assert.False(crashed.IsAlive());

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Scenes.StuntRun;
 
@@ -88,7 +89,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             pivot.transform.SetParent(parent, false);
             pivot.transform.localPosition = new Vector3(Cursor.X + deckLength, Cursor.Y, 0f);
             var deck = Shape(PrimitiveType.Box, "deck", Planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
-            deck.tag = "Ground";
+            deck.tag = Tags.Ground;
             deck.AddComponent<BoxCollider>();
             if (raisesLater) pivot.transform.localRotation = Rotations.Euler(0f, 0f, 80f);
             var animator = pivot.AddComponent<Animator>();
@@ -128,7 +129,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
 
         float liftStart = farEndX - 0.8f;
         var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
-        lift.tag = "Ground";
+        lift.tag = Tags.Ground;
         lift.AddComponent<Rigidbody>().isKinematic = true;
         // Hung off the bike's line above the plank's near end, which knocks them loose as it swings up; whatever
         // sat under its far end would hold it off the lift.
