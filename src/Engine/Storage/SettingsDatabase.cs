@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Storage;
 
 /// <summary>
-/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time.
+/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time,
+/// or several in one transaction.
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
@@ -85,6 +86,29 @@ internal sealed class SettingsDatabase : IDisposable
         this.key.Value = key;
         this.value.Value = value.ToStored();
         upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>Upserts every row in one transaction; on a failure none of them is saved.</summary>
+    public void WriteTogether(ReadOnlySpan<(string Key, SettingValue Value)> writes)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            foreach (var (key, value) in writes)
+            {
+                Write(key, value);
+            }
+            Execute(connection, "COMMIT");
+        }
+        catch
+        {
+            // Some failures (a full disk) end the transaction themselves; a second rollback would hide them.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                Execute(connection, "ROLLBACK");
+            }
+            throw;
+        }
     }
 
     public void Dispose()

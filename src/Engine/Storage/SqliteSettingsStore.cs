@@ -51,6 +51,23 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
         }
     }
 
+    private protected override void PersistTogether((string Key, SettingValue Value)[] writes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (database is null)
+        {
+            return;
+        }
+        try
+        {
+            database.WriteTogether(writes);
+        }
+        catch (SqliteException e)
+        {
+            Log.Write($"Settings: could not save keys {string.Join(", ", writes.Select(write => $"'{write.Key}'"))}: {e.Message}");
+        }
+    }
+
     private SettingsDatabase? OpenOrRecover(string path)
     {
         try

@@ -19,6 +19,7 @@ namespace Game.Level;
 public sealed partial class MyGameManager : Component, IUpdatable
 {
     private const float AllyDrainPerFrame = 0.004f;
+    private const int WinPoints = 250;
     private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
 
@@ -151,7 +152,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         SwitchVehicleControls();
         RunCountdown();
-        if (time <= 0f && isInint)
+        if (time <= 0f && isInint && !lvlUp)
         {
             isInint = false;
             LevelFailed();
@@ -164,6 +165,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void LevelFailed()
     {
         isTimeRunning = false;
+        isReviveTimeRunnig = false;
         PanelActivation(LevelPanels.LevelFailPanel);
         Controls.SetActive(false);
     }
@@ -177,8 +179,15 @@ public sealed partial class MyGameManager : Component, IUpdatable
             source.Play();
             source.loop = false;
         }
+        lvlUp = true;
+        // A won level's clock stops at the win, and a revive offer comes down, so neither can fail it before
+        // the success panel shows.
+        isTimeRunning = false;
+        isReviveTimeRunnig = false;
         LevelId++;
-        StoredSettings.SetInt("CurrentLevel", LevelId);
+        totalScore = RaisedScore(StoredSettings.GetInt("TotalScore"));
+        // The score is saved with the level, so leaving before the success panel shows loses neither.
+        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore));
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
         if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
@@ -187,17 +196,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
     /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
     public void RaiseWin()
     {
-        if (lvlUp) return;
-        LevelUp();
-        lvlUp = true;
+        if (!lvlUp) LevelUp();
     }
 
     public void PostLevelUp()
     {
         status = LevelStatus.Best;
         SetStars(3);
-        totalScore = StoredSettings.GetInt("TotalScore") + 250;
-        StoredSettings.SetInt("TotalScore", totalScore);
         totalScoreTxt.text = StoredSettings.GetInt("TotalScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
         isTimeRunning = false;
         Controls.SetActive(false);
@@ -265,9 +270,11 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void SetLaserTarget(Transform? target) => laserPrefab.GetComponent<LaserBeam>()?.SetTarget(target);
 
-    /// <summary>The bike has crashed: after a checkpoint the revive is offered, otherwise the settings panel.</summary>
+    /// <summary>The bike has crashed in a running level: after a checkpoint the revive is offered, otherwise the settings panel.</summary>
     public void ReviveSession()
     {
+        // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
+        if (!isInint || lvlUp || time <= 0f) return;
         isTimeRunning = false;
         if (isCheckPoint)
         {
@@ -315,8 +322,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = 0;
     }
 
+    // Near the integer limit the score stays at the top: a wrapped sum would lower it.
+    private static int RaisedScore(int stored) => (int)Math.Min((long)stored + WinPoints, int.MaxValue);
+
+    // A stunt run is won at its finish line alone, which raises the win itself.
     private bool ObjectivesMet(PlayerData row) =>
-        enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+        row.levelType != PlayerData.LevelType.stuntRun
+        && enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
 
     // Every frame, also before a level starts: the controls follow what the hero is driving.
     private void SwitchVehicleControls()
