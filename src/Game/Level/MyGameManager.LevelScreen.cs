@@ -72,7 +72,7 @@ public sealed partial class MyGameManager
 
     public void Resume()
     {
-        if (time > 0f) isTimeRunning = true;
+        RunCountdownAgain();
         Time.timeScale = 1f;
         ShowPlayButtonsOnly();
         AdRequests.ShowInterstitial(SuccessPlacement);
@@ -81,7 +81,7 @@ public sealed partial class MyGameManager
     /// <summary>The player confirmed the instruction: the countdown starts and the hero may walk again.</summary>
     public void OK()
     {
-        isTimeRunning = true;
+        RunCountdownAgain();
         ShowPlayButtonsOnly();
         MainControls.SetActive(true);
         TurnInputs(true);
@@ -99,15 +99,19 @@ public sealed partial class MyGameManager
     public void ShowLessStartMessage() =>
         PanelActivation(false, false, false, false, false, false, false, false, false, false, SetLessStarPanel: true);
 
-    /// <summary>The revive panel's button: the run goes on from the last checkpoint at once.</summary>
+    /// <summary>
+    /// The revive panel's button, and the bike's return to the checkpoint: the run goes on from the last checkpoint
+    /// at once. Only a standing offer revives.
+    /// </summary>
     public void WatchVideoToRevive()
     {
+        if (!isReviveTimeRunnig) return;
         Checkpoint.Reset();
         Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
         reviveImg.fillAmount = 1f;
-        isTimeRunning = true;
+        RunCountdownAgain();
     }
 
     /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
@@ -118,6 +122,9 @@ public sealed partial class MyGameManager
     }
 
     public void WinRateLater() => WinRatePanel.SetActive(false);
+
+    // A clock that is out, or the clock of a won level, stays stopped.
+    private void RunCountdownAgain() => isTimeRunning = time > 0f && !lvlUp;
 
     private void ShowPlayButtonsOnly() =>
         PanelActivation(false, false, false, false, false, false, true, true, true, false);

@@ -66,6 +66,9 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     /// <summary>Metres per second the camera eases back out once the way is clear.</summary>
     public float easeOutSpeed = 4f;
 
+    /// <summary>While set (a scripted scene), the camera holds its place: no following, no turning.</summary>
+    public bool frozen;
+
     public float yawDegrees => yaw;
 
     public float pitchDegrees => pitch;
@@ -114,7 +117,7 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        if (!target.IsAlive()) return;
+        if (frozen || !target.IsAlive()) return;
         float dt = Time.deltaTime;
         sinceLook += dt;
         var motion = TargetMotion(dt);
@@ -130,7 +133,7 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
 
     private void Turn(float yawDegrees, float pitchDegrees)
     {
-        if (yawDegrees == 0f && pitchDegrees == 0f) return;
+        if (frozen || (yawDegrees == 0f && pitchDegrees == 0f)) return;
         yaw += yawDegrees * sensitivity;
         pitch = Mathf.Clamp(pitch - pitchDegrees * sensitivity * (invertY ? -1f : 1f), minPitch, maxPitch);
         sinceLook = 0f;

@@ -68,6 +68,7 @@ public sealed class SettingsStoreRulesTests
         // Keys differ by case only: a case-insensitive cache or column would merge them.
         store.SetInt("Tutorial", 1);
         store.SetInt("tutorial", 5);
+        store.SetInts(("CurrentLevel", 3), ("PlayerIndex", 1));
 
         foreach (var view in new[] { store, subject.Reopen() })
         {
@@ -77,6 +78,8 @@ public sealed class SettingsStoreRulesTests
             Assert.Equal("banner-id", view.GetString("ID_2"));
             Assert.Equal(1, view.GetInt("Tutorial"));
             Assert.Equal(5, view.GetInt("tutorial"));
+            Assert.Equal(3, view.GetInt("CurrentLevel"));
+            Assert.Equal(1, view.GetInt("PlayerIndex"));
             Assert.True(view.HasKey("ID_2"));
             Assert.False(view.HasKey("TUTORIAL"));
         }
@@ -85,20 +88,23 @@ public sealed class SettingsStoreRulesTests
 
     [Theory]
     [MemberData(nameof(Mismatches))]
-    public void OtherKind_ReadsDefaultAndCannotOverwrite(string kind, SettingKind stored, SettingKind other)
+    public void OtherKind_ReadsDefaultUntilAWriteOfTheGamesKindReplacesIt(string kind, SettingKind stored, SettingKind other)
     {
         using var subject = new StoreUnderTest(kind);
         Write(subject.Store, "K", stored);
 
         Assert.Equal(DefaultOf(other), Read(subject.Store, "K", other));
         Write(subject.Store, "K", other);
+        Write(subject.Store, "K", other);
 
-        Assert.Equal(SampleOf(stored), Read(subject.Store, "K", stored));
-        Assert.Equal(SampleOf(stored), Read(subject.Reopen(), "K", stored));
+        foreach (var view in new[] { subject.Store, subject.Reopen() })
+        {
+            Assert.Equal(SampleOf(other), Read(view, "K", other));
+        }
         Assert.Equal(
             [
                 $"Settings: key 'K' holds {NameOf(stored)}, read as {NameOf(other)}",
-                $"Settings: key 'K' holds {NameOf(stored)}, write as {NameOf(other)} refused",
+                $"Settings: key 'K' held {NameOf(stored)}, replaced by {NameOf(other)}",
             ],
             subject.Log.Lines);
     }

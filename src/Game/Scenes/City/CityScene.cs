@@ -8,6 +8,7 @@ using Kits.ThirdPerson;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
 
@@ -33,9 +34,9 @@ public static class CityScene
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
         var hero = Hero();
-        var camera = FollowCamera(hero);
-        var rows = new CityLevels(hero, camera).Build(world, LevelTable.Rows);
-        var manager = LevelScreenBuilder.Build(rows, [hero]);
+        FollowCamera(hero);
+        var manager = LevelScreenBuilder.Build([], [hero]);
+        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, LevelTable.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
@@ -65,7 +66,7 @@ public static class CityScene
         return hero;
     }
 
-    private static GameObject FollowCamera(GameObject hero)
+    private static void FollowCamera(GameObject hero)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
@@ -74,6 +75,5 @@ public static class CityScene
         follow.target = hero.transform;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
-        return camera;
     }
 }
