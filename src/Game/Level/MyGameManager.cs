@@ -18,9 +18,6 @@ namespace Game.Level;
 [RunScoped]
 public sealed partial class MyGameManager : Component, IUpdatable
 {
-    private const int PauseButton = 16;
-    private const int StoreButton = 17;
-    private const int SettingButton = 18;
     private const float AllyDrainPerFrame = 0.004f;
     private const int WinPoints = 250;
     private const string AllMissionsComplete = "All missions complete!";
@@ -129,7 +126,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         InstructionPanel.SetActive(true);
         time = row.TotalTime;
         countdownText.Prepare(time);
-        PanelActivation(false, false, false, false, false, false, false, false, false, true);
+        PanelActivation(LevelPanels.InstructionPanel);
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -169,7 +166,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         isTimeRunning = false;
         isReviveTimeRunnig = false;
-        PanelActivation(false, true, false, false, false, false, false, false, false, false);
+        PanelActivation(LevelPanels.LevelFailPanel);
         Controls.SetActive(false);
     }
 
@@ -209,7 +206,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         totalScoreTxt.text = StoredSettings.GetInt("TotalScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
         isTimeRunning = false;
         Controls.SetActive(false);
-        PanelActivation(true, false, false, false, false, false, false, false, false, false);
+        PanelActivation(LevelPanels.LevelUpPanel);
     }
 
     public void SetStars(int stars)
@@ -229,12 +226,19 @@ public sealed partial class MyGameManager : Component, IUpdatable
         WinRatePanel.SetActive(SetWinRatePanel);
         RevivePanel.SetActive(SetRevivePanel);
         SettingPanel.SetActive(SetSettingPanel);
-        PanelButtons[PauseButton].gameObject.SetActive(SetPauseButton);
-        PanelButtons[StoreButton].gameObject.SetActive(SetStoreButton);
-        PanelButtons[SettingButton].gameObject.SetActive(SetSettingButton);
+        PanelButtons[LevelButton.Pause].gameObject.SetActive(SetPauseButton);
+        PanelButtons[LevelButton.Shop].gameObject.SetActive(SetStoreButton);
+        PanelButtons[LevelButton.Settings].gameObject.SetActive(SetSettingButton);
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
     }
+
+    /// <summary>Shows what <paramref name="shown"/> names and hides the rest of the level screen.</summary>
+    public void PanelActivation(LevelPanels shown) => PanelActivation(
+        shown.HasFlag(LevelPanels.LevelUpPanel), shown.HasFlag(LevelPanels.LevelFailPanel), shown.HasFlag(LevelPanels.LevelPausePanel),
+        shown.HasFlag(LevelPanels.WinRatePanel), shown.HasFlag(LevelPanels.RevivePanel), shown.HasFlag(LevelPanels.SettingPanel),
+        shown.HasFlag(LevelPanels.PauseButton), shown.HasFlag(LevelPanels.StoreButton), shown.HasFlag(LevelPanels.SettingButton),
+        shown.HasFlag(LevelPanels.InstructionPanel), shown.HasFlag(LevelPanels.LessStarPanel));
 
     /// <summary>Switches the hero's horizontal and vertical movement input; attacks are not touched.</summary>
     public void TurnInputs(bool n)
@@ -274,12 +278,12 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isTimeRunning = false;
         if (isCheckPoint)
         {
-            PanelActivation(false, false, false, false, true, false, false, false, false, false);
+            PanelActivation(LevelPanels.RevivePanel);
             isReviveTimeRunnig = true;
         }
         else
         {
-            PanelActivation(false, false, false, false, false, true, false, false, false, false);
+            PanelActivation(LevelPanels.SettingPanel);
         }
     }
 

@@ -56,7 +56,7 @@ public class FightSceneTests
         }, 600));
         bot.Stop();
         Assert.True(host.StepUntil(() => manager.instructionText.text.Length > 0, 120));
-        manager.PanelButtons[19].Click();
+        manager.PanelButtons[LevelButton.Ok].Click();
 
         bool won = host.StepUntil(() =>
         {

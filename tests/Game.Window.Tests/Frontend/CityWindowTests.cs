@@ -51,7 +51,7 @@ public class CityWindowTests
         Assert.InRange(tour.Manager.instructionText.text.Length, 1, LevelTable.Rows[0].Instruction.Length - 1);
         tour.Picture("instruction-typing.png");
 
-        tour.Tap("Button19");
+        tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
         var row = LevelTable.Rows[0];
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {
@@ -72,7 +72,7 @@ public class CityWindowTests
         var tour = new CityTour(level: 1);
         tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
         tour.Skip(4f);
-        tour.Tap("Button19");
+        tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
         var thugs = LevelTable.Rows[1].Enemies[0];
         tour.WalkTo(thugs, () => Vector3.Distance(tour.Hero.position, NearestThug(tour.Hero.position)) < 2.2f);
         for (int i = 0; i < 6; i++)
@@ -84,12 +84,12 @@ public class CityWindowTests
         }
         tour.Picture("fight.png");
 
-        tour.Tap("Button16");
+        tour.Tap(LevelButton.ObjectName(LevelButton.Pause));
         tour.Run.Frames(2);
         tour.Picture("pause.png");
         Assert.True(tour.Manager.LevelPausePanel.activeSelf);
 
-        tour.Tap("Button7");
+        tour.Tap(LevelButton.ObjectName(LevelButton.Resume));
         tour.Skip(LevelTable.Rows[1].TotalTime);
         tour.Run.Frames(2);
         tour.Picture("failure.png");

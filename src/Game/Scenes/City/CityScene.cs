@@ -5,9 +5,9 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
-using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Names;
 using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
@@ -18,9 +18,6 @@ namespace Game.Scenes.City;
 /// </summary>
 public static class CityScene
 {
-    /// <summary>Index of the instruction panel's OK button among the level screen's buttons.</summary>
-    private const int OkButton = 19;
-
     public static void Build(Scene scene)
     {
         Environment();
@@ -40,7 +37,7 @@ public static class CityScene
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
-        manager.PanelButtons[OkButton].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
+        manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
@@ -61,7 +58,7 @@ public static class CityScene
     private static GameObject Hero()
     {
         var hero = HeroBuilder.Build(CityLayout.HeroStart);
-        hero.layer = FightLayers.Hero;
+        hero.layer = Layers.Hero;
         HeroHitSounds.Add(hero);
         return hero;
     }

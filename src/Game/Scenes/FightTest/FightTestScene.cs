@@ -10,6 +10,8 @@ using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.Enemies;
 using Game.Scenes.LevelScreen;
+using Game.Names;
+using Game.Frontend;
 
 namespace Game.Scenes.FightTest;
 
@@ -19,7 +21,7 @@ namespace Game.Scenes.FightTest;
 /// </summary>
 public static class FightTestScene
 {
-    public const string Name = "FightTest";
+    public const string Name = SceneNames.FightTest;
     public const int Thugs = 3;
 
     public static readonly Vector3 HeroStart = new(0f, 0f, -16f);
@@ -58,10 +60,10 @@ public static class FightTestScene
         sun.transform.rotation = Rotations.Euler(55f, -30f, 0f);
 
         Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x7A7F73), Vector3.Zero, new Vector3(2f * HalfSize, 1f, 2f * HalfSize));
-        var ground = new GameObject("GroundBody") { tag = "Ground" };
+        var ground = new GameObject("GroundBody") { tag = Tags.Ground };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(2f * HalfSize, 1f, 2f * HalfSize);
-        foreach (var (center, size) in Walls()) Solid(Scenery(PrimitiveType.Box, "Wall", Color.FromHex(0x9C6B4E), center, size)).tag = "Wall";
+        foreach (var (center, size) in Walls()) Solid(Scenery(PrimitiveType.Box, "Wall", Color.FromHex(0x9C6B4E), center, size)).tag = Tags.Wall;
         foreach (var (center, size) in Crates) Solid(Scenery(PrimitiveType.Box, "Crate", Color.FromHex(0xB08D57), center, size));
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -90,7 +92,7 @@ public static class FightTestScene
     private static GameObject Hero(ThirdPersonCamera camera)
     {
         var hero = HeroBuilder.Build(HeroStart);
-        hero.layer = FightLayers.Hero;
+        hero.layer = Layers.Hero;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
         camera.target = hero.transform;

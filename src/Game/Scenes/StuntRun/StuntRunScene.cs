@@ -6,6 +6,7 @@ using Game.Level;
 using Kits.ThirdPerson;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Frontend;
 
 namespace Game.Scenes.StuntRun;
 
@@ -15,7 +16,7 @@ namespace Game.Scenes.StuntRun;
 /// </summary>
 public static class StuntRunScene
 {
-    public const string Name = "StuntRun";
+    public const string Name = SceneNames.StuntRun;
 
     private const float PlainHeight = -5.5f;
 

@@ -11,6 +11,8 @@ using Kits.Vehicles;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Names;
+using Game.Frontend;
 
 namespace Game.Scenes.TestLevel;
 
@@ -20,7 +22,7 @@ namespace Game.Scenes.TestLevel;
 /// </summary>
 public static class TestLevelScene
 {
-    public const string Name = "TestLevel";
+    public const string Name = SceneNames.TestLevel;
 
     public static readonly Vector3 HeroStart = Vector3.Zero;
     public static readonly Vector3 GiverPosition = new(0f, 0f, 5f);
@@ -41,7 +43,7 @@ public static class TestLevelScene
         var manager = LevelScreenBuilder.Build([CheckPointRow(), FightRow()], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         // Once a mission is under way its giver leaves, so that it is not taken again by walking past.
-        manager.PanelButtons[19].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
+        manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     private static ThirdPersonCamera World()
@@ -91,7 +93,7 @@ public static class TestLevelScene
     {
         var content = new GameObject("FountainFight");
         var thug = CharacterBuilder.Humanoid("Thug", Color.FromHex(0xB83A3A), ThugPosition, 180f);
-        thug.tag = "Enemy";
+        thug.tag = Tags.Enemy;
         thug.transform.SetParent(content.transform);
         CharacterBuilder.Body(thug, trigger: false);
         thug.AddComponent<EnemyCombatAI>();
@@ -109,7 +111,7 @@ public static class TestLevelScene
 
     private static GameObject CheckPoint(GameObject content, string name, Vector3 position)
     {
-        var checkPoint = new GameObject(name) { tag = "CheckPoint" };
+        var checkPoint = new GameObject(name) { tag = Tags.CheckPoint };
         checkPoint.transform.SetParent(content.transform);
         checkPoint.transform.position = position;
         var volume = checkPoint.AddComponent<BoxCollider>();
@@ -150,7 +152,7 @@ public static class TestLevelScene
     private static void PasserBy()
     {
         var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-9f, 0f, 0f));
-        human.tag = "Human";
+        human.tag = Tags.Human;
         CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
         human.AddComponent<CharacterMover>();
         var walker = human.AddComponent<PassiveAIControl>();
