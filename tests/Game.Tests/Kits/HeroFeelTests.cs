@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes.Characters;
+using Game.Names;
 using Game.Scenes.Hero;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
@@ -41,7 +41,7 @@ public class HeroFeelTests
                 wall.AddComponent<BoxCollider>().size = new Vector3(20f, 6f, 1f);
             }
             yard.Hero = HeroBuilder.Build(Vector3.Zero);
-            yard.Hero.layer = FightLayers.Hero;
+            yard.Hero.layer = Layers.Hero;
             var camera = new GameObject("Main Camera") { tag = Engine.Rendering.Camera.MainCameraTag };
             camera.AddComponent<Camera>();
             yard.Camera = camera.AddComponent<ThirdPersonCamera>();
@@ -191,7 +191,7 @@ public class HeroFeelTests
         var camera = yard.Camera.transform.position;
         var toPivot = yard.Camera.pivot - camera;
         Assert.True(camera.Z > -1.5f, $"the camera is at {camera}, in or behind the wall");
-        int allButTheHero = Physics.DefaultRaycastLayers & ~(1 << FightLayers.Hero);
+        int allButTheHero = Physics.DefaultRaycastLayers & ~(1 << Layers.Hero);
         Assert.False(Physics.Raycast(camera, toPivot, toPivot.Length(), allButTheHero, QueryTriggerInteraction.Ignore));
 
         // Walking away from the wall, the camera does not jump straight back to its full distance.
