@@ -99,8 +99,10 @@ public sealed partial class MyGameManager
     public void ShowLessStartMessage() =>
         PanelActivation(false, false, false, false, false, false, false, false, false, false, SetLessStarPanel: true);
 
-    /// <summary>The revive panel's button: the run goes on from the last checkpoint at once.</summary>
-    public void WatchVideoToRevive()
+    /// <summary>The revive panel's button: a rewarded video, and once it has been watched to the end the run goes on from the last checkpoint.</summary>
+    public void WatchVideoToRevive() => AdRequests.OfferRewardedVideo(this, Revive, ReviveNotWatched);
+
+    private void Revive()
     {
         Checkpoint.Reset();
         Motorcycle_Controller.instance?.DestroyBike();
@@ -109,6 +111,9 @@ public sealed partial class MyGameManager
         reviveImg.fillAmount = 1f;
         isTimeRunning = true;
     }
+
+    // The offer stands (and goes on running out); the player may try another video.
+    private static void ReviveNotWatched() => Debug.Log("Revive: no video was watched to the end, so no revive");
 
     /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
     public void WinRateNow()

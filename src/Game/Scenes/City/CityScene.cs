@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
+using Game.Scenes.Ads;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
@@ -22,6 +23,7 @@ public static class CityScene
 
     public static void Build(Scene scene)
     {
+        AdsSequencer.Build();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
