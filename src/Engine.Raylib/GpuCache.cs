@@ -17,19 +17,19 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
     {
         if (entries.TryGetValue(source, out var entry))
         {
-            entry.LastUsed = frame;
-            if (entry.Version != VersionOf(source))
+            entry.lastUsed = frame;
+            if (entry.version != VersionOf(source))
             {
-                entry.Gpu = Refresh(source, entry.Gpu);
-                entry.Version = VersionOf(source);
+                entry.gpu = Refresh(source, entry.gpu);
+                entry.version = VersionOf(source);
             }
-            return entry.Gpu;
+            return entry.gpu;
         }
         // Uploading may complete the source (missing normals), so its version is read afterwards.
-        entry = new Entry { Gpu = Upload(source), LastUsed = frame };
-        entry.Version = VersionOf(source);
+        entry = new Entry { gpu = Upload(source), lastUsed = frame };
+        entry.version = VersionOf(source);
         entries[source] = entry;
-        return entry.Gpu;
+        return entry.gpu;
     }
 
     /// <summary>Called once a frame: unloads what has not been drawn lately.</summary>
@@ -39,11 +39,11 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
         if (frame % UnusedFramesBeforeUnload != 0) return;
         foreach (var (source, entry) in entries)
         {
-            if (frame - entry.LastUsed >= UnusedFramesBeforeUnload) stale.Add(source);
+            if (frame - entry.lastUsed >= UnusedFramesBeforeUnload) stale.Add(source);
         }
         foreach (var source in stale)
         {
-            Unload(entries[source].Gpu);
+            Unload(entries[source].gpu);
             entries.Remove(source);
         }
         stale.Clear();
@@ -51,7 +51,7 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Unload(entry.Gpu);
+        foreach (var entry in entries.Values) Unload(entry.gpu);
         entries.Clear();
     }
 
@@ -66,8 +66,8 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable where TSource : cl
 
     private sealed class Entry
     {
-        public required TGpu Gpu;
-        public int Version;
-        public int LastUsed;
+        public required TGpu gpu;
+        public int version;
+        public int lastUsed;
     }
 }

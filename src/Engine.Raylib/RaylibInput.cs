@@ -34,14 +34,14 @@ internal sealed class RaylibInput : IInputDevice
     {
         var snapshot = new InputSnapshot
         {
-            MousePosition = Raylib.GetMousePosition(),
-            Scroll = Raylib.GetMouseWheelMoveV(),
-            MouseButtons = MouseButtonsHeld(),
-            Gamepad = Gamepad(),
+            mousePosition = Raylib.GetMousePosition(),
+            scroll = Raylib.GetMouseWheelMoveV(),
+            mouseButtons = MouseButtonsHeld(),
+            gamepad = Gamepad(),
         };
         foreach (var (key, raylibKey) in Keys)
         {
-            if (Raylib.IsKeyDown(raylibKey)) snapshot.Keys.Add(key);
+            if (Raylib.IsKeyDown(raylibKey)) snapshot.keys.Add(key);
         }
         snapshot.Text = Typed();
         return snapshot;
@@ -78,7 +78,7 @@ internal sealed class RaylibInput : IInputDevice
         pad.Write(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger) + 1f) * 0.5f);
         foreach (var (button, raylibButton) in PadButtons)
         {
-            if (Raylib.IsGamepadButtonDown(0, raylibButton)) pad.Buttons |= 1u << (int)button;
+            if (Raylib.IsGamepadButtonDown(0, raylibButton)) pad.buttons |= 1u << (int)button;
         }
         return pad;
     }

@@ -103,30 +103,30 @@ public sealed class Animator : Component, ILateUpdatable
 
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) => next >= 0 ? Info(next, nextHead) : default;
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => goals[(int)goal].Position = position;
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => goals[(int)goal].position = position;
 
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => goals[(int)goal].Rotation = rotation;
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => goals[(int)goal].rotation = rotation;
 
-    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].PositionWeight = Mathf.Clamp01(weight);
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].positionWeight = Mathf.Clamp01(weight);
 
-    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].RotationWeight = Mathf.Clamp01(weight);
+    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => goals[(int)goal].rotationWeight = Mathf.Clamp01(weight);
 
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => goals[(int)goal].Position;
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => goals[(int)goal].position;
 
-    public Quaternion GetIKRotation(AvatarIKGoal goal) => goals[(int)goal].Rotation;
+    public Quaternion GetIKRotation(AvatarIKGoal goal) => goals[(int)goal].rotation;
 
-    public float GetIKPositionWeight(AvatarIKGoal goal) => goals[(int)goal].PositionWeight;
+    public float GetIKPositionWeight(AvatarIKGoal goal) => goals[(int)goal].positionWeight;
 
-    public float GetIKRotationWeight(AvatarIKGoal goal) => goals[(int)goal].RotationWeight;
+    public float GetIKRotationWeight(AvatarIKGoal goal) => goals[(int)goal].rotationWeight;
 
-    public void SetLookAtPosition(Vector3 position) => lookAt.Position = position;
+    public void SetLookAtPosition(Vector3 position) => lookAt.position = position;
 
     public void SetLookAtWeight(float weight, float bodyWeight = 0f, float headWeight = 1f, float eyesWeight = 0f, float clampWeight = 0.5f)
     {
-        lookAt.Weight = Mathf.Clamp01(weight);
-        lookAt.BodyWeight = Mathf.Clamp01(bodyWeight);
-        lookAt.HeadWeight = Mathf.Clamp01(headWeight);
-        lookAt.ClampWeight = Mathf.Clamp01(clampWeight);
+        lookAt.weight = Mathf.Clamp01(weight);
+        lookAt.bodyWeight = Mathf.Clamp01(bodyWeight);
+        lookAt.headWeight = Mathf.Clamp01(headWeight);
+        lookAt.clampWeight = Mathf.Clamp01(clampWeight);
     }
 
     public void LateUpdate()
@@ -273,19 +273,19 @@ public sealed class Animator : Component, ILateUpdatable
             if (handlers[i] is Component { isActiveAndEnabled: true }) handlers[i].OnAnimatorIK(0);
         }
         for (int g = 0; g < goals.Length; g++) limbs[g]?.Reach(transform, goals[g]);
-        if (lookAt.Weight <= 0f) return;
-        Look(spine, lookAt.Weight * lookAt.BodyWeight);
-        Look(head, lookAt.Weight * lookAt.HeadWeight);
+        if (lookAt.weight <= 0f) return;
+        Look(spine, lookAt.weight * lookAt.bodyWeight);
+        Look(head, lookAt.weight * lookAt.headWeight);
     }
 
     private void Look(Transform? bone, float weight)
     {
         if (bone is null || weight <= 0f) return;
-        var toTarget = lookAt.Position - bone.position;
+        var toTarget = lookAt.position - bone.position;
         if (toTarget.LengthSquared() < 1e-8f) return;
         var turn = TwoBoneIK.FromTo(bone.forward, toTarget);
         float angle = Rotations.Angle(Quaternion.Identity, turn);
-        float limit = 180f * (1f - lookAt.ClampWeight);
+        float limit = 180f * (1f - lookAt.clampWeight);
         float share = angle > limit ? limit / angle : 1f;
         bone.rotation = Quaternion.Slerp(Quaternion.Identity, turn, share * weight) * bone.rotation;
     }

@@ -31,11 +31,11 @@ internal sealed class LimbChain(Transform upper, Transform lower, Transform tip,
 
     public void Reach(Transform body, in IKGoal goal)
     {
-        if (goal.PositionWeight > 0f)
+        if (goal.positionWeight > 0f)
         {
-            var target = Vector3.Lerp(tip.position, goal.Position, Mathf.Clamp01(goal.PositionWeight));
+            var target = Vector3.Lerp(tip.position, goal.position, Mathf.Clamp01(goal.positionWeight));
             TwoBoneIK.Solve(upper, lower, tip, target, BendHint(body));
         }
-        if (goal.RotationWeight > 0f) tip.rotation = Quaternion.Slerp(tip.rotation, goal.Rotation, Mathf.Clamp01(goal.RotationWeight));
+        if (goal.rotationWeight > 0f) tip.rotation = Quaternion.Slerp(tip.rotation, goal.rotation, Mathf.Clamp01(goal.rotationWeight));
     }
 }

@@ -8,9 +8,9 @@ namespace Engine.Animation;
 /// </summary>
 internal struct LookAtGoal
 {
-    public Vector3 Position;
-    public float Weight;
-    public float BodyWeight;
-    public float HeadWeight;
-    public float ClampWeight;
+    public Vector3 position;
+    public float weight;
+    public float bodyWeight;
+    public float headWeight;
+    public float clampWeight;
 }

@@ -18,14 +18,14 @@ public sealed class AudioSystem : IFrameStartSystem
 
     private struct Voice
     {
-        public int Id;
-        public AudioSource Source;
-        public AudioClip Clip;
-        public float VolumeScale;
-        public bool Loop;
-        public bool Paused;
-        public double Played;
-        public VoiceSettings Sent;
+        public int id;
+        public AudioSource source;
+        public AudioClip clip;
+        public float volumeScale;
+        public bool loop;
+        public bool paused;
+        public double played;
+        public VoiceSettings sent;
     }
 
     public IAudioOutput Output { get; set; } = new NullAudioOutput();
@@ -51,22 +51,22 @@ public sealed class AudioSystem : IFrameStartSystem
         for (int i = 0; i < span.Length; i++)
         {
             ref var voice = ref span[i];
-            if (!voice.Source.IsAlive())
+            if (!voice.source.IsAlive())
             {
-                Output.Stop(voice.Id);
+                Output.Stop(voice.id);
                 continue;
             }
-            if (!voice.Paused) voice.Played += elapsed * MathF.Abs(voice.Source.pitch);
-            if (!voice.Loop && voice.Played >= voice.Clip.length)
+            if (!voice.paused) voice.played += elapsed * MathF.Abs(voice.source.pitch);
+            if (!voice.loop && voice.played >= voice.clip.length)
             {
-                Output.Stop(voice.Id);
+                Output.Stop(voice.id);
                 continue;
             }
-            var settings = SettingsFor(voice.Source, voice.VolumeScale);
-            if (settings != voice.Sent)
+            var settings = SettingsFor(voice.source, voice.volumeScale);
+            if (settings != voice.sent)
             {
-                Output.Update(voice.Id, settings);
-                voice.Sent = settings;
+                Output.Update(voice.id, settings);
+                voice.sent = settings;
             }
             span[kept++] = voice;
         }
@@ -77,7 +77,7 @@ public sealed class AudioSystem : IFrameStartSystem
     {
         var settings = SettingsFor(source, volumeScale);
         int id = Output.Play(clip, settings, loop);
-        voices.Add(new Voice { Id = id, Source = source, Clip = clip, VolumeScale = volumeScale, Loop = loop, Sent = settings });
+        voices.Add(new Voice { id = id, source = source, clip = clip, volumeScale = volumeScale, loop = loop, sent = settings });
         return id;
     }
 
@@ -87,8 +87,8 @@ public sealed class AudioSystem : IFrameStartSystem
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
-            if (voice.Source != source || (only is { } id && voice.Id != id)) continue;
-            Output.Stop(voice.Id);
+            if (voice.source != source || (only is { } id && voice.id != id)) continue;
+            Output.Stop(voice.id);
             voices.RemoveAt(i);
         }
     }
@@ -98,9 +98,9 @@ public sealed class AudioSystem : IFrameStartSystem
         var span = CollectionsMarshal.AsSpan(voices);
         for (int i = 0; i < span.Length; i++)
         {
-            if (span[i].Source != source || span[i].Paused == paused) continue;
-            span[i].Paused = paused;
-            Output.Pause(span[i].Id, paused);
+            if (span[i].source != source || span[i].paused == paused) continue;
+            span[i].paused = paused;
+            Output.Pause(span[i].id, paused);
         }
     }
 
@@ -109,7 +109,7 @@ public sealed class AudioSystem : IFrameStartSystem
     {
         foreach (var voice in CollectionsMarshal.AsSpan(voices))
         {
-            if (voice.Id == id) return voice.Played;
+            if (voice.id == id) return voice.played;
         }
         return null;
     }
@@ -118,7 +118,7 @@ public sealed class AudioSystem : IFrameStartSystem
     {
         foreach (var voice in CollectionsMarshal.AsSpan(voices))
         {
-            if (voice.Id == id) return voice.Paused;
+            if (voice.id == id) return voice.paused;
         }
         return false;
     }

@@ -21,7 +21,7 @@ public abstract class Component : EngineObject
         set => gameObject.tag = value;
     }
 
-    internal readonly int[] HookSlots = [-1, -1, -1, -1];
+    internal readonly int[] hookSlots = [-1, -1, -1, -1];
     internal bool Awakened { get; set; }
     internal bool Started { get; set; }
     internal bool Enabled { get; set; }

@@ -17,22 +17,22 @@ internal sealed class HookList<T>(int kind) where T : class
 
     public void Add(Component owner, T hook)
     {
-        if (owner.HookSlots[kind] >= 0) return;
+        if (owner.hookSlots[kind] >= 0) return;
         if (Count == hooks.Length)
         {
             Array.Resize(ref hooks, hooks.Length * 2);
             Array.Resize(ref owners, owners.Length * 2);
         }
-        owner.HookSlots[kind] = Count;
+        owner.hookSlots[kind] = Count;
         owners[Count] = owner;
         hooks[Count++] = hook;
     }
 
     public void Remove(Component owner)
     {
-        int slot = owner.HookSlots[kind];
+        int slot = owner.hookSlots[kind];
         if (slot < 0) return;
-        owner.HookSlots[kind] = -1;
+        owner.hookSlots[kind] = -1;
         hooks[slot] = null;
         owners[slot] = null;
         holes++;
@@ -45,7 +45,7 @@ internal sealed class HookList<T>(int kind) where T : class
         for (int read = 0; read < Count; read++)
         {
             if (owners[read] is not { } owner) continue;
-            owner.HookSlots[kind] = write;
+            owner.hookSlots[kind] = write;
             owners[write] = owner;
             hooks[write++] = hooks[read];
         }

@@ -17,5 +17,8 @@ public static class StoredSettings
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
+    /// <summary>Writes several integers as one save: a crash keeps either all of them or none.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => Store.SetInts(values);
+
     public static bool HasKey(string key) => Store.HasKey(key);
 }

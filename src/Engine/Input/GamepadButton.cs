@@ -1,6 +1,6 @@
 namespace Engine.Input;
 
-/// <summary>Buttons of a game controller by position, as bit numbers of <see cref="GamepadState.Buttons"/>.</summary>
+/// <summary>Buttons of a game controller by position, as bit numbers of <see cref="GamepadState.buttons"/>.</summary>
 public enum GamepadButton
 {
     /// <summary>The bottom face button (A on most controllers).</summary>

@@ -6,21 +6,21 @@ namespace Engine.Input;
 /// </summary>
 public struct GamepadState : IEquatable<GamepadState>
 {
-    public float LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger;
+    public float leftX, leftY, rightX, rightY, leftTrigger, rightTrigger;
 
     /// <summary>Held buttons, bit n for <see cref="GamepadButton"/> n.</summary>
-    public uint Buttons;
+    public uint buttons;
 
-    public readonly bool IsHeld(int button) => button is >= 0 and < 32 && (Buttons & (1u << button)) != 0;
+    public readonly bool IsHeld(int button) => button is >= 0 and < 32 && (buttons & (1u << button)) != 0;
 
     public readonly float Read(GamepadAxis axis) => axis switch
     {
-        GamepadAxis.LeftX => LeftX,
-        GamepadAxis.LeftY => LeftY,
-        GamepadAxis.RightX => RightX,
-        GamepadAxis.RightY => RightY,
-        GamepadAxis.LeftTrigger => LeftTrigger,
-        GamepadAxis.RightTrigger => RightTrigger,
+        GamepadAxis.LeftX => leftX,
+        GamepadAxis.LeftY => leftY,
+        GamepadAxis.RightX => rightX,
+        GamepadAxis.RightY => rightY,
+        GamepadAxis.LeftTrigger => leftTrigger,
+        GamepadAxis.RightTrigger => rightTrigger,
         _ => 0f,
     };
 
@@ -28,22 +28,22 @@ public struct GamepadState : IEquatable<GamepadState>
     {
         switch (axis)
         {
-            case GamepadAxis.LeftX: LeftX = value; break;
-            case GamepadAxis.LeftY: LeftY = value; break;
-            case GamepadAxis.RightX: RightX = value; break;
-            case GamepadAxis.RightY: RightY = value; break;
-            case GamepadAxis.LeftTrigger: LeftTrigger = value; break;
-            case GamepadAxis.RightTrigger: RightTrigger = value; break;
+            case GamepadAxis.LeftX: leftX = value; break;
+            case GamepadAxis.LeftY: leftY = value; break;
+            case GamepadAxis.RightX: rightX = value; break;
+            case GamepadAxis.RightY: rightY = value; break;
+            case GamepadAxis.LeftTrigger: leftTrigger = value; break;
+            case GamepadAxis.RightTrigger: rightTrigger = value; break;
         }
     }
 
     public readonly bool Equals(GamepadState other) =>
-        LeftX.Equals(other.LeftX) && LeftY.Equals(other.LeftY) && RightX.Equals(other.RightX) && RightY.Equals(other.RightY)
-        && LeftTrigger.Equals(other.LeftTrigger) && RightTrigger.Equals(other.RightTrigger) && Buttons == other.Buttons;
+        leftX.Equals(other.leftX) && leftY.Equals(other.leftY) && rightX.Equals(other.rightX) && rightY.Equals(other.rightY)
+        && leftTrigger.Equals(other.leftTrigger) && rightTrigger.Equals(other.rightTrigger) && buttons == other.buttons;
 
     public override readonly bool Equals(object? obj) => obj is GamepadState other && Equals(other);
 
-    public override readonly int GetHashCode() => HashCode.Combine(LeftX, LeftY, RightX, RightY, Buttons);
+    public override readonly int GetHashCode() => HashCode.Combine(leftX, leftY, rightX, rightY, buttons);
 
     public static bool operator ==(GamepadState left, GamepadState right) => left.Equals(right);
 

@@ -8,7 +8,7 @@ namespace Engine.Input;
 public interface IInputDevice
 {
     /// <summary>
-    /// The state now. Held things (keys, buttons, positions) are as they are at the call; <see cref="InputSnapshot.Scroll"/>
+    /// The state now. Held things (keys, buttons, positions) are as they are at the call; <see cref="InputSnapshot.scroll"/>
     /// and <see cref="InputSnapshot.Text"/> are what happened since the previous call.
     /// </summary>
     InputSnapshot Poll();

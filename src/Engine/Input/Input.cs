@@ -48,7 +48,7 @@ public static class Input
 
     public static Vector2 mousePosition => System.MousePosition;
 
-    public static Vector2 mouseScrollDelta => System.Snapshot.Scroll;
+    public static Vector2 mouseScrollDelta => System.Snapshot.scroll;
 
     public static bool anyKey => System.AnyKey;
 

@@ -42,22 +42,22 @@ internal static class InputRecordingCodec
     public static void WriteFrame(BinaryWriter writer, in InputSnapshot before, in InputSnapshot now, float deltaBefore, float delta)
     {
         var changes = Changes.None;
-        if (now.Keys != before.Keys) changes |= Changes.Keys;
-        if (!now.MousePosition.Equals(before.MousePosition)) changes |= Changes.MousePosition;
-        if (now.MouseButtons != before.MouseButtons) changes |= Changes.MouseButtons;
-        if (now.Scroll != Vector2.Zero) changes |= Changes.Scroll;
-        if (now.Gamepad != before.Gamepad) changes |= Changes.Gamepad;
-        if (now.Touches != before.Touches) changes |= Changes.Touches;
+        if (now.keys != before.keys) changes |= Changes.Keys;
+        if (!now.mousePosition.Equals(before.mousePosition)) changes |= Changes.MousePosition;
+        if (now.mouseButtons != before.mouseButtons) changes |= Changes.MouseButtons;
+        if (now.scroll != Vector2.Zero) changes |= Changes.Scroll;
+        if (now.gamepad != before.gamepad) changes |= Changes.Gamepad;
+        if (now.touches != before.touches) changes |= Changes.Touches;
         if (now.Text.Length > 0) changes |= Changes.Text;
         if (!delta.Equals(deltaBefore)) changes |= Changes.FrameDelta;
 
         writer.Write((byte)changes);
-        if ((changes & Changes.Keys) != 0) WriteKeys(writer, now.Keys);
-        if ((changes & Changes.MousePosition) != 0) WriteVector(writer, now.MousePosition);
-        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)now.MouseButtons);
-        if ((changes & Changes.Scroll) != 0) WriteVector(writer, now.Scroll);
-        if ((changes & Changes.Gamepad) != 0) WriteGamepad(writer, now.Gamepad);
-        if ((changes & Changes.Touches) != 0) WriteTouches(writer, now.Touches);
+        if ((changes & Changes.Keys) != 0) WriteKeys(writer, now.keys);
+        if ((changes & Changes.MousePosition) != 0) WriteVector(writer, now.mousePosition);
+        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)now.mouseButtons);
+        if ((changes & Changes.Scroll) != 0) WriteVector(writer, now.scroll);
+        if ((changes & Changes.Gamepad) != 0) WriteGamepad(writer, now.gamepad);
+        if ((changes & Changes.Touches) != 0) WriteTouches(writer, now.touches);
         if ((changes & Changes.Text) != 0) writer.Write(now.Text);
         if ((changes & Changes.FrameDelta) != 0) writer.Write(delta);
     }
@@ -67,14 +67,14 @@ internal static class InputRecordingCodec
     {
         if (reader.BaseStream.Position >= reader.BaseStream.Length) return false;
         var changes = (Changes)reader.ReadByte();
-        state.Scroll = Vector2.Zero;
+        state.scroll = Vector2.Zero;
         state.Text = "";
-        if ((changes & Changes.Keys) != 0) state.Keys = ReadKeys(reader);
-        if ((changes & Changes.MousePosition) != 0) state.MousePosition = ReadVector(reader);
-        if ((changes & Changes.MouseButtons) != 0) state.MouseButtons = (MouseButtons)reader.ReadByte();
-        if ((changes & Changes.Scroll) != 0) state.Scroll = ReadVector(reader);
-        if ((changes & Changes.Gamepad) != 0) state.Gamepad = ReadGamepad(reader);
-        if ((changes & Changes.Touches) != 0) state.Touches = ReadTouches(reader);
+        if ((changes & Changes.Keys) != 0) state.keys = ReadKeys(reader);
+        if ((changes & Changes.MousePosition) != 0) state.mousePosition = ReadVector(reader);
+        if ((changes & Changes.MouseButtons) != 0) state.mouseButtons = (MouseButtons)reader.ReadByte();
+        if ((changes & Changes.Scroll) != 0) state.scroll = ReadVector(reader);
+        if ((changes & Changes.Gamepad) != 0) state.gamepad = ReadGamepad(reader);
+        if ((changes & Changes.Touches) != 0) state.touches = ReadTouches(reader);
         if ((changes & Changes.Text) != 0) state.Text = reader.ReadString();
         if ((changes & Changes.FrameDelta) != 0) delta = reader.ReadSingle();
         return true;
@@ -107,24 +107,24 @@ internal static class InputRecordingCodec
 
     private static void WriteGamepad(BinaryWriter writer, GamepadState pad)
     {
-        writer.Write(pad.LeftX);
-        writer.Write(pad.LeftY);
-        writer.Write(pad.RightX);
-        writer.Write(pad.RightY);
-        writer.Write(pad.LeftTrigger);
-        writer.Write(pad.RightTrigger);
-        writer.Write(pad.Buttons);
+        writer.Write(pad.leftX);
+        writer.Write(pad.leftY);
+        writer.Write(pad.rightX);
+        writer.Write(pad.rightY);
+        writer.Write(pad.leftTrigger);
+        writer.Write(pad.rightTrigger);
+        writer.Write(pad.buttons);
     }
 
     private static GamepadState ReadGamepad(BinaryReader reader) => new()
     {
-        LeftX = reader.ReadSingle(),
-        LeftY = reader.ReadSingle(),
-        RightX = reader.ReadSingle(),
-        RightY = reader.ReadSingle(),
-        LeftTrigger = reader.ReadSingle(),
-        RightTrigger = reader.ReadSingle(),
-        Buttons = reader.ReadUInt32(),
+        leftX = reader.ReadSingle(),
+        leftY = reader.ReadSingle(),
+        rightX = reader.ReadSingle(),
+        rightY = reader.ReadSingle(),
+        leftTrigger = reader.ReadSingle(),
+        rightTrigger = reader.ReadSingle(),
+        buttons = reader.ReadUInt32(),
     };
 
     private static void WriteTouches(BinaryWriter writer, TouchContacts touches)

@@ -11,23 +11,23 @@ namespace Engine.Input;
 public struct InputSnapshot : IEquatable<InputSnapshot>
 {
     /// <summary>Held keyboard keys (mouse and controller buttons have their own fields).</summary>
-    public KeySet Keys;
+    public KeySet keys;
 
     /// <summary>With the cursor locked this is a virtual position that keeps following the mouse, so its motion still feeds the mouse axes.</summary>
-    public Vector2 MousePosition;
+    public Vector2 mousePosition;
 
-    public MouseButtons MouseButtons;
+    public MouseButtons mouseButtons;
 
     /// <summary>Wheel movement since the last poll, in notches; +Y is away from the player.</summary>
-    public Vector2 Scroll;
+    public Vector2 scroll;
 
-    public GamepadState Gamepad;
+    public GamepadState gamepad;
 
     /// <summary>
     /// Fingers on a real touch screen. A desktop reports none, not even a mouse-as-touch emulation of its own:
     /// the input system makes the left button touch 0.
     /// </summary>
-    public TouchContacts Touches;
+    public TouchContacts touches;
 
     private string? text;
 
@@ -39,12 +39,12 @@ public struct InputSnapshot : IEquatable<InputSnapshot>
     }
 
     public readonly bool Equals(InputSnapshot other) =>
-        Keys == other.Keys && MousePosition.Equals(other.MousePosition) && MouseButtons == other.MouseButtons
-        && Scroll.Equals(other.Scroll) && Gamepad == other.Gamepad && Touches == other.Touches && Text == other.Text;
+        keys == other.keys && mousePosition.Equals(other.mousePosition) && mouseButtons == other.mouseButtons
+        && scroll.Equals(other.scroll) && gamepad == other.gamepad && touches == other.touches && Text == other.Text;
 
     public override readonly bool Equals(object? obj) => obj is InputSnapshot other && Equals(other);
 
-    public override readonly int GetHashCode() => HashCode.Combine(Keys, MousePosition, MouseButtons, Scroll, Gamepad, Touches, Text);
+    public override readonly int GetHashCode() => HashCode.Combine(keys, mousePosition, mouseButtons, scroll, gamepad, touches, Text);
 
     public static bool operator ==(InputSnapshot left, InputSnapshot right) => left.Equals(right);
 

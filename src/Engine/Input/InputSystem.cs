@@ -91,7 +91,7 @@ public sealed class InputSystem : IFrameStartSystem
 
     public int TouchCount => touches.Count;
 
-    public Vector2 MousePosition => Snapshot.MousePosition;
+    public Vector2 MousePosition => Snapshot.mousePosition;
 
     public bool AnyKey => !held.IsEmpty;
 
@@ -114,14 +114,14 @@ public sealed class InputSystem : IFrameStartSystem
     {
         var now = device.Poll();
         DeviceSnapshot = now;
-        if (Captured) now = new InputSnapshot { MousePosition = now.MousePosition };
+        if (Captured) now = new InputSnapshot { mousePosition = now.mousePosition };
         previous = Snapshot;
         Snapshot = now;
-        mouseDelta = polled && !Captured ? now.MousePosition - previous.MousePosition : Vector2.Zero;
+        mouseDelta = polled && !Captured ? now.mousePosition - previous.mousePosition : Vector2.Zero;
         polled = true;
 
         heldBefore = held;
-        held = now.Keys;
+        held = now.keys;
         AddPointerAndPadKeys(now, ref held);
         Virtual.Latch(ref held);
 
@@ -157,16 +157,16 @@ public sealed class InputSystem : IFrameStartSystem
 
     private void AddPointerAndPadKeys(in InputSnapshot now, ref KeySet keys)
     {
-        keys.Set(KeyCode.Mouse0, (now.MouseButtons & MouseButtons.Left) != 0);
-        keys.Set(KeyCode.Mouse1, (now.MouseButtons & MouseButtons.Right) != 0);
-        keys.Set(KeyCode.Mouse2, (now.MouseButtons & MouseButtons.Middle) != 0);
-        for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.Gamepad.IsHeld(i));
+        keys.Set(KeyCode.Mouse0, (now.mouseButtons & MouseButtons.Left) != 0);
+        keys.Set(KeyCode.Mouse1, (now.mouseButtons & MouseButtons.Right) != 0);
+        keys.Set(KeyCode.Mouse2, (now.mouseButtons & MouseButtons.Middle) != 0);
+        for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.gamepad.IsHeld(i));
     }
 
     private TouchContacts FrameContacts(in InputSnapshot now)
     {
-        var contacts = now.Touches;
-        if (contacts.Count == 0 && (now.MouseButtons & MouseButtons.Left) != 0) contacts.Set(0, now.MousePosition);
+        var contacts = now.touches;
+        if (contacts.Count == 0 && (now.mouseButtons & MouseButtons.Left) != 0) contacts.Set(0, now.mousePosition);
         if (MultiTouchEnabled || contacts.Count <= 1) return contacts;
         var first = new TouchContacts();
         first.Set(contacts[0].FingerId, contacts[0].Position);
@@ -192,12 +192,12 @@ public sealed class InputSystem : IFrameStartSystem
             {
                 MouseMotion.X => mouseDelta.X,
                 MouseMotion.Y => -mouseDelta.Y,
-                _ => Snapshot.Scroll.Y,
+                _ => Snapshot.scroll.Y,
             };
             return Strongest(motion * axis.Sensitivity, Virtual.Axis(axis.Name));
         }
         float keys = (AnyHeld(axis.Positive) ? 1f : 0f) - (AnyHeld(axis.Negative) ? 1f : 0f);
-        float stick = Snapshot.Gamepad.Read(axis.Stick) * (axis.InvertStick ? -1f : 1f);
+        float stick = Snapshot.gamepad.Read(axis.Stick) * (axis.InvertStick ? -1f : 1f);
         if (MathF.Abs(stick) < axis.DeadZone) stick = 0f;
         return Strongest(Strongest(keys, stick), Virtual.Axis(axis.Name));
     }

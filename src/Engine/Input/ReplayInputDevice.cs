@@ -30,7 +30,7 @@ public sealed class ReplayInputDevice : IInputDevice, IDisposable
 
     public InputSnapshot Poll()
     {
-        if (!hasUpcoming) return new InputSnapshot { MousePosition = upcoming.MousePosition };
+        if (!hasUpcoming) return new InputSnapshot { mousePosition = upcoming.mousePosition };
         var answer = upcoming;
         FramesReplayed++;
         ReadAhead();

@@ -29,13 +29,13 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public ScriptedInputDevice Press(KeyCode key)
     {
-        state.Keys.Add(key);
+        state.keys.Add(key);
         return this;
     }
 
     public ScriptedInputDevice Release(KeyCode key)
     {
-        state.Keys.Remove(key);
+        state.keys.Remove(key);
         return this;
     }
 
@@ -49,19 +49,19 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public ScriptedInputDevice MoveMouse(float x, float y)
     {
-        state.MousePosition = new Vector2(x, y);
+        state.mousePosition = new Vector2(x, y);
         return this;
     }
 
     public ScriptedInputDevice PressMouse(MouseButtons buttons = MouseButtons.Left)
     {
-        state.MouseButtons |= buttons;
+        state.mouseButtons |= buttons;
         return this;
     }
 
     public ScriptedInputDevice ReleaseMouse(MouseButtons buttons = MouseButtons.Left)
     {
-        state.MouseButtons &= ~buttons;
+        state.mouseButtons &= ~buttons;
         return this;
     }
 
@@ -75,32 +75,32 @@ public sealed class ScriptedInputDevice : IInputDevice
 
     public ScriptedInputDevice Scroll(float notches)
     {
-        state.Scroll.Y += notches;
+        state.scroll.Y += notches;
         return this;
     }
 
     public ScriptedInputDevice SetStick(GamepadAxis axis, float value)
     {
-        state.Gamepad.Write(axis, value);
+        state.gamepad.Write(axis, value);
         return this;
     }
 
     public ScriptedInputDevice SetGamepadButton(GamepadButton button, bool held)
     {
         uint mask = 1u << (int)button;
-        state.Gamepad.Buttons = held ? state.Gamepad.Buttons | mask : state.Gamepad.Buttons & ~mask;
+        state.gamepad.buttons = held ? state.gamepad.buttons | mask : state.gamepad.buttons & ~mask;
         return this;
     }
 
     public ScriptedInputDevice Touch(int fingerId, float x, float y)
     {
-        state.Touches.Set(fingerId, new Vector2(x, y));
+        state.touches.Set(fingerId, new Vector2(x, y));
         return this;
     }
 
     public ScriptedInputDevice Lift(int fingerId)
     {
-        state.Touches.Lift(fingerId);
+        state.touches.Lift(fingerId);
         return this;
     }
 
@@ -119,7 +119,7 @@ public sealed class ScriptedInputDevice : IInputDevice
             if (steps[i].Poll == Polls) steps[i].Step(this);
         }
         var answer = state;
-        state.Scroll = Vector2.Zero;
+        state.scroll = Vector2.Zero;
         state.Text = "";
         if (afterNextPoll.Count > 0)
         {

@@ -13,10 +13,10 @@ internal sealed class VirtualControls
 
     private sealed class Button
     {
-        public bool Requested;
-        public bool PressedSinceLatch;
-        public bool Held;
-        public bool HeldBefore;
+        public bool requested;
+        public bool pressedSinceLatch;
+        public bool held;
+        public bool heldBefore;
     }
 
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
@@ -28,14 +28,14 @@ internal sealed class VirtualControls
     public void SetButton(string name, bool down)
     {
         if (!buttons.TryGetValue(name, out var button)) buttons[name] = button = new Button();
-        button.Requested = down;
-        if (down) button.PressedSinceLatch = true;
+        button.requested = down;
+        if (down) button.pressedSinceLatch = true;
     }
 
     public bool HasButton(string name) => buttons.ContainsKey(name);
 
     public bool ButtonHeld(string name, bool before) =>
-        buttons.TryGetValue(name, out var button) && (before ? button.HeldBefore : button.Held);
+        buttons.TryGetValue(name, out var button) && (before ? button.heldBefore : button.held);
 
     public void SetKey(KeyCode key, bool down)
     {
@@ -51,9 +51,9 @@ internal sealed class VirtualControls
         keysTapped = default;
         foreach (var button in buttons.Values)
         {
-            button.HeldBefore = button.Held;
-            button.Held = button.Requested || button.PressedSinceLatch;
-            button.PressedSinceLatch = false;
+            button.heldBefore = button.held;
+            button.held = button.requested || button.pressedSinceLatch;
+            button.pressedSinceLatch = false;
         }
     }
 }

@@ -14,13 +14,13 @@ internal sealed class CorridorFunnel
     private const int MaxNotedCorners = 16;
     private const int Left = 0, Right = 1;
 
-    private readonly int[] _notedPortals = new int[MaxNotedCorners];
-    private readonly int[] _notedVertices = new int[MaxNotedCorners];
-    private readonly int[] _notedCorners = new int[MaxNotedCorners];
-    private Vector3[] _left = [];
-    private Vector3[] _right = [];
-    private int[] _leftVertex = [];
-    private int[] _rightVertex = [];
+    private readonly int[] notedPortals = new int[MaxNotedCorners];
+    private readonly int[] notedVertices = new int[MaxNotedCorners];
+    private readonly int[] notedCorners = new int[MaxNotedCorners];
+    private Vector3[] left = [];
+    private Vector3[] right = [];
+    private int[] leftVertex = [];
+    private int[] rightVertex = [];
 
     public CorridorFunnel(int capacity) => EnsureCapacity(capacity);
 
@@ -28,12 +28,12 @@ internal sealed class CorridorFunnel
     public int InnerCornerCount { get; private set; }
 
     /// <summary>The portal (index into the corridor) whose vertex the inner corner is.</summary>
-    public int InnerCornerPortal(int index) => _notedPortals[index];
+    public int InnerCornerPortal(int index) => notedPortals[index];
 
-    public int InnerCornerVertex(int index) => _notedVertices[index];
+    public int InnerCornerVertex(int index) => notedVertices[index];
 
     /// <summary>Index of the inner corner among the path's corners.</summary>
-    public int InnerCornerIndex(int index) => _notedCorners[index];
+    public int InnerCornerIndex(int index) => notedCorners[index];
 
     public void Pull(NavMesh mesh, PolygonCorridor corridor, Vector3 start, Vector3 end, NavMeshPath path)
     {
@@ -69,7 +69,7 @@ internal sealed class CorridorFunnel
     {
         int other = Right - side;
         float mirror = side == Right ? 1f : -1f;
-        var next = side == Right ? _right[i] : _left[i];
+        var next = side == Right ? right[i] : left[i];
         if (mirror * NavMeshGeometry.Cross2(apex, sides[side], next) < 0f)
             return false;
         if (SamePoint(apex, sides[side]) || mirror * NavMeshGeometry.Cross2(apex, sides[other], next) < 0f)
@@ -81,7 +81,7 @@ internal sealed class CorridorFunnel
 
         apex = sides[other];
         apexIndex = sideIndices[other];
-        AddCorner(path, apex, apexIndex, other == Right ? _rightVertex[apexIndex] : _leftVertex[apexIndex], onOutline);
+        AddCorner(path, apex, apexIndex, other == Right ? rightVertex[apexIndex] : leftVertex[apexIndex], onOutline);
         sides[Left] = sides[Right] = apex;
         sideIndices[Left] = sideIndices[Right] = apexIndex;
         return true;
@@ -113,10 +113,10 @@ internal sealed class CorridorFunnel
 
     private void SetPortal(int index, Vector3 left, int leftVertex, Vector3 right, int rightVertex)
     {
-        _left[index] = left;
-        _leftVertex[index] = leftVertex;
-        _right[index] = right;
-        _rightVertex[index] = rightVertex;
+        this.left[index] = left;
+        this.leftVertex[index] = leftVertex;
+        this.right[index] = right;
+        this.rightVertex[index] = rightVertex;
     }
 
     private void AddCorner(NavMeshPath path, Vector3 corner, int portal, int vertex, bool[] onOutline)
@@ -125,9 +125,9 @@ internal sealed class CorridorFunnel
             return;
         if (vertex >= 0 && !onOutline[vertex] && InnerCornerCount < MaxNotedCorners)
         {
-            _notedPortals[InnerCornerCount] = portal;
-            _notedVertices[InnerCornerCount] = vertex;
-            _notedCorners[InnerCornerCount] = path.cornerCount;
+            notedPortals[InnerCornerCount] = portal;
+            notedVertices[InnerCornerCount] = vertex;
+            notedCorners[InnerCornerCount] = path.cornerCount;
             InnerCornerCount++;
         }
 
@@ -138,12 +138,12 @@ internal sealed class CorridorFunnel
 
     private void EnsureCapacity(int count)
     {
-        if (count <= _left.Length)
+        if (count <= left.Length)
             return;
-        int capacity = Math.Max(count, _left.Length * 2);
-        _left = new Vector3[capacity];
-        _right = new Vector3[capacity];
-        _leftVertex = new int[capacity];
-        _rightVertex = new int[capacity];
+        int capacity = Math.Max(count, left.Length * 2);
+        left = new Vector3[capacity];
+        right = new Vector3[capacity];
+        leftVertex = new int[capacity];
+        rightVertex = new int[capacity];
     }
 }

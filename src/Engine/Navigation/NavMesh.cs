@@ -10,11 +10,11 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavMesh
 {
-    private readonly Vector3[] _vertices;
-    private readonly int[] _indices;
-    private readonly int[] _triangleIslands;
-    private readonly NavMeshSpatialGrid _grid;
-    private readonly NavMeshPathfinder _pathfinder;
+    private readonly Vector3[] vertices;
+    private readonly int[] indices;
+    private readonly int[] triangleIslands;
+    private readonly NavMeshSpatialGrid grid;
+    private readonly NavMeshPathfinder pathfinder;
 
     /// <param name="vertices">Mesh vertices; Y is up.</param>
     /// <param name="indices">Consecutive triples name triangles, in either winding.</param>
@@ -25,8 +25,8 @@ public sealed class NavMesh
 
     internal NavMesh(NavMeshLayout layout)
     {
-        _vertices = layout.Vertices;
-        _indices = layout.Indices;
+        vertices = layout.Vertices;
+        indices = layout.Indices;
         PolygonStarts = layout.PolygonStarts;
         PolygonVertices = layout.PolygonVertices;
         PolygonCount = PolygonStarts.Length - 1;
@@ -35,9 +35,9 @@ public sealed class NavMesh
         Islands = LabelIslands(PolygonStarts, PolygonNeighbours, out int islandCount);
         IslandCount = islandCount;
         TrianglePolygons = layout.TrianglePolygons;
-        _triangleIslands = Array.ConvertAll(TrianglePolygons, p => Islands[p]);
-        _grid = new NavMeshSpatialGrid(_vertices, layout.TriangleCorners, TrianglePolygons.Length);
-        _pathfinder = new NavMeshPathfinder(this);
+        triangleIslands = Array.ConvertAll(TrianglePolygons, p => Islands[p]);
+        grid = new NavMeshSpatialGrid(vertices, layout.TriangleCorners, TrianglePolygons.Length);
+        pathfinder = new NavMeshPathfinder(this);
     }
 
     /// <summary>
@@ -62,11 +62,11 @@ public sealed class NavMesh
     /// </summary>
     public float EndpointSearchDistance { get; set; } = 2f;
 
-    public ReadOnlySpan<Vector3> Vertices => _vertices;
+    public ReadOnlySpan<Vector3> Vertices => vertices;
 
-    public ReadOnlySpan<int> Indices => _indices;
+    public ReadOnlySpan<int> Indices => indices;
 
-    internal Vector3[] Positions => _vertices;
+    internal Vector3[] Positions => vertices;
 
     internal int PolygonCount { get; }
 
@@ -87,7 +87,7 @@ public sealed class NavMesh
 
     /// <summary>A fresh copy of the mesh's vertices and triangle indices.</summary>
     public NavMeshTriangulation CalculateTriangulation() =>
-        new((Vector3[])_vertices.Clone(), (int[])_indices.Clone());
+        new((Vector3[])vertices.Clone(), (int[])indices.Clone());
 
     /// <summary>Finds the point of the mesh nearest to <paramref name="sourcePosition"/> within <paramref name="maxDistance"/>.</summary>
     public bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance)
@@ -112,13 +112,13 @@ public sealed class NavMesh
     public bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return _pathfinder.Calculate(sourcePosition, targetPosition, path);
+        return pathfinder.Calculate(sourcePosition, targetPosition, path);
     }
 
     /// <summary>Nearest mesh point within reach, optionally only on one island; gives the polygon it lies on.</summary>
     internal bool FindNearest(Vector3 point, float maxDistance, int island, out int polygon, out Vector3 nearest)
     {
-        bool found = _grid.FindNearest(point, maxDistance, _triangleIslands, island, out int triangle, out nearest);
+        bool found = grid.FindNearest(point, maxDistance, triangleIslands, island, out int triangle, out nearest);
         polygon = found ? TrianglePolygons[triangle] : -1;
         return found;
     }
@@ -134,7 +134,7 @@ public sealed class NavMesh
 
     private bool[] MarkOutlineVertices()
     {
-        var onOutline = new bool[_vertices.Length];
+        var onOutline = new bool[vertices.Length];
         for (int p = 0; p < PolygonCount; p++)
         {
             for (int slot = PolygonStarts[p]; slot < PolygonStarts[p + 1]; slot++)

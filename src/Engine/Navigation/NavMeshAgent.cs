@@ -14,15 +14,15 @@ public sealed class NavMeshAgent : Component, IUpdatable
     // A destination moved less than this keeps the path already found; chasers set theirs every frame.
     private const float RepathDistance = 0.05f;
 
-    private readonly NavMeshPath _path = new();
-    private NavigationSystem? _system;
-    private NavMesh? _pathMesh;
-    private Vector3 _pathTarget;
-    private Vector3 _destination;
-    private int _nextCorner;
-    private bool _hasPath;
-    private NavMesh? _islandMesh;
-    private int _island = -1;
+    private readonly NavMeshPath path = new();
+    private NavigationSystem? system;
+    private NavMesh? pathMesh;
+    private Vector3 pathTarget;
+    private Vector3 destinationPoint;
+    private int nextCorner;
+    private bool pathFound;
+    private NavMesh? islandMesh;
+    private int island = -1;
 
     /// <summary>Top travel speed, in units per second.</summary>
     public float speed { get; set; } = 3.5f;
@@ -53,41 +53,41 @@ public sealed class NavMeshAgent : Component, IUpdatable
     /// <summary>Setting it computes the path there, as <see cref="SetDestination"/> does.</summary>
     public Vector3 destination
     {
-        get => _destination;
+        get => destinationPoint;
         set => SetDestination(value);
     }
 
-    public bool hasPath => _hasPath;
+    public bool hasPath => pathFound;
 
     /// <summary>Always false: paths are computed as soon as a destination is set.</summary>
     public bool pathPending => false;
 
-    public NavMeshPathStatus pathStatus => _path.status;
+    public NavMeshPathStatus pathStatus => path.status;
 
     /// <summary>The corner the agent is heading for, or its own position without a path.</summary>
-    public Vector3 steeringTarget => _hasPath ? _path.corners[_nextCorner] : transform.position;
+    public Vector3 steeringTarget => pathFound ? path.corners[nextCorner] : transform.position;
 
     /// <summary>Distance left along the path's corners to its end; zero without a path.</summary>
     public float remainingDistance
     {
         get
         {
-            if (!_hasPath)
+            if (!pathFound)
                 return 0f;
-            ReadOnlySpan<Vector3> corners = _path.corners;
-            float distance = Vector3.Distance(transform.position, corners[_nextCorner]);
-            for (int i = _nextCorner; i + 1 < corners.Length; i++)
+            ReadOnlySpan<Vector3> corners = path.corners;
+            float distance = Vector3.Distance(transform.position, corners[nextCorner]);
+            for (int i = nextCorner; i + 1 < corners.Length; i++)
                 distance += Vector3.Distance(corners[i], corners[i + 1]);
             return distance;
         }
     }
 
-    private NavigationSystem System => _system ??= GameRun.Current.GetSystem<NavigationSystem>();
+    private NavigationSystem System => system ??= GameRun.Current.GetSystem<NavigationSystem>();
 
     /// <summary>Computes the path from the agent to <paramref name="target"/> and starts along it; false when there is no mesh under the agent.</summary>
     public bool SetDestination(Vector3 target)
     {
-        _destination = target;
+        destinationPoint = target;
         NavMesh? mesh = NavMesh.Active;
         if (mesh is null)
         {
@@ -95,14 +95,14 @@ public sealed class NavMeshAgent : Component, IUpdatable
             return false;
         }
 
-        if (_hasPath && _pathMesh == mesh && Vector3.DistanceSquared(target, _pathTarget) <= RepathDistance * RepathDistance)
+        if (pathFound && pathMesh == mesh && Vector3.DistanceSquared(target, pathTarget) <= RepathDistance * RepathDistance)
             return true;
 
-        _hasPath = mesh.CalculatePath(transform.position, target, _path);
-        _pathMesh = mesh;
-        _pathTarget = target;
-        _nextCorner = _hasPath ? 1 : 0;
-        return _hasPath;
+        pathFound = mesh.CalculatePath(transform.position, target, path);
+        pathMesh = mesh;
+        pathTarget = target;
+        nextCorner = pathFound ? 1 : 0;
+        return pathFound;
     }
 
     /// <summary>Computes a path from the agent without following it.</summary>
@@ -133,11 +133,11 @@ public sealed class NavMeshAgent : Component, IUpdatable
 
     public void ResetPath()
     {
-        _hasPath = false;
-        _pathMesh = null;
-        _path.ClearCorners();
-        _path.status = NavMeshPathStatus.PathInvalid;
-        _nextCorner = 0;
+        pathFound = false;
+        pathMesh = null;
+        path.ClearCorners();
+        path.status = NavMeshPathStatus.PathInvalid;
+        nextCorner = 0;
     }
 
     public void Update()
@@ -148,16 +148,16 @@ public sealed class NavMeshAgent : Component, IUpdatable
             return;
 
         Vector3 position = transform.position;
-        Vector3 wanted = _hasPath && !isStopped && _pathMesh == mesh ? WantedVelocity(position, deltaTime) : Vector3.Zero;
+        Vector3 wanted = pathFound && !isStopped && pathMesh == mesh ? WantedVelocity(position, deltaTime) : Vector3.Zero;
         velocity = MoveTowards(velocity, wanted, acceleration * deltaTime);
         Vector3 step = velocity * deltaTime;
-        if (_hasPath && _nextCorner == _path.cornerCount - 1)
+        if (pathFound && nextCorner == path.cornerCount - 1)
             step = ClampToEnd(position, step);
 
         Vector3 moved = position + step + Separation(position);
-        if (_islandMesh != mesh)
+        if (islandMesh != mesh)
             TrackIsland(mesh, -1);
-        if (!mesh.FindNearest(moved, mesh.EndpointSearchDistance, _island, out int polygon, out Vector3 onMesh))
+        if (!mesh.FindNearest(moved, mesh.EndpointSearchDistance, island, out int polygon, out Vector3 onMesh))
             return;
 
         TrackIsland(mesh, polygon);
@@ -173,14 +173,14 @@ public sealed class NavMeshAgent : Component, IUpdatable
     /// <summary>Heading for the next corner not yet reached, at the speed that still allows stopping in time.</summary>
     private Vector3 WantedVelocity(Vector3 position, float deltaTime)
     {
-        ReadOnlySpan<Vector3> corners = _path.corners;
+        ReadOnlySpan<Vector3> corners = path.corners;
         int last = corners.Length - 1;
         float reach = Math.Max(speed * deltaTime, 1e-3f);
-        while (_nextCorner < last && DistanceXZ(position, corners[_nextCorner]) <= reach)
-            _nextCorner++;
+        while (nextCorner < last && DistanceXZ(position, corners[nextCorner]) <= reach)
+            nextCorner++;
 
         float toStop = remainingDistance - stoppingDistance;
-        Vector3 toCorner = Flatten(corners[_nextCorner] - position);
+        Vector3 toCorner = Flatten(corners[nextCorner] - position);
         float distance = toCorner.Length();
         if (toStop <= 0f || distance < 1e-5f)
             return Vector3.Zero;
@@ -194,7 +194,7 @@ public sealed class NavMeshAgent : Component, IUpdatable
     /// <summary>The last leg's step, cut short so the agent stops on the path's end instead of passing it.</summary>
     private Vector3 ClampToEnd(Vector3 position, Vector3 step)
     {
-        Vector3 toEnd = Flatten(_path.corners[^1] - position);
+        Vector3 toEnd = Flatten(path.corners[^1] - position);
         if (Vector3.Dot(step, toEnd) < toEnd.LengthSquared())
             return step;
         velocity = Vector3.Zero;
@@ -245,8 +245,8 @@ public sealed class NavMeshAgent : Component, IUpdatable
 
     private void TrackIsland(NavMesh mesh, int polygon)
     {
-        _islandMesh = mesh;
-        _island = polygon >= 0 ? mesh.Islands[polygon] : -1;
+        islandMesh = mesh;
+        island = polygon >= 0 ? mesh.Islands[polygon] : -1;
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)

@@ -12,8 +12,8 @@ public sealed class NavMeshBuilder
     // Heights closer than this are the same layer.
     private const float LayerTolerance = 1e-3f;
 
-    private readonly List<WalkableArea> _areas = [];
-    private readonly List<ObstacleBox> _obstacles = [];
+    private readonly List<WalkableArea> areas = [];
+    private readonly List<ObstacleBox> obstacles = [];
 
     /// <summary>Edge length of the square cells walkable space is sampled on; mesh outlines snap to it.</summary>
     public float CellSize { get; set; } = 0.25f;
@@ -27,7 +27,7 @@ public sealed class NavMeshBuilder
     {
         if (!(maxX > minX && maxZ > minZ))
             throw new ArgumentException("A walkable area needs a positive extent on X and Z.");
-        _areas.Add(new WalkableArea(minX, minZ, maxX, maxZ, height));
+        areas.Add(new WalkableArea(minX, minZ, maxX, maxZ, height));
         return this;
     }
 
@@ -41,7 +41,7 @@ public sealed class NavMeshBuilder
     /// <summary>Adds a box turned by <paramref name="yawDegrees"/> about the vertical axis.</summary>
     public NavMeshBuilder AddObstacle(Vector3 center, Vector3 size, float yawDegrees = 0f)
     {
-        _obstacles.Add(new ObstacleBox(center, size, yawDegrees));
+        obstacles.Add(new ObstacleBox(center, size, yawDegrees));
         return this;
     }
 
@@ -55,7 +55,7 @@ public sealed class NavMeshBuilder
         var writer = new NavMeshLayoutWriter();
         foreach (List<WalkableArea> layerAreas in GroupByHeight())
         {
-            WalkableLayer layer = WalkableLayer.Rasterise(layerAreas, _obstacles, CellSize, AgentRadius, AgentHeight);
+            WalkableLayer layer = WalkableLayer.Rasterise(layerAreas, obstacles, CellSize, AgentRadius, AgentHeight);
             LayerOutliner.Append(layer, CellRectangleMerger.Merge(layer), writer);
         }
 
@@ -65,7 +65,7 @@ public sealed class NavMeshBuilder
     private IEnumerable<List<WalkableArea>> GroupByHeight()
     {
         var layers = new List<List<WalkableArea>>();
-        foreach (WalkableArea area in _areas.OrderBy(a => a.Height))
+        foreach (WalkableArea area in areas.OrderBy(a => a.Height))
         {
             if (layers.Count == 0 || area.Height - layers[^1][0].Height > LayerTolerance)
                 layers.Add([]);

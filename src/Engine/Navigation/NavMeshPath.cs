@@ -8,49 +8,49 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class NavMeshPath
 {
-    private Vector3[] _corners = new Vector3[16];
-    private int _cornerCount;
+    private Vector3[] cornerBuffer = new Vector3[16];
+    private int usedCorners;
 
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 
     /// <summary>The straightened corners from the start point to the end point, valid until the next query.</summary>
-    public ReadOnlySpan<Vector3> corners => _corners.AsSpan(0, _cornerCount);
+    public ReadOnlySpan<Vector3> corners => cornerBuffer.AsSpan(0, usedCorners);
 
-    public int cornerCount => _cornerCount;
+    public int cornerCount => usedCorners;
 
     /// <summary>Copies as many corners as fit into <paramref name="results"/> and returns how many were copied.</summary>
     public int GetCornersNonAlloc(Vector3[] results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        int count = Math.Min(results.Length, _cornerCount);
-        Array.Copy(_corners, results, count);
+        int count = Math.Min(results.Length, usedCorners);
+        Array.Copy(cornerBuffer, results, count);
         return count;
     }
 
-    public void ClearCorners() => _cornerCount = 0;
+    public void ClearCorners() => usedCorners = 0;
 
     internal void AddCorner(Vector3 corner)
     {
-        if (_cornerCount == _corners.Length)
-            Array.Resize(ref _corners, _corners.Length * 2);
-        _corners[_cornerCount++] = corner;
+        if (usedCorners == cornerBuffer.Length)
+            Array.Resize(ref cornerBuffer, cornerBuffer.Length * 2);
+        cornerBuffer[usedCorners++] = corner;
     }
 
-    internal Vector3 LastCorner => _corners[_cornerCount - 1];
+    internal Vector3 LastCorner => cornerBuffer[usedCorners - 1];
 
     /// <summary>Drops corners where the path runs straight on, which the funnel leaves at collinear vertices.</summary>
     internal void RemoveStraightCorners()
     {
         int kept = 1;
-        for (int i = 1; i < _cornerCount - 1; i++)
+        for (int i = 1; i < usedCorners - 1; i++)
         {
-            if (!IsStraight(_corners[kept - 1], _corners[i], _corners[i + 1]))
-                _corners[kept++] = _corners[i];
+            if (!IsStraight(cornerBuffer[kept - 1], cornerBuffer[i], cornerBuffer[i + 1]))
+                cornerBuffer[kept++] = cornerBuffer[i];
         }
 
-        if (_cornerCount > 1)
-            _corners[kept++] = _corners[_cornerCount - 1];
-        _cornerCount = kept;
+        if (usedCorners > 1)
+            cornerBuffer[kept++] = cornerBuffer[usedCorners - 1];
+        usedCorners = kept;
     }
 
     internal static bool IsStraight(Vector3 a, Vector3 b, Vector3 c)

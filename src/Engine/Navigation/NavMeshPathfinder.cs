@@ -13,48 +13,48 @@ internal sealed class NavMeshPathfinder
     private const int MaxRepairRounds = 32;
     private const int MaxPolygonsAroundVertex = 32;
 
-    private readonly NavMesh _mesh;
-    private readonly PolygonHeap _open;
-    private readonly SearchNode[] _nodes;
-    private readonly PolygonCorridor _corridor;
-    private readonly CorridorFunnel _funnel;
-    private readonly int[] _arcPolygons = new int[MaxPolygonsAroundVertex];
-    private readonly int[] _arcSlots = new int[MaxPolygonsAroundVertex];
-    private int _stamp;
+    private readonly NavMesh mesh;
+    private readonly PolygonHeap open;
+    private readonly SearchNode[] nodes;
+    private readonly PolygonCorridor corridor;
+    private readonly CorridorFunnel funnel;
+    private readonly int[] arcPolygons = new int[MaxPolygonsAroundVertex];
+    private readonly int[] arcSlots = new int[MaxPolygonsAroundVertex];
+    private int stamp;
 
     public NavMeshPathfinder(NavMesh mesh)
     {
-        _mesh = mesh;
+        this.mesh = mesh;
         int count = mesh.PolygonCount;
-        _open = new PolygonHeap(count);
-        _nodes = new SearchNode[count];
-        _corridor = new PolygonCorridor(count);
-        _funnel = new CorridorFunnel(count + 1);
+        open = new PolygonHeap(count);
+        nodes = new SearchNode[count];
+        corridor = new PolygonCorridor(count);
+        funnel = new CorridorFunnel(count + 1);
     }
 
     public bool Calculate(Vector3 from, Vector3 to, NavMeshPath path)
     {
         path.ClearCorners();
-        float snap = _mesh.EndpointSearchDistance;
-        if (!_mesh.FindNearest(from, snap, -1, out int startPolygon, out Vector3 start))
+        float snap = mesh.EndpointSearchDistance;
+        if (!mesh.FindNearest(from, snap, -1, out int startPolygon, out Vector3 start))
         {
             path.status = NavMeshPathStatus.PathInvalid;
             return false;
         }
 
-        int island = _mesh.Islands[startPolygon];
+        int island = mesh.Islands[startPolygon];
         NavMeshPathStatus status = NavMeshPathStatus.PathComplete;
-        if (!_mesh.FindNearest(to, snap, -1, out int endPolygon, out Vector3 end) || _mesh.Islands[endPolygon] != island)
+        if (!mesh.FindNearest(to, snap, -1, out int endPolygon, out Vector3 end) || mesh.Islands[endPolygon] != island)
         {
             // Head for the reachable point closest to the target; the start's own island always has one.
             status = NavMeshPathStatus.PathPartial;
-            _mesh.FindNearest(to, float.PositiveInfinity, island, out endPolygon, out end);
+            mesh.FindNearest(to, float.PositiveInfinity, island, out endPolygon, out end);
         }
 
         FindCorridor(startPolygon, start, endPolygon, end);
-        _funnel.Pull(_mesh, _corridor, start, end, path);
+        funnel.Pull(mesh, corridor, start, end, path);
         for (int round = 0; round < MaxRepairRounds && RerouteInnerCorners(path); round++)
-            _funnel.Pull(_mesh, _corridor, start, end, path);
+            funnel.Pull(mesh, corridor, start, end, path);
         path.RemoveStraightCorners();
         path.status = status;
         return true;
@@ -63,33 +63,33 @@ internal sealed class NavMeshPathfinder
     private void FindCorridor(int startPolygon, Vector3 start, int endPolygon, Vector3 end)
     {
         int stamp = NextStamp();
-        int[] starts = _mesh.PolygonStarts;
-        int[] outline = _mesh.PolygonVertices;
-        int[] neighbours = _mesh.PolygonNeighbours;
-        Vector3[] positions = _mesh.Positions;
+        int[] starts = mesh.PolygonStarts;
+        int[] outline = mesh.PolygonVertices;
+        int[] neighbours = mesh.PolygonNeighbours;
+        Vector3[] positions = mesh.Positions;
 
-        _open.Clear();
-        _nodes[startPolygon] = new SearchNode { Cost = 0f, Entry = start, Parent = -1, Seen = stamp };
-        _open.Push(startPolygon, Vector3.Distance(start, end));
+        open.Clear();
+        nodes[startPolygon] = new SearchNode { cost = 0f, entry = start, parent = -1, seen = stamp };
+        open.Push(startPolygon, Vector3.Distance(start, end));
 
-        while (_open.Count > 0)
+        while (open.Count > 0)
         {
-            int current = _open.Pop();
-            ref SearchNode node = ref _nodes[current];
-            node.Closed = stamp;
+            int current = open.Pop();
+            ref SearchNode node = ref nodes[current];
+            node.closed = stamp;
             if (current == endPolygon)
                 break;
 
-            Vector3 from = node.Entry;
-            float costSoFar = node.Cost;
+            Vector3 from = node.entry;
+            float costSoFar = node.cost;
             int first = starts[current], last = starts[current + 1] - 1;
             for (int slot = first; slot <= last; slot++)
             {
                 int next = neighbours[slot];
                 if (next < 0)
                     continue;
-                ref SearchNode neighbour = ref _nodes[next];
-                if (neighbour.Closed == stamp)
+                ref SearchNode neighbour = ref nodes[next];
+                if (neighbour.closed == stamp)
                     continue;
 
                 Vector3 entry = PointTowardGoal(from, end, positions[outline[slot]], positions[outline[slot < last ? slot + 1 : first]]);
@@ -101,35 +101,35 @@ internal sealed class NavMeshPathfinder
                     toGoal = 0f;
                 }
 
-                bool firstVisit = neighbour.Seen != stamp;
-                if (!firstVisit && cost >= neighbour.Cost)
+                bool firstVisit = neighbour.seen != stamp;
+                if (!firstVisit && cost >= neighbour.cost)
                     continue;
 
-                neighbour.Cost = cost;
-                neighbour.Entry = entry;
-                neighbour.Parent = current;
-                neighbour.EntrySlot = slot;
+                neighbour.cost = cost;
+                neighbour.entry = entry;
+                neighbour.parent = current;
+                neighbour.entrySlot = slot;
                 if (firstVisit)
                 {
-                    neighbour.Seen = stamp;
-                    _open.Push(next, cost + toGoal);
+                    neighbour.seen = stamp;
+                    open.Push(next, cost + toGoal);
                 }
                 else
                 {
-                    _open.Update(next, cost + toGoal);
+                    open.Update(next, cost + toGoal);
                 }
             }
         }
 
-        if (_nodes[endPolygon].Closed != stamp)
+        if (nodes[endPolygon].closed != stamp)
             throw new InvalidOperationException("The route search left its island; the mesh adjacency is inconsistent.");
 
         int length = 0;
-        for (int p = endPolygon; p >= 0; p = _nodes[p].Parent)
+        for (int p = endPolygon; p >= 0; p = nodes[p].parent)
             length++;
-        _corridor.Resize(length);
-        for (int p = endPolygon; p >= 0; p = _nodes[p].Parent)
-            _corridor.Set(--length, p, _nodes[p].EntrySlot);
+        corridor.Resize(length);
+        for (int p = endPolygon; p >= 0; p = nodes[p].parent)
+            corridor.Set(--length, p, nodes[p].entrySlot);
     }
 
     /// <summary>Where the straight line from <paramref name="from"/> to the goal crosses edge (a, b), clamped onto the edge.</summary>
@@ -160,14 +160,14 @@ internal sealed class NavMeshPathfinder
     private bool RerouteInnerCorners(NavMeshPath path)
     {
         bool changed = false;
-        for (int k = _funnel.InnerCornerCount - 1; k >= 0; k--)
+        for (int k = funnel.InnerCornerCount - 1; k >= 0; k--)
         {
-            int corner = _funnel.InnerCornerIndex(k);
+            int corner = funnel.InnerCornerIndex(k);
             // A corner where the path runs straight on is harmless; it is dropped at the end.
             if (corner + 1 < path.cornerCount &&
                 NavMeshPath.IsStraight(path.corners[corner - 1], path.corners[corner], path.corners[corner + 1]))
                 continue;
-            changed |= RerouteAround(_funnel.InnerCornerPortal(k), _funnel.InnerCornerVertex(k));
+            changed |= RerouteAround(funnel.InnerCornerPortal(k), funnel.InnerCornerVertex(k));
         }
 
         return changed;
@@ -180,30 +180,30 @@ internal sealed class NavMeshPathfinder
     private bool RerouteAround(int portal, int vertex)
     {
         int first = portal - 1;
-        while (first > 0 && _mesh.SlotOf(_corridor.Polygon(first - 1), vertex) >= 0)
+        while (first > 0 && mesh.SlotOf(corridor.Polygon(first - 1), vertex) >= 0)
             first--;
         int last = portal;
-        while (last + 1 < _corridor.Count && _mesh.SlotOf(_corridor.Polygon(last + 1), vertex) >= 0)
+        while (last + 1 < corridor.Count && mesh.SlotOf(corridor.Polygon(last + 1), vertex) >= 0)
             last++;
 
-        int target = _corridor.Polygon(last);
-        int current = _corridor.Polygon(first);
-        int slot = OtherEdgeAt(current, vertex, _corridor.EntrySlot(first + 1));
+        int target = corridor.Polygon(last);
+        int current = corridor.Polygon(first);
+        int slot = OtherEdgeAt(current, vertex, corridor.EntrySlot(first + 1));
         for (int count = 0; count < MaxPolygonsAroundVertex; count++)
         {
-            int next = _mesh.PolygonNeighbours[slot];
+            int next = mesh.PolygonNeighbours[slot];
             if (next < 0)
                 return false;
             if (next == target)
             {
-                _corridor.ReplaceBetween(first, last, _arcPolygons, _arcSlots, count, slot);
+                corridor.ReplaceBetween(first, last, arcPolygons, arcSlots, count, slot);
                 return true;
             }
 
-            _arcPolygons[count] = next;
-            _arcSlots[count] = slot;
-            int nextSlot = _mesh.SlotOf(next, vertex);
-            int cameThrough = _mesh.PolygonNeighbours[nextSlot] == current ? nextSlot : _mesh.PreviousSlot(next, nextSlot);
+            arcPolygons[count] = next;
+            arcSlots[count] = slot;
+            int nextSlot = mesh.SlotOf(next, vertex);
+            int cameThrough = mesh.PolygonNeighbours[nextSlot] == current ? nextSlot : mesh.PreviousSlot(next, nextSlot);
             current = next;
             slot = OtherEdgeAt(current, vertex, cameThrough);
         }
@@ -214,18 +214,18 @@ internal sealed class NavMeshPathfinder
     /// <summary>Of the two outline edges of <paramref name="polygon"/> that meet at <paramref name="vertex"/>, the one that is not <paramref name="edgeSlot"/>.</summary>
     private int OtherEdgeAt(int polygon, int vertex, int edgeSlot)
     {
-        int slot = _mesh.SlotOf(polygon, vertex);
-        return slot == edgeSlot ? _mesh.PreviousSlot(polygon, slot) : slot;
+        int slot = mesh.SlotOf(polygon, vertex);
+        return slot == edgeSlot ? mesh.PreviousSlot(polygon, slot) : slot;
     }
 
     private int NextStamp()
     {
-        if (_stamp == int.MaxValue)
+        if (stamp == int.MaxValue)
         {
-            Array.Clear(_nodes);
-            _stamp = 0;
+            Array.Clear(nodes);
+            stamp = 0;
         }
 
-        return ++_stamp;
+        return ++stamp;
     }
 }

@@ -10,27 +10,27 @@ internal sealed class NavMeshSpatialGrid
 {
     private const int MaxCellsPerAxis = 512;
 
-    private readonly Vector3[] _vertices;
-    private readonly int[] _corners;
-    private readonly Vector3[] _boundsMin;
-    private readonly Vector3[] _boundsMax;
-    private readonly int[] _cellStart;
-    private readonly int[] _cellTriangles;
-    private readonly int[] _visitStamp;
-    private readonly float _originX;
-    private readonly float _originZ;
-    private readonly float _cellSize;
-    private readonly int _columns;
-    private readonly int _rows;
-    private int _stamp;
+    private readonly Vector3[] vertices;
+    private readonly int[] corners;
+    private readonly Vector3[] boundsMin;
+    private readonly Vector3[] boundsMax;
+    private readonly int[] cellStart;
+    private readonly int[] cellTriangles;
+    private readonly int[] visitStamp;
+    private readonly float originX;
+    private readonly float originZ;
+    private readonly float cellSize;
+    private readonly int columns;
+    private readonly int rows;
+    private int stamp;
 
     public NavMeshSpatialGrid(Vector3[] vertices, int[] corners, int triangleCount)
     {
-        _vertices = vertices;
-        _corners = corners;
-        _boundsMin = new Vector3[triangleCount];
-        _boundsMax = new Vector3[triangleCount];
-        _visitStamp = new int[triangleCount];
+        this.vertices = vertices;
+        this.corners = corners;
+        boundsMin = new Vector3[triangleCount];
+        boundsMax = new Vector3[triangleCount];
+        visitStamp = new int[triangleCount];
 
         Vector3 meshMin = new(float.MaxValue);
         Vector3 meshMax = new(float.MinValue);
@@ -40,10 +40,10 @@ internal sealed class NavMeshSpatialGrid
             Vector3 a = vertices[corners[3 * t]];
             Vector3 b = vertices[corners[(3 * t) + 1]];
             Vector3 c = vertices[corners[(3 * t) + 2]];
-            _boundsMin[t] = Vector3.Min(a, Vector3.Min(b, c));
-            _boundsMax[t] = Vector3.Max(a, Vector3.Max(b, c));
-            meshMin = Vector3.Min(meshMin, _boundsMin[t]);
-            meshMax = Vector3.Max(meshMax, _boundsMax[t]);
+            boundsMin[t] = Vector3.Min(a, Vector3.Min(b, c));
+            boundsMax[t] = Vector3.Max(a, Vector3.Max(b, c));
+            meshMin = Vector3.Min(meshMin, boundsMin[t]);
+            meshMax = Vector3.Max(meshMax, boundsMax[t]);
             area += 0.5f * MathF.Abs(NavMeshGeometry.Cross2(a, b, c));
         }
 
@@ -54,19 +54,19 @@ internal sealed class NavMeshSpatialGrid
         cellSize = Math.Max(cellSize, Math.Max(width, depth) / MaxCellsPerAxis);
         cellSize = Math.Max(cellSize, 1e-3f);
 
-        _originX = triangleCount > 0 ? meshMin.X : 0f;
-        _originZ = triangleCount > 0 ? meshMin.Z : 0f;
-        _cellSize = cellSize;
-        _columns = Math.Max(1, (int)MathF.Ceiling(width / cellSize));
-        _rows = Math.Max(1, (int)MathF.Ceiling(depth / cellSize));
+        originX = triangleCount > 0 ? meshMin.X : 0f;
+        originZ = triangleCount > 0 ? meshMin.Z : 0f;
+        this.cellSize = cellSize;
+        columns = Math.Max(1, (int)MathF.Ceiling(width / cellSize));
+        rows = Math.Max(1, (int)MathF.Ceiling(depth / cellSize));
 
-        _cellStart = new int[(_columns * _rows) + 1];
-        ForEachCoveredCell(triangleCount, (cell, _) => _cellStart[cell + 1]++);
-        for (int i = 0; i < _columns * _rows; i++)
-            _cellStart[i + 1] += _cellStart[i];
-        _cellTriangles = new int[_cellStart[^1]];
-        int[] fill = new int[_columns * _rows];
-        ForEachCoveredCell(triangleCount, (cell, t) => _cellTriangles[_cellStart[cell] + fill[cell]++] = t);
+        cellStart = new int[(columns * rows) + 1];
+        ForEachCoveredCell(triangleCount, (cell, _) => cellStart[cell + 1]++);
+        for (int i = 0; i < columns * rows; i++)
+            cellStart[i + 1] += cellStart[i];
+        cellTriangles = new int[cellStart[^1]];
+        int[] fill = new int[columns * rows];
+        ForEachCoveredCell(triangleCount, (cell, t) => cellTriangles[cellStart[cell] + fill[cell]++] = t);
     }
 
     /// <summary>
@@ -77,19 +77,19 @@ internal sealed class NavMeshSpatialGrid
     {
         triangle = -1;
         nearest = default;
-        if (_boundsMin.Length == 0 || !(maxDistance >= 0f))
+        if (boundsMin.Length == 0 || !(maxDistance >= 0f))
             return false;
 
         int stamp = NextStamp();
         float limitSquared = maxDistance * maxDistance;
         float bestSquared = limitSquared;
 
-        int column = Math.Clamp((int)MathF.Floor((point.X - _originX) / _cellSize), 0, _columns - 1);
-        int row = Math.Clamp((int)MathF.Floor((point.Z - _originZ) / _cellSize), 0, _rows - 1);
+        int column = Math.Clamp((int)MathF.Floor((point.X - originX) / cellSize), 0, columns - 1);
+        int row = Math.Clamp((int)MathF.Floor((point.Z - originZ) / cellSize), 0, rows - 1);
         float gridDistanceSquared =
-            NavMeshGeometry.OutsideSquared(point.X, _originX, _originX + (_columns * _cellSize)) +
-            NavMeshGeometry.OutsideSquared(point.Z, _originZ, _originZ + (_rows * _cellSize));
-        int lastRing = Math.Max(Math.Max(column, _columns - 1 - column), Math.Max(row, _rows - 1 - row));
+            NavMeshGeometry.OutsideSquared(point.X, originX, originX + (columns * cellSize)) +
+            NavMeshGeometry.OutsideSquared(point.Z, originZ, originZ + (rows * cellSize));
+        int lastRing = Math.Max(Math.Max(column, columns - 1 - column), Math.Max(row, rows - 1 - row));
 
         for (int ring = 0; ring <= lastRing; ring++)
         {
@@ -97,21 +97,21 @@ internal sealed class NavMeshSpatialGrid
             // the query point's projection onto the grid.
             if (ring > 0)
             {
-                float gap = (ring - 1) * _cellSize;
+                float gap = (ring - 1) * cellSize;
                 if (gridDistanceSquared + (gap * gap) > bestSquared)
                     break;
             }
 
             int minColumn = column - ring, maxColumn = column + ring;
             int minRow = row - ring, maxRow = row + ring;
-            for (int x = Math.Max(minColumn, 0); x <= Math.Min(maxColumn, _columns - 1); x++)
+            for (int x = Math.Max(minColumn, 0); x <= Math.Min(maxColumn, columns - 1); x++)
             {
                 VisitCell(x, minRow, point, islands, island, stamp, ref bestSquared, ref triangle, ref nearest);
                 if (maxRow != minRow)
                     VisitCell(x, maxRow, point, islands, island, stamp, ref bestSquared, ref triangle, ref nearest);
             }
 
-            for (int z = Math.Max(minRow + 1, 0); z <= Math.Min(maxRow - 1, _rows - 1); z++)
+            for (int z = Math.Max(minRow + 1, 0); z <= Math.Min(maxRow - 1, rows - 1); z++)
             {
                 VisitCell(minColumn, z, point, islands, island, stamp, ref bestSquared, ref triangle, ref nearest);
                 if (maxColumn != minColumn)
@@ -126,29 +126,29 @@ internal sealed class NavMeshSpatialGrid
         int x, int z, Vector3 point, int[] islands, int island, int stamp,
         ref float bestSquared, ref int bestTriangle, ref Vector3 bestPoint)
     {
-        if (x < 0 || x >= _columns || z < 0 || z >= _rows)
+        if (x < 0 || x >= columns || z < 0 || z >= rows)
             return;
 
-        float cellMinX = _originX + (x * _cellSize);
-        float cellMinZ = _originZ + (z * _cellSize);
+        float cellMinX = originX + (x * cellSize);
+        float cellMinZ = originZ + (z * cellSize);
         float cellDistanceSquared =
-            NavMeshGeometry.OutsideSquared(point.X, cellMinX, cellMinX + _cellSize) +
-            NavMeshGeometry.OutsideSquared(point.Z, cellMinZ, cellMinZ + _cellSize);
+            NavMeshGeometry.OutsideSquared(point.X, cellMinX, cellMinX + cellSize) +
+            NavMeshGeometry.OutsideSquared(point.Z, cellMinZ, cellMinZ + cellSize);
         if (cellDistanceSquared > bestSquared)
             return;
 
-        int cell = (z * _columns) + x;
-        for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+        int cell = (z * columns) + x;
+        for (int i = cellStart[cell]; i < cellStart[cell + 1]; i++)
         {
-            int t = _cellTriangles[i];
-            if (_visitStamp[t] == stamp)
+            int t = cellTriangles[i];
+            if (visitStamp[t] == stamp)
                 continue;
-            _visitStamp[t] = stamp;
+            visitStamp[t] = stamp;
             if (island >= 0 && islands[t] != island)
                 continue;
 
-            Vector3 min = _boundsMin[t];
-            Vector3 max = _boundsMax[t];
+            Vector3 min = boundsMin[t];
+            Vector3 max = boundsMax[t];
             float boundsDistanceSquared =
                 NavMeshGeometry.OutsideSquared(point.X, min.X, max.X) +
                 NavMeshGeometry.OutsideSquared(point.Y, min.Y, max.Y) +
@@ -157,7 +157,7 @@ internal sealed class NavMeshSpatialGrid
                 continue;
 
             Vector3 candidate = NavMeshGeometry.ClosestPointOnTriangle(
-                point, _vertices[_corners[3 * t]], _vertices[_corners[(3 * t) + 1]], _vertices[_corners[(3 * t) + 2]]);
+                point, vertices[corners[3 * t]], vertices[corners[(3 * t) + 1]], vertices[corners[(3 * t) + 2]]);
             float distanceSquared = Vector3.DistanceSquared(point, candidate);
             if (distanceSquared < bestSquared || (bestTriangle < 0 && distanceSquared <= bestSquared))
             {
@@ -170,30 +170,30 @@ internal sealed class NavMeshSpatialGrid
 
     private int NextStamp()
     {
-        if (_stamp == int.MaxValue)
+        if (stamp == int.MaxValue)
         {
-            Array.Clear(_visitStamp);
-            _stamp = 0;
+            Array.Clear(visitStamp);
+            stamp = 0;
         }
 
-        return ++_stamp;
+        return ++stamp;
     }
 
     private void ForEachCoveredCell(int triangleCount, Action<int, int> visit)
     {
         for (int t = 0; t < triangleCount; t++)
         {
-            int x0 = CellColumn(_boundsMin[t].X), x1 = CellColumn(_boundsMax[t].X);
-            int z0 = CellRow(_boundsMin[t].Z), z1 = CellRow(_boundsMax[t].Z);
+            int x0 = CellColumn(boundsMin[t].X), x1 = CellColumn(boundsMax[t].X);
+            int z0 = CellRow(boundsMin[t].Z), z1 = CellRow(boundsMax[t].Z);
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
-                    visit((z * _columns) + x, t);
+                    visit((z * columns) + x, t);
             }
         }
     }
 
-    private int CellColumn(float x) => Math.Clamp((int)MathF.Floor((x - _originX) / _cellSize), 0, _columns - 1);
+    private int CellColumn(float x) => Math.Clamp((int)MathF.Floor((x - originX) / cellSize), 0, columns - 1);
 
-    private int CellRow(float z) => Math.Clamp((int)MathF.Floor((z - _originZ) / _cellSize), 0, _rows - 1);
+    private int CellRow(float z) => Math.Clamp((int)MathF.Floor((z - originZ) / cellSize), 0, rows - 1);
 }

@@ -8,17 +8,17 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavigationSystem
 {
-    private NavMesh? _mesh;
-    private Scene? _meshScene;
+    private NavMesh? mesh;
+    private Scene? meshScene;
 
     /// <summary>The installed mesh while the scene that installed it is loaded.</summary>
-    public NavMesh? Mesh => _meshScene is { isLoaded: true } ? _mesh : null;
+    public NavMesh? Mesh => meshScene is { isLoaded: true } ? mesh : null;
 
     public List<NavMeshAgent> Agents { get; } = [];
 
     public void Install(NavMesh? mesh, Scene scene)
     {
-        _mesh = mesh;
-        _meshScene = scene;
+        this.mesh = mesh;
+        meshScene = scene;
     }
 }

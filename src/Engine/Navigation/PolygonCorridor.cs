@@ -6,21 +6,21 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class PolygonCorridor
 {
-    private int[] _polygons;
-    private int[] _entrySlots;
+    private int[] polygons;
+    private int[] entrySlots;
 
     public PolygonCorridor(int capacity)
     {
-        _polygons = new int[Math.Max(capacity, 4)];
-        _entrySlots = new int[_polygons.Length];
+        polygons = new int[Math.Max(capacity, 4)];
+        entrySlots = new int[polygons.Length];
     }
 
     public int Count { get; private set; }
 
-    public int Polygon(int index) => _polygons[index];
+    public int Polygon(int index) => polygons[index];
 
     /// <summary>Slot, in the outline of polygon <paramref name="index"/> - 1, of the edge leading into polygon <paramref name="index"/>.</summary>
-    public int EntrySlot(int index) => _entrySlots[index];
+    public int EntrySlot(int index) => entrySlots[index];
 
     public void Resize(int count)
     {
@@ -30,8 +30,8 @@ internal sealed class PolygonCorridor
 
     public void Set(int index, int polygon, int entrySlot)
     {
-        _polygons[index] = polygon;
-        _entrySlots[index] = entrySlot;
+        polygons[index] = polygon;
+        entrySlots[index] = entrySlot;
     }
 
     /// <summary>
@@ -44,20 +44,20 @@ internal sealed class PolygonCorridor
         int tail = Count - last;
         int newLast = first + 1 + count;
         EnsureCapacity(newLast + tail);
-        Array.Copy(_polygons, last, _polygons, newLast, tail);
-        Array.Copy(_entrySlots, last, _entrySlots, newLast, tail);
-        Array.Copy(polygons, 0, _polygons, first + 1, count);
-        Array.Copy(entrySlots, 0, _entrySlots, first + 1, count);
-        _entrySlots[newLast] = lastEntrySlot;
+        Array.Copy(this.polygons, last, this.polygons, newLast, tail);
+        Array.Copy(this.entrySlots, last, this.entrySlots, newLast, tail);
+        Array.Copy(polygons, 0, this.polygons, first + 1, count);
+        Array.Copy(entrySlots, 0, this.entrySlots, first + 1, count);
+        this.entrySlots[newLast] = lastEntrySlot;
         Count = newLast + tail;
     }
 
     private void EnsureCapacity(int count)
     {
-        if (count <= _polygons.Length)
+        if (count <= polygons.Length)
             return;
-        int capacity = Math.Max(count, _polygons.Length * 2);
-        Array.Resize(ref _polygons, capacity);
-        Array.Resize(ref _entrySlots, capacity);
+        int capacity = Math.Max(count, polygons.Length * 2);
+        Array.Resize(ref polygons, capacity);
+        Array.Resize(ref entrySlots, capacity);
     }
 }

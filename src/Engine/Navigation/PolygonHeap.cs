@@ -3,27 +3,27 @@ namespace Engine.Navigation;
 /// <summary>Binary min-heap of polygon indices keyed by cost, with in-place key updates; sized once per mesh.</summary>
 internal sealed class PolygonHeap
 {
-    private readonly Entry[] _entries;
-    private readonly int[] _position;
-    private int _count;
+    private readonly Entry[] entries;
+    private readonly int[] position;
+    private int count;
 
     public PolygonHeap(int capacity)
     {
-        _entries = new Entry[capacity];
-        _position = new int[capacity];
+        entries = new Entry[capacity];
+        position = new int[capacity];
     }
 
-    public int Count => _count;
+    public int Count => count;
 
-    public void Clear() => _count = 0;
+    public void Clear() => count = 0;
 
-    public void Push(int polygon, float key) => SiftUp(_count++, new Entry(key, polygon));
+    public void Push(int polygon, float key) => SiftUp(count++, new Entry(key, polygon));
 
     /// <summary>Changes the key of a polygon that is in the heap.</summary>
     public void Update(int polygon, float key)
     {
-        int index = _position[polygon];
-        if (key < _entries[index].Key)
+        int index = position[polygon];
+        if (key < entries[index].Key)
             SiftUp(index, new Entry(key, polygon));
         else
             SiftDown(index, new Entry(key, polygon));
@@ -31,10 +31,10 @@ internal sealed class PolygonHeap
 
     public int Pop()
     {
-        int top = _entries[0].Polygon;
-        _count--;
-        if (_count > 0)
-            SiftDown(0, _entries[_count]);
+        int top = entries[0].Polygon;
+        count--;
+        if (count > 0)
+            SiftDown(0, entries[count]);
         return top;
     }
 
@@ -43,7 +43,7 @@ internal sealed class PolygonHeap
         while (index > 0)
         {
             int parent = (index - 1) >> 1;
-            if (_entries[parent].Key <= entry.Key)
+            if (entries[parent].Key <= entry.Key)
                 break;
             Place(parent, index);
             index = parent;
@@ -57,11 +57,11 @@ internal sealed class PolygonHeap
         while (true)
         {
             int child = (2 * index) + 1;
-            if (child >= _count)
+            if (child >= count)
                 break;
-            if (child + 1 < _count && _entries[child + 1].Key < _entries[child].Key)
+            if (child + 1 < count && entries[child + 1].Key < entries[child].Key)
                 child++;
-            if (_entries[child].Key >= entry.Key)
+            if (entries[child].Key >= entry.Key)
                 break;
             Place(child, index);
             index = child;
@@ -70,12 +70,12 @@ internal sealed class PolygonHeap
         Put(entry, index);
     }
 
-    private void Place(int from, int to) => Put(_entries[from], to);
+    private void Place(int from, int to) => Put(entries[from], to);
 
     private void Put(Entry entry, int index)
     {
-        _entries[index] = entry;
-        _position[entry.Polygon] = index;
+        entries[index] = entry;
+        position[entry.Polygon] = index;
     }
 
     private readonly record struct Entry(float Key, int Polygon);

@@ -5,13 +5,13 @@ namespace Engine.Navigation;
 /// <summary>Per-polygon route search state, kept together so one expansion touches one cache line.</summary>
 internal struct SearchNode
 {
-    public Vector3 Entry;
-    public float Cost;
-    public int Parent;
-    public int EntrySlot;
+    public Vector3 entry;
+    public float cost;
+    public int parent;
+    public int entrySlot;
 
     /// <summary>Stamp of the query that last reached this polygon; older stamps mean unvisited.</summary>
-    public int Seen;
+    public int seen;
 
-    public int Closed;
+    public int closed;
 }

@@ -24,8 +24,8 @@ internal sealed class ContactTracker(PhysicsWorld world)
     {
         if (!Resolve(arbiter, out var a, out var b)) return;
         ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, ColliderPair.KeyOf(a, b), out _);
-        if (touch.Shapes++ > 0) return;
-        touch.Pair = new ColliderPair(a, b);
+        if (touch.shapes++ > 0) return;
+        touch.pair = new ColliderPair(a, b);
         var relative = (arbiter.Body2.Velocity - arbiter.Body1.Velocity).ToNumerics();
         int start = Points.Count;
         ref var data = ref arbiter.Handle.Data;
@@ -43,7 +43,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         long key = ColliderPair.KeyOf(a, b);
         ref var touch = ref CollectionsMarshal.GetValueRefOrNullRef(touching, key);
         if (Unsafe.IsNullRef(ref touch)) return;
-        if (--touch.Shapes > 0) return;
+        if (--touch.shapes > 0) return;
         touching.Remove(key);
         Events.Add(new PhysicsEvent(PhysicsEventKind.CollisionExit, a, b));
     }
@@ -54,7 +54,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
         if (touching.Count == 0) return;
         foreach (var (key, touch) in touching)
         {
-            if (Involves(touch.Pair.A, body) || Involves(touch.Pair.B, body)) forgotten.Add(key);
+            if (Involves(touch.pair.A, body) || Involves(touch.pair.B, body)) forgotten.Add(key);
         }
         foreach (long key in forgotten) touching.Remove(key);
         forgotten.Clear();
@@ -90,7 +90,7 @@ internal sealed class ContactTracker(PhysicsWorld world)
 
     private struct Touch
     {
-        public ColliderPair Pair;
-        public int Shapes;
+        public ColliderPair pair;
+        public int shapes;
     }
 }

@@ -44,7 +44,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>The physics world of the running game run.</summary>
-    public static PhysicsWorld Current => RunPhysics.World ??= GameRun.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld Current => RunPhysics.world ??= GameRun.Current.GetSystem<PhysicsWorld>();
 
     public Vector3 Gravity
     {

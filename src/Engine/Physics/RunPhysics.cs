@@ -6,5 +6,5 @@ namespace Engine.Physics;
 [RunScoped]
 internal static class RunPhysics
 {
-    public static PhysicsWorld? World;
+    public static PhysicsWorld? world;
 }

@@ -3,25 +3,25 @@ namespace Engine.Storage;
 /// <summary>One stored setting: its kind and the value of that kind.</summary>
 internal readonly struct SettingValue
 {
-    private readonly int _integer;
-    private readonly float _float;
-    private readonly string? _text;
+    private readonly int integerValue;
+    private readonly float floatValue;
+    private readonly string? textValue;
 
     private SettingValue(SettingKind kind, int integer, float real, string? text)
     {
         Kind = kind;
-        _integer = integer;
-        _float = real;
-        _text = text;
+        integerValue = integer;
+        floatValue = real;
+        textValue = text;
     }
 
     public SettingKind Kind { get; }
 
-    public int Integer => _integer;
+    public int Integer => integerValue;
 
-    public float Float => _float;
+    public float Float => floatValue;
 
-    public string Text => _text ?? "";
+    public string Text => textValue ?? "";
 
     public static SettingValue Of(int value) => new(SettingKind.Integer, value, 0f, null);
 
@@ -32,8 +32,8 @@ internal readonly struct SettingValue
     /// <summary>The value as the database holds it: a 64-bit integer, a double or a string.</summary>
     public object ToStored() => Kind switch
     {
-        SettingKind.Integer => (long)_integer,
-        SettingKind.Float => (double)_float,
+        SettingKind.Integer => (long)integerValue,
+        SettingKind.Float => (double)floatValue,
         _ => Text,
     };
 

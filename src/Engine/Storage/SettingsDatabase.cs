@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Storage;
 
 /// <summary>
-/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time.
+/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time,
+/// or several in one transaction.
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
@@ -18,20 +19,20 @@ internal sealed class SettingsDatabase : IDisposable
     private const string UpsertSql =
         "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _value;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter key;
+    private readonly SqliteParameter value;
 
     private SettingsDatabase(SqliteConnection connection)
     {
-        _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = UpsertSql;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        this.connection = connection;
+        upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
         // Untyped: the bound value's own type (long, double or string) is what gets stored.
-        _value = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        _upsert.Prepare();
+        value = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        upsert.Prepare();
     }
 
     /// <summary>
@@ -70,7 +71,7 @@ internal sealed class SettingsDatabase : IDisposable
     public List<(string Key, object Value)> ReadAll()
     {
         var rows = new List<(string, object)>();
-        using var select = _connection.CreateCommand();
+        using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, value FROM settings";
         using var reader = select.ExecuteReader();
         while (reader.Read())
@@ -82,15 +83,38 @@ internal sealed class SettingsDatabase : IDisposable
 
     public void Write(string key, SettingValue value)
     {
-        _key.Value = key;
-        _value.Value = value.ToStored();
-        _upsert.ExecuteNonQuery();
+        this.key.Value = key;
+        this.value.Value = value.ToStored();
+        upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>Upserts every row in one transaction; on a failure none of them is saved.</summary>
+    public void WriteTogether(ReadOnlySpan<(string Key, SettingValue Value)> writes)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            foreach (var (key, value) in writes)
+            {
+                Write(key, value);
+            }
+            Execute(connection, "COMMIT");
+        }
+        catch
+        {
+            // Some failures (a full disk) end the transaction themselves; a second rollback would hide them.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            {
+                Execute(connection, "ROLLBACK");
+            }
+            throw;
+        }
     }
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _connection.Dispose();
+        upsert.Dispose();
+        connection.Dispose();
     }
 
     /// <summary>

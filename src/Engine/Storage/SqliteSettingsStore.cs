@@ -11,43 +11,60 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class SqliteSettingsStore : TypedSettingsStore
 {
-    private readonly SettingsDatabase? _database;
-    private bool _disposed;
+    private readonly SettingsDatabase? database;
+    private bool disposed;
 
     public SqliteSettingsStore(string filePath, ILogSink log)
         : base(log)
     {
-        _database = OpenOrRecover(filePath);
+        database = OpenOrRecover(filePath);
     }
 
     /// <summary>False when the file could not be opened and writes live only for this run.</summary>
-    public bool IsPersistent => _database is not null && !_disposed;
+    public bool IsPersistent => database is not null && !disposed;
 
     public override void Dispose()
     {
-        if (_disposed)
+        if (disposed)
         {
             return;
         }
-        _disposed = true;
-        _database?.Dispose();
+        disposed = true;
+        database?.Dispose();
     }
 
     private protected override void Persist(string key, SettingValue value)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_database is null)
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (database is null)
         {
             return;
         }
         try
         {
-            _database.Write(key, value);
+            database.Write(key, value);
         }
         catch (SqliteException e)
         {
             // The game is told nothing about failed saves; the value still holds for this run.
             Log.Write($"Settings: could not save key '{key}': {e.Message}");
+        }
+    }
+
+    private protected override void PersistTogether((string Key, SettingValue Value)[] writes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (database is null)
+        {
+            return;
+        }
+        try
+        {
+            database.WriteTogether(writes);
+        }
+        catch (SqliteException e)
+        {
+            Log.Write($"Settings: could not save keys {string.Join(", ", writes.Select(write => $"'{write.Key}'"))}: {e.Message}");
         }
     }
 

@@ -11,10 +11,10 @@ namespace Engine.Storage;
 /// </summary>
 public abstract class TypedSettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
 
     // A wrong-kind read in a per-frame path would otherwise flood the log with the same line.
-    private readonly HashSet<(string Key, SettingKind Kind)> _reportedReads = [];
+    private readonly HashSet<(string Key, SettingKind Kind)> reportedReads = [];
 
     private protected TypedSettingsStore(ILogSink log)
     {
@@ -32,9 +32,20 @@ public abstract class TypedSettingsStore : ISettingsStore
     public string GetString(string key, string defaultValue = "") =>
         TryRead(key, SettingKind.Text, out var value) ? value.Text : defaultValue;
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Write(key, SettingValue.Of(value));
+
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        var writes = new (string Key, SettingValue Value)[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            writes[i] = (values[i].Key, SettingValue.Of(values[i].Value));
+            Accept(writes[i].Key, writes[i].Value);
+        }
+        PersistTogether(writes);
+    }
 
     public void SetFloat(string key, float value)
     {
@@ -66,12 +77,21 @@ public abstract class TypedSettingsStore : ISettingsStore
     /// <summary>Saves a write the rules accepted; the cache already holds it.</summary>
     private protected abstract void Persist(string key, SettingValue value);
 
+    /// <summary>Saves accepted writes as one; a store without transactions saves them one by one.</summary>
+    private protected virtual void PersistTogether((string Key, SettingValue Value)[] writes)
+    {
+        foreach (var (key, value) in writes)
+        {
+            Persist(key, value);
+        }
+    }
+
     /// <summary>Puts a value read back from storage into the cache without saving it again.</summary>
-    private protected void Load(string key, SettingValue value) => _values[key] = value;
+    private protected void Load(string key, SettingValue value) => values[key] = value;
 
     private bool TryRead(string key, SettingKind kind, out SettingValue value)
     {
-        if (!_values.TryGetValue(key, out value))
+        if (!values.TryGetValue(key, out value))
         {
             return false;
         }
@@ -79,7 +99,7 @@ public abstract class TypedSettingsStore : ISettingsStore
         {
             return true;
         }
-        if (_reportedReads.Add((key, kind)))
+        if (reportedReads.Add((key, kind)))
         {
             Log.Write($"Settings: key '{key}' holds {SettingValue.NameOf(value.Kind)}, read as {SettingValue.NameOf(kind)}");
         }
@@ -102,13 +122,18 @@ public abstract class TypedSettingsStore : ISettingsStore
 
     private void Write(string key, SettingValue value)
     {
+        Accept(key, value);
+        Persist(key, value);
+    }
+
+    private void Accept(string key, SettingValue value)
+    {
         // A key of another kind comes from a damaged or hand-edited store; refusing the game's own write
         // would lock that key for good, so the write wins.
-        if (_values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
+        if (values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
         {
             Log.Write($"Settings: key '{key}' held {SettingValue.NameOf(stored.Kind)}, replaced by {SettingValue.NameOf(value.Kind)}");
         }
-        _values[key] = value;
-        Persist(key, value);
+        values[key] = value;
     }
 }

@@ -20,14 +20,14 @@ public static class GUI
     }
 
     /// <summary>The host's drawing surface (the window, or a recorder in tests) for the rest of the run.</summary>
-    public static void UseSurface(IOverlaySurface? surface) => State.Surface = surface;
+    public static void UseSurface(IOverlaySurface? surface) => State.surface = surface;
 
-    public static void Label(Rect position, string text) => Label(position, text, State.DefaultLabel);
+    public static void Label(Rect position, string text) => Label(position, text, State.defaultLabel);
 
     public static void Label(Rect position, string? text, GUIStyle style)
     {
         if (string.IsNullOrEmpty(text)) return;
-        State.Surface?.DrawLabel(position, text, style ?? State.DefaultLabel);
+        State.surface?.DrawLabel(position, text, style ?? State.defaultLabel);
     }
 
     /// <summary>The texture stretched over the rectangle; nothing when there is no texture.</summary>
@@ -35,8 +35,8 @@ public static class GUI
     {
         if (image is null) return;
         var state = State;
-        state.Surface?.DrawTexture(position, image, state.Tint);
+        state.surface?.DrawTexture(position, image, state.Tint);
     }
 
-    public static void FillRect(Rect position, Color fill) => State.Surface?.FillRect(position, fill);
+    public static void FillRect(Rect position, Color fill) => State.surface?.FillRect(position, fill);
 }

@@ -9,8 +9,8 @@ internal sealed class OverlayState
     private Color tint = Color.white;
     private int tintFrame;
 
-    public IOverlaySurface? Surface;
-    public readonly GUIStyle DefaultLabel = new();
+    public IOverlaySurface? surface;
+    public readonly GUIStyle defaultLabel = new();
 
     public Color Tint
     {

@@ -27,8 +27,8 @@ public sealed class UiSystem : IFrameStartSystem
     public void BeginFrame()
     {
         var input = GameRun.Current.GetSystem<InputSystem>().Snapshot;
-        if (input.Touches.Count > 0) Route(input.Touches[0].Position, down: true);
-        else Route(input.MousePosition, (input.MouseButtons & MouseButtons.Left) != 0);
+        if (input.touches.Count > 0) Route(input.touches[0].Position, down: true);
+        else Route(input.mousePosition, (input.mouseButtons & MouseButtons.Left) != 0);
     }
 
     /// <summary>The topmost raycast target under a window point (y down), or none.</summary>

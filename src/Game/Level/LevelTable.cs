@@ -80,11 +80,9 @@ public static class LevelTable
         {
             Name = "Stunt run",
             Instruction = "Ride the stunt track east of the city to the finish line. Land your flips and don't crash!",
-            levelType = LevelType.collectMoney,
+            levelType = LevelType.stuntRun,
             TotalTime = 90f,
-            // The finish line ends this level; no checkpoint trigger of the track counts, so the manager's own check waits.
-            totalCheckPoints = 1,
-            StuntRun = true,
+            StuntRun = new() { Course = "East side", At = new(106f, 0f, 0f) },
         },
         new()
         {

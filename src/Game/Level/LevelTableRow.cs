@@ -35,8 +35,8 @@ public sealed record LevelTableRow
     /// <summary>The hero carries the bat in this level.</summary>
     public bool MeleeWeapon { get; init; }
 
-    /// <summary>The level is the motorbike stunt run.</summary>
-    public bool StuntRun { get; init; }
+    /// <summary>The course a stunt row rides, and where it lies; none for a level on foot.</summary>
+    public StuntRunPlace? StuntRun { get; init; }
 
     /// <summary>Checkpoint triggers the level holds, the hostage included.</summary>
     public int CheckPointTriggers => CheckPoints.Length + (Hostage is null ? 0 : 1);

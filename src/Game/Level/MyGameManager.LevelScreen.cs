@@ -72,7 +72,7 @@ public sealed partial class MyGameManager
 
     public void Resume()
     {
-        if (time > 0f) isTimeRunning = true;
+        RunCountdownAgain();
         Time.timeScale = 1f;
         ShowPlayButtonsOnly();
         AdRequests.ShowInterstitial(SuccessPlacement);
@@ -81,7 +81,7 @@ public sealed partial class MyGameManager
     /// <summary>The player confirmed the instruction: the countdown starts and the hero may walk again.</summary>
     public void OK()
     {
-        isTimeRunning = true;
+        RunCountdownAgain();
         ShowPlayButtonsOnly();
         MainControls.SetActive(true);
         TurnInputs(true);
@@ -99,17 +99,24 @@ public sealed partial class MyGameManager
     public void ShowLessStartMessage() =>
         PanelActivation(false, false, false, false, false, false, false, false, false, false, SetLessStarPanel: true);
 
-    /// <summary>The revive panel's button: a rewarded video, and once it has been watched to the end the run goes on from the last checkpoint.</summary>
-    public void WatchVideoToRevive() => AdRequests.OfferRewardedVideo(this, Revive, ReviveNotWatched);
+    /// <summary>
+    /// The revive panel's button, and the bike's return to the checkpoint: a rewarded video, and once it has been
+    /// watched to the end the run goes on from the last checkpoint. Only a standing offer revives.
+    /// </summary>
+    public void WatchVideoToRevive()
+    {
+        if (isReviveTimeRunnig) AdRequests.OfferRewardedVideo(this, Revive, ReviveNotWatched);
+    }
 
     private void Revive()
     {
+        if (!isReviveTimeRunnig) return;
         Checkpoint.Reset();
         Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
         reviveImg.fillAmount = 1f;
-        isTimeRunning = true;
+        RunCountdownAgain();
     }
 
     // The offer stands (and goes on running out); the player may try another video.
@@ -123,6 +130,9 @@ public sealed partial class MyGameManager
     }
 
     public void WinRateLater() => WinRatePanel.SetActive(false);
+
+    // A clock that is out, or the clock of a won level, stays stopped.
+    private void RunCountdownAgain() => isTimeRunning = time > 0f && !lvlUp;
 
     private void ShowPlayButtonsOnly() =>
         PanelActivation(false, false, false, false, false, false, true, true, true, false);

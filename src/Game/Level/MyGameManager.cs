@@ -22,6 +22,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     private const int StoreButton = 17;
     private const int SettingButton = 18;
     private const float AllyDrainPerFrame = 0.004f;
+    private const int WinPoints = 250;
     private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
 
@@ -103,14 +104,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         AdRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
-        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged += manager.SetLaserTarget);
+        ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
     }
 
     protected override void OnDestroy()
     {
         EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
         VehicleDriver.OnSeatStep -= LeaveGround;
-        ForEachLockOn(static (lockOn, manager) => lockOn.targetChanged -= manager.SetLaserTarget);
+        ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged -= manager.SetLaserTarget);
     }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
@@ -154,7 +155,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         SwitchVehicleControls();
         RunCountdown();
-        if (time <= 0f && isInint)
+        if (time <= 0f && isInint && !lvlUp)
         {
             isInint = false;
             LevelFailed();
@@ -167,6 +168,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void LevelFailed()
     {
         isTimeRunning = false;
+        isReviveTimeRunnig = false;
         PanelActivation(false, true, false, false, false, false, false, false, false, false);
         Controls.SetActive(false);
     }
@@ -180,8 +182,15 @@ public sealed partial class MyGameManager : Component, IUpdatable
             source.Play();
             source.loop = false;
         }
+        lvlUp = true;
+        // A won level's clock stops at the win, and a revive offer comes down, so neither can fail it before
+        // the success panel shows.
+        isTimeRunning = false;
+        isReviveTimeRunnig = false;
         LevelId++;
-        StoredSettings.SetInt("CurrentLevel", LevelId);
+        totalScore = RaisedScore(StoredSettings.GetInt("TotalScore"));
+        // The score is saved with the level, so leaving before the success panel shows loses neither.
+        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore));
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
         if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
@@ -190,17 +199,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
     /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
     public void RaiseWin()
     {
-        if (lvlUp) return;
-        LevelUp();
-        lvlUp = true;
+        if (!lvlUp) LevelUp();
     }
 
     public void PostLevelUp()
     {
         status = LevelStatus.Best;
         SetStars(3);
-        totalScore = StoredSettings.GetInt("TotalScore") + 250;
-        StoredSettings.SetInt("TotalScore", totalScore);
         totalScoreTxt.text = StoredSettings.GetInt("TotalScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
         isTimeRunning = false;
         Controls.SetActive(false);
@@ -261,9 +266,11 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void SetLaserTarget(Transform? target) => laserPrefab.GetComponent<LaserBeam>()?.SetTarget(target);
 
-    /// <summary>The bike has crashed: after a checkpoint the revive is offered, otherwise the settings panel.</summary>
+    /// <summary>The bike has crashed in a running level: after a checkpoint the revive is offered, otherwise the settings panel.</summary>
     public void ReviveSession()
     {
+        // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
+        if (!isInint || lvlUp || time <= 0f) return;
         isTimeRunning = false;
         if (isCheckPoint)
         {
@@ -311,8 +318,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = 0;
     }
 
+    // Near the integer limit the score stays at the top: a wrapped sum would lower it.
+    private static int RaisedScore(int stored) => (int)Math.Min((long)stored + WinPoints, int.MaxValue);
+
+    // A stunt run is won at its finish line alone, which raises the win itself.
     private bool ObjectivesMet(PlayerData row) =>
-        enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
+        row.levelType != PlayerData.LevelType.stuntRun
+        && enemiesKilled >= row.totalEnemiesKill && checkPoint >= row.totalCheckPoints && carDriven == row.carDriven;
 
     // Every frame, also before a level starts: the controls follow what the hero is driving.
     private void SwitchVehicleControls()

@@ -252,6 +252,12 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
     private void ReturnToCheckpoint()
     {
         if (!crashed) return;
+        // In a level the return is the revive itself: the offer comes down and the clock runs again.
+        if (MyGameManager.instance.IsAlive())
+        {
+            MyGameManager.instance.WatchVideoToRevive();
+            return;
+        }
         Checkpoint.Reset();
         DestroyBike();
     }

@@ -38,28 +38,28 @@ internal sealed class AdArt
     {
         var top = Color.Lerp(Color.FromHex(0x141A3A), accent, 0.25f);
         var horizon = Color.Lerp(Color.FromHex(0xF08A4B), accent, 0.35f);
-        const int groundY = 200;
-        for (int y = 0; y < groundY; y++) c.Row(y, Color.Lerp(top, horizon, y / (float)groundY));
+        const int GroundY = 200;
+        for (int y = 0; y < GroundY; y++) c.Row(y, Color.Lerp(top, horizon, y / (float)GroundY));
         c.Disc(360f, 150f, 34f, Color.FromHex(0xFFE3A3));
         // Two rows of towers: the far ones paler, the near ones dark with lit windows.
-        PaintTowers(c, Color.Lerp(horizon, top, 0.55f), 22, 90, 150, groundY, 0, lit: false);
-        PaintTowers(c, Color.FromHex(0x1A1E2B), 34, 40, 120, groundY, 17, lit: true);
-        for (int y = groundY; y < SceneHeight; y++) c.Row(y, Color.FromHex(0x2B2F3A));
-        c.Fill(0, groundY, SceneWidth, 4, Color.FromHex(0x4A4F5C));
+        PaintTowers(c, Color.Lerp(horizon, top, 0.55f), 22, 90, 150, GroundY, 0, lit: false);
+        PaintTowers(c, Color.FromHex(0x1A1E2B), 34, 40, 120, GroundY, 17, lit: true);
+        for (int y = GroundY; y < SceneHeight; y++) c.Row(y, Color.FromHex(0x2B2F3A));
+        c.Fill(0, GroundY, SceneWidth, 4, Color.FromHex(0x4A4F5C));
         for (int x = 8; x < SceneWidth; x += 56) c.Fill(x, 236, 30, 5, Color.FromHex(0xE9E4D0));
     }
 
-    private static void PaintTowers(ArtCanvas c, Color color, int width, int lowest, int highest, int groundY, int offset, bool lit)
+    private static void PaintTowers(ArtCanvas c, Color color, int width, int lowest, int highest, int groundLine, int offset, bool lit)
     {
         var window = Color.FromHex(0xFFD27A);
         for (int i = 0, x = -offset; x < SceneWidth; i++, x += width + 6)
         {
             // A fixed pattern of heights: the same skyline every time.
             int height = lowest + (i * 37 % 7) * (highest - lowest) / 6;
-            int top = groundY - height;
+            int top = groundLine - height;
             c.Fill(x, top, width, height, color);
             if (!lit) continue;
-            for (int wy = top + 8; wy < groundY - 8; wy += 12)
+            for (int wy = top + 8; wy < groundLine - 8; wy += 12)
             {
                 for (int wx = x + 5; wx < x + width - 5; wx += 9)
                 {

@@ -119,12 +119,12 @@ internal sealed class AdScreen(AdNetworks networks)
     private void ReadInput(FullScreenAd ad)
     {
         var device = GameRun.Current.GetSystem<InputSystem>().DeviceSnapshot;
-        bool down = (device.MouseButtons & MouseButtons.Left) != 0 || device.Touches.Count > 0;
-        var at = device.Touches.Count > 0 ? device.Touches[0].Position : device.MousePosition;
+        bool down = (device.mouseButtons & MouseButtons.Left) != 0 || device.touches.Count > 0;
+        var at = device.touches.Count > 0 ? device.touches[0].Position : device.mousePosition;
         if (down && !wasDown) pressedWhileShowing = true;
         bool released = !down && wasDown && pressedWhileShowing;
         wasDown = down;
-        bool escape = device.Keys.Contains(KeyCode.Escape);
+        bool escape = device.keys.Contains(KeyCode.Escape);
         bool back = escape && !escapeWasDown;
         escapeWasDown = escape;
 

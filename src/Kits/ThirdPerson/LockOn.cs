@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Kits.ThirdPerson;
 
 /// <summary>
-/// Locks the hero onto the nearest enemy in range. <see cref="targetChanged"/> reports each new target, and
+/// Locks the hero onto the nearest enemy in range. <see cref="TargetChanged"/> reports each new target, and
 /// none when the lock ends, whether the player released it or the target died or went away.
 /// </summary>
 public sealed class LockOn : Component, IUpdatable
@@ -12,7 +12,7 @@ public sealed class LockOn : Component, IUpdatable
 
     public EnemyCombatAI? target { get; private set; }
 
-    public event Action<Transform?>? targetChanged;
+    public event Action<Transform?>? TargetChanged;
 
     /// <summary>Locks onto the nearest enemy, or releases the lock held.</summary>
     public void Toggle()
@@ -31,12 +31,12 @@ public sealed class LockOn : Component, IUpdatable
         var nearest = GameRun.Current.GetSystem<CombatRegistry>().Nearest(transform.position, range, transform.forward);
         if (nearest is null) return;
         target = nearest;
-        targetChanged?.Invoke(nearest.transform);
+        TargetChanged?.Invoke(nearest.transform);
     }
 
     private void Release()
     {
         target = null;
-        targetChanged?.Invoke(null);
+        TargetChanged?.Invoke(null);
     }
 }

@@ -31,6 +31,9 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     /// <summary>Degrees per second of that swing.</summary>
     public float recenterSpeed = 120f;
 
+    /// <summary>While set (a scripted scene), the camera holds its place: no following, no orbiting.</summary>
+    public bool frozen;
+
     // The level opens with the camera straight behind the hero.
     protected override void Start()
     {
@@ -40,7 +43,7 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     /// <summary>Turns the camera round the hero: x to the right, y up.</summary>
     public void Orbit(float x, float y)
     {
-        if (x == 0f && y == 0f) return;
+        if (frozen || (x == 0f && y == 0f)) return;
         yaw += x * orbitSpeed;
         pitch = Mathf.Clamp(pitch - y * orbitSpeed, minPitch, maxPitch);
         sinceOrbit = 0f;
@@ -48,7 +51,7 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
 
     public void LateUpdate()
     {
-        if (!target.IsAlive()) return;
+        if (frozen || !target.IsAlive()) return;
         sinceOrbit += Time.deltaTime;
         if (sinceOrbit >= recenterDelay) yaw = Mathf.MoveTowardsAngle(yaw, target.eulerAngles.Y, recenterSpeed * Time.deltaTime);
         var focus = target.position + new Vector3(0f, lookHeight, 0f);

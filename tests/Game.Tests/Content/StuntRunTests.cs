@@ -26,7 +26,7 @@ public class StuntRunTests
     [Fact]
     public void StuntRun_FullThrottleToTheFinish_WinsTheLevelInTime()
     {
-        int run = LevelTable.Rows.ToList().FindIndex(r => r.StuntRun);
+        int run = LevelTable.Rows.ToList().FindIndex(r => r.StuntRun is not null);
         var input = new ScriptedInputDevice();
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Input = input }).LoadScene(SceneNames.MainScene);
         host.Step();

@@ -80,7 +80,7 @@ public class HeroCombatTests
     {
         var arena = Build(new Vector3(0f, 0f, 9f), new Vector3(3f, 0f, 3f), new Vector3(0f, 0f, 40f));
         var reported = new List<string>();
-        arena.LockOn.targetChanged += t => reported.Add(t?.gameObject.name ?? "none");
+        arena.LockOn.TargetChanged += t => reported.Add(t?.gameObject.name ?? "none");
         arena.Enemies[1].gameObject.name = "near";
 
         arena.LockOn.Toggle();

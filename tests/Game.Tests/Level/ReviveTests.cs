@@ -57,4 +57,29 @@ public class ReviveTests
         Assert.True(level.Manager.PanelButtons[16].gameObject.activeSelf);
         Assert.InRange(level.Manager.time, left - 10.05f, left - 9.95f);
     }
+
+    [Theory]
+    [InlineData("clock out")]
+    [InlineData("won")]
+    public void CrashAfterTheLevelEnded_OffersNoRevive_AndTheEndPanelStays(string ending)
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 2f, kills: 1), () => LevelRow.Of(time: 30f));
+        level.BeginLevel();
+        var manager = level.Manager;
+        if (ending == "won") manager.EnemyDeadCount();
+        level.Host.StepSeconds(4f);
+        var endPanel = ending == "won" ? manager.LevelUpPanel : manager.LevelFailPanel;
+        Assert.True(endPanel.activeSelf);
+        float left = manager.time;
+
+        MyGameManager.isCheckPoint = true;
+        manager.ReviveSession();
+        manager.PanelButtons[14].Click();
+        level.Host.StepSeconds(6f);
+
+        Assert.False(manager.RevivePanel.activeSelf);
+        Assert.True(endPanel.activeSelf);
+        Assert.False(manager.isTimeRunning);
+        Assert.Equal(left, manager.time);
+    }
 }

@@ -7,14 +7,15 @@ using Game.Level;
 using Kits.Minimap;
 using Kits.ThirdPerson;
 using Game.Scenes.Enemies;
+using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
 
 /// <summary>
 /// Turns the level table into the level manager's rows: each level's pieces under one object, hidden until the
-/// level starts (checkpoints, thugs, the hostage, the garage spot, the bat).
+/// level starts (checkpoints, thugs, the hostage, the garage spot, the bat, the stunt run).
 /// </summary>
-internal sealed class CityLevels(GameObject hero, GameObject heroCamera)
+internal sealed class CityLevels(StuntRunContent stunts)
 {
     public const string CheckPointTag = "CheckPoint";
     public const string CarDrivenTag = "CarDriven";
@@ -48,9 +49,9 @@ internal sealed class CityLevels(GameObject hero, GameObject heroCamera)
         }
         if (row.CarDrivenSpot is { } spot) CarDrivenSpot(content, spot);
         var weapon = row.MeleeWeapon ? Bat(content) : null;
-        if (row.StuntRun) StuntRunBuilder.Build(content, hero, heroCamera);
+        var bike = row.StuntRun is { } place ? stunts.Build(content, row, place) : null;
         content.gameObject.SetActive(false);
-        return row.ToPlayerData(content.gameObject, null, weapon);
+        return row.ToPlayerData(content.gameObject, bike, weapon);
     }
 
     /// <summary>Checkpoints shown one at a time: reaching one reveals the next on the map and in the street.</summary>

@@ -9,6 +9,7 @@ using Game.Scenes.Ads;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
 
@@ -35,9 +36,9 @@ public static class CityScene
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
         var hero = Hero();
-        var camera = FollowCamera(hero);
-        var rows = new CityLevels(hero, camera).Build(world, LevelTable.Rows);
-        var manager = LevelScreenBuilder.Build(rows, [hero]);
+        FollowCamera(hero);
+        var manager = LevelScreenBuilder.Build([], [hero]);
+        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, LevelTable.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
@@ -67,7 +68,7 @@ public static class CityScene
         return hero;
     }
 
-    private static GameObject FollowCamera(GameObject hero)
+    private static void FollowCamera(GameObject hero)
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
@@ -76,6 +77,5 @@ public static class CityScene
         follow.target = hero.transform;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
-        return camera;
     }
 }

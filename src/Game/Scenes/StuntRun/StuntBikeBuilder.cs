@@ -78,8 +78,12 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         var rider = new GameObject("Biker");
         rider.transform.SetParent(root.transform, false);
         controller.bikerMeshRenderer = rider;
-        rider.AddComponent<Animator>().runtimeAnimatorController = RiderPoses.Controller;
+        var poses = rider.AddComponent<Animator>();
+        poses.runtimeAnimatorController = RiderPoses.Controller;
         var lean = rider.AddComponent<LeftRightAnimation>();
+        // Set here rather than left to the first rider's wake: a bike built again at a checkpoint wakes
+        // while the crashed rider is still the first one, and would otherwise never lean.
+        lean.myAnimator = poses;
         var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), StuntBikeTuning.PelvisMass);
         var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, StuntBikeTuning.TorsoMass);
         var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, StuntBikeTuning.HeadMass);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Level;
 using Kits.ThirdPerson;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
@@ -18,6 +19,15 @@ public static class StuntRunScene
 
     private const float PlainHeight = -5.5f;
 
+    private static readonly LevelTableRow Row = new()
+    {
+        Name = "Stunt run",
+        Instruction = "Ride the stunt run to the finish gate. Flip for points; crash and you go back to the last checkpoint.",
+        levelType = MyGameManager.PlayerData.LevelType.stuntRun,
+        TotalTime = 240f,
+        StuntRun = new() { Course = "Stunt park", At = Vector3.Zero },
+    };
+
     public static void Build(Scene scene)
     {
         Environment();
@@ -29,7 +39,10 @@ public static class StuntRunScene
         heroCamera.target = hero.transform;
         var manager = LevelScreenBuilder.Build([], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
-        manager.playerData.Add(StuntRunContent.Row(manager, Vector3.Zero));
+        var content = new GameObject("StuntRun");
+        var bike = new StuntRunContent(manager, StuntCourses.Embedded).Build(content.transform, Row, Row.StuntRun!);
+        content.SetActive(false);
+        manager.playerData.Add(Row.ToPlayerData(content, bike, null));
         new GameObject("Mission start").AddComponent<StartMissionOnLoad>();
     }
 
