@@ -16,9 +16,9 @@ public sealed class AdsSequence : Component, IAdsSequence
     private const int RotationEntries = 10;
     private const int IdSlots = 15;
 
-    private static readonly string[] InterstitialTokens = Enum.GetNames<MyInterstitialAdsMediation>()[1..];
-    private static readonly string[] RewardedTokens = Enum.GetNames<MyRewardedVideoAdsMediation>()[1..];
-    private static readonly string[] NativeTokens = Enum.GetNames<MyNativeAdsMediation>()[1..];
+    private static readonly string[] InterstitialTokens = Tokens<MyInterstitialAdsMediation>();
+    private static readonly string[] RewardedTokens = Tokens<MyRewardedVideoAdsMediation>();
+    private static readonly string[] NativeTokens = Tokens<MyNativeAdsMediation>();
 
     public static AdsSequence? instance;
 
@@ -78,6 +78,8 @@ public sealed class AdsSequence : Component, IAdsSequence
 
     protected override void Start()
     {
+        // A copy is gone by the end of its first frame; it never starts adapters of its own.
+        if (instance != this) return;
         var sdks = AdSdkSetup.Sdks;
         var gameThread = GameRun.Current.GetSystem<GameThread>();
         admobBanner = new AdmobBanner(sdks.UnitAds);
@@ -269,6 +271,11 @@ public sealed class AdsSequence : Component, IAdsSequence
     }
 
     private static bool IsSlot(int slot) => slot is >= 0 and < Slots;
+
+    /// <summary>The value names from 0 up, so a name's index is its value.</summary>
+    private static string[] Tokens<T>() where T : struct, Enum =>
+        [.. Enum.GetValues<T>().Select(v => (Value: Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture), Name: v.ToString()))
+            .Where(v => v.Value >= 0).OrderBy(v => v.Value).Select(v => v.Name)];
 
     private static T[] Parse<T>(string[] items, string[] tokens) where T : struct, Enum
     {
