@@ -102,6 +102,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
+        WatchHeroHealth();
     }
 
     protected override void OnDestroy()
@@ -152,11 +153,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         SwitchVehicleControls();
         RunCountdown();
-        if (time <= 0f && isInint && !lvlUp)
-        {
-            isInint = false;
-            LevelFailed();
-        }
+        if (time <= 0f && isInint && !lvlUp) LoseLevel(FailureReason.ClockRanOut);
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
@@ -276,6 +273,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
         if (!isInint || lvlUp || time <= 0f) return;
         isTimeRunning = false;
+        crashedSinceRevive = true;
         if (isCheckPoint)
         {
             PanelActivation(LevelPanels.RevivePanel);
