@@ -18,7 +18,15 @@ namespace Game.Scenes.City;
 /// </summary>
 public static class CityScene
 {
-    public static void Build(Scene scene)
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("city-levels.json"));
+
+    /// <summary>The city's levels as the game ships them.</summary>
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
+    public static void Build(Scene scene, LevelTable levels)
     {
         Environment();
         var palette = new CityPalette();
@@ -33,7 +41,7 @@ public static class CityScene
         var hero = Hero();
         FollowCamera(hero);
         var manager = LevelScreenBuilder.Build([], [hero]);
-        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, LevelTable.Rows));
+        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
