@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
+using Game.Scenes.Ads;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
@@ -28,6 +29,7 @@ public static class CityScene
     /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
     public static void Build(Scene scene, LevelTable levels)
     {
+        AdsSequencer.Build();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };

@@ -152,7 +152,7 @@ public static class LevelScreenBuilder
         UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
 
         manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
-        Body(manager.RevivePanel, "Carry on from the last checkpoint?");
+        Body(manager.RevivePanel, "Watch a video to carry on from the last checkpoint?");
         manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
             UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
 
