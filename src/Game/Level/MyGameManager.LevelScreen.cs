@@ -101,10 +101,15 @@ public sealed partial class MyGameManager
         PanelActivation(LevelPanels.LessStarPanel);
 
     /// <summary>
-    /// The revive panel's button, and the bike's return to the checkpoint: the run goes on from the last checkpoint
-    /// at once. Only a standing offer revives.
+    /// The revive panel's button, and the bike's return to the checkpoint: a rewarded video, and once it has been
+    /// watched to the end the run goes on from the last checkpoint. Only a standing offer revives.
     /// </summary>
     public void WatchVideoToRevive()
+    {
+        if (isReviveTimeRunnig) AdRequests.OfferRewardedVideo(this, Revive, ReviveNotWatched);
+    }
+
+    private void Revive()
     {
         if (!isReviveTimeRunnig) return;
         Checkpoint.Reset();
@@ -114,6 +119,9 @@ public sealed partial class MyGameManager
         reviveImg.fillAmount = 1f;
         RunCountdownAgain();
     }
+
+    // The offer stands (and goes on running out); the player may try another video.
+    private static void ReviveNotWatched() => Debug.Log("Revive: no video was watched to the end, so no revive");
 
     /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
     public void WinRateNow()

@@ -19,6 +19,8 @@ namespace Game.Level;
 public sealed partial class MyGameManager : Component, IUpdatable
 {
     private const float AllyDrainPerFrame = 0.004f;
+    private const float ShortestLetterDelay = 0.01f;
+    private const float LongestLetterDelay = 0.1f;
     private const int WinPoints = 250;
     private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
@@ -87,7 +89,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public float stringShowTime
     {
         get => showTime;
-        set => showTime = Mathf.Clamp(value, 0.01f, 0.1f);
+        // No number at all would never type a letter: it takes the shortest delay.
+        set => showTime = float.IsNaN(value) ? ShortestLetterDelay : Mathf.Clamp(value, ShortestLetterDelay, LongestLetterDelay);
     }
 
     protected override void Start()
@@ -152,7 +155,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         SwitchVehicleControls();
         RunCountdown();
-        if (time <= 0f && isInint && !lvlUp)
+        // "Not above zero": a time that is no number has run out too.
+        if (!(time > 0f) && isInint && !lvlUp)
         {
             isInint = false;
             LevelFailed();
@@ -274,7 +278,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void ReviveSession()
     {
         // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
-        if (!isInint || lvlUp || time <= 0f) return;
+        if (!isInint || lvlUp || !(time > 0f)) return;
         isTimeRunning = false;
         if (isCheckPoint)
         {

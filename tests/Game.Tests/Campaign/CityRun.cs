@@ -46,7 +46,7 @@ internal sealed class CityRun
 
     public FightBot Fighter { get; }
 
-    public LevelTableRow Table => LevelTable.Rows[Row];
+    public LevelTableRow Table => CityScene.Table.Rows[Row];
 
     public static MyGameManager Manager => MyGameManager.instance!;
 

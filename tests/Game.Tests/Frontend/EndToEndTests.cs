@@ -71,7 +71,7 @@ public sealed class EndToEndTests : IDisposable
     private static void WinTheFirstLevel(HeadlessHost host)
     {
         var manager = MyGameManager.instance!;
-        var row = LevelTable.Rows[0];
+        var row = CityScene.Table.Rows[0];
         var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
         Pointer.Tap("GotIt");
         Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");

@@ -27,8 +27,8 @@ public class TestLevelPlayTests
         Assert.Equal(Manager.playerData[0].Instruction, Manager.instructionText.text);
         Manager.PanelButtons[LevelButton.Ok].Click();
 
-        Assert.True(Pilot(host).WalkTo(TestLevelScene.FirstCheckPoint, () => Manager.checkPoint == 1));
-        Assert.True(Pilot(host).WalkTo(TestLevelScene.SecondCheckPoint, () => Manager.checkPoint == 2));
+        Assert.True(Pilot(host).WalkTo(TestLevelScene.Table.Rows[0].CheckPoints[0], () => Manager.checkPoint == 1));
+        Assert.True(Pilot(host).WalkTo(TestLevelScene.Table.Rows[0].CheckPoints[1], () => Manager.checkPoint == 2));
         Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
         Assert.False(Manager.LevelUpPanel.activeSelf);
         host.StepSeconds(3.1f);

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
+using Game.Scenes.Ads;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
@@ -18,8 +19,17 @@ namespace Game.Scenes.City;
 /// </summary>
 public static class CityScene
 {
-    public static void Build(Scene scene)
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("city-levels.json"));
+
+    /// <summary>The city's levels as the game ships them.</summary>
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
+    public static void Build(Scene scene, LevelTable levels)
     {
+        AdsSequencer.Build();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
@@ -33,7 +43,7 @@ public static class CityScene
         var hero = Hero();
         FollowCamera(hero);
         var manager = LevelScreenBuilder.Build([], [hero]);
-        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, LevelTable.Rows));
+        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.

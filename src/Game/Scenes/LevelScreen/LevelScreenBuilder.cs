@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -48,7 +49,7 @@ public static class LevelScreenBuilder
         manager.clips.Add(SoundBank.WinJingle);
         manager.Player.AddRange(heroes);
         manager.ally = AllyBuilder.Template();
-        manager.laserPrefab = Laser();
+        manager.laserPrefab = Laser(heroes[0].transform);
 
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
         Hud(manager, canvas, heroes[0]);
@@ -57,9 +58,12 @@ public static class LevelScreenBuilder
         return manager;
     }
 
-    private static GameObject Laser()
+    /// <summary>The lock-on beam rides on the hero's chest, so it runs from him to the target.</summary>
+    private static GameObject Laser(Transform hero)
     {
         var laser = new GameObject("Laser");
+        laser.transform.SetParent(hero, worldPositionStays: false);
+        laser.transform.localPosition = new Vector3(0f, 1.3f, 0.2f);
         var line = laser.AddComponent<LineRenderer>();
         line.startWidth = 0.06f;
         line.endWidth = 0.02f;
@@ -148,7 +152,7 @@ public static class LevelScreenBuilder
         UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
 
         manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
-        Body(manager.RevivePanel, "Carry on from the last checkpoint?");
+        Body(manager.RevivePanel, "Watch a video to carry on from the last checkpoint?");
         manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
             UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
 
