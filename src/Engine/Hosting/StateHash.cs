@@ -1,10 +1,12 @@
 using Engine.Core;
+using Engine.Physics;
 
 namespace Engine.Hosting;
 
 /// <summary>
-/// A fingerprint of a scene's state: every object's name, active flag, world position and rotation, bit for bit
-/// and in hierarchy order. Two runs that end with the same fingerprint ended in the same place.
+/// A fingerprint of a scene's simulation: the name, world pose and velocities of every active rigid body, bit for
+/// bit and in hierarchy order. Two runs that end with the same fingerprint simulated the same way. Cameras, UI
+/// and scenery are left out, so a new look does not move it.
 /// </summary>
 public static class StateHash
 {
@@ -20,11 +22,14 @@ public static class StateHash
 
     private static void Add(ref ulong hash, Transform node)
     {
-        foreach (char c in node.gameObject.name) Mix(ref hash, c);
-        Mix(ref hash, node.gameObject.activeSelf ? 1u : 0u);
-        var p = node.position;
-        var r = node.rotation;
-        foreach (float f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W]) Mix(ref hash, (uint)BitConverter.SingleToInt32Bits(f));
+        if (!node.gameObject.activeSelf) return;
+        if (node.GetComponent<Rigidbody>() is { } body)
+        {
+            foreach (char c in node.gameObject.name) Mix(ref hash, c);
+            var (p, r, v, w) = (node.position, node.rotation, body.velocity, body.angularVelocity);
+            foreach (float f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W, v.X, v.Y, v.Z, w.X, w.Y, w.Z])
+                Mix(ref hash, (uint)BitConverter.SingleToInt32Bits(f));
+        }
         foreach (var child in node.Children) Add(ref hash, child);
     }
 

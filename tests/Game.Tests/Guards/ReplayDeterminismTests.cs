@@ -6,7 +6,7 @@ namespace Game.Tests.Guards;
 
 /// <summary>
 /// Seven seconds of the stunt run, ridden by the pilot and recorded, replayed by the game itself in a process of
-/// its own: the scene must end in exactly the state it ended in when the hash was pinned.
+/// its own: its bodies must end exactly where, and as fast, as they did when the hash was pinned.
 /// </summary>
 public class ReplayDeterminismTests
 {
@@ -14,7 +14,7 @@ public class ReplayDeterminismTests
 
     // Pinned from the recorded run. A deliberate change to the stunt run, the bike or the physics moves it: check
     // that the replay still rides as it should, then pin the new value.
-    private const string PinnedHash = "4490729c9a1ea9c4";
+    private const string PinnedHash = "aa676c7cc74dd857";
 
     [Fact]
     public async Task RecordedStuntRun_ReplayedInAChildProcess_EndsInThePinnedState()
