@@ -10,6 +10,7 @@ public enum MenuText
     MoreGames,
     SoundOn,
     SoundOff,
+    Language,
     Exit,
     ChooseLanguage,
     PrivacyTitle,

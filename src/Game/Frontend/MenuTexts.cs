@@ -22,6 +22,7 @@ public static class MenuTexts
         Set(MenuText.MoreGames, "MORE GAMES", "MEHR SPIELE", "MÁS JUEGOS");
         Set(MenuText.SoundOn, "SOUND: ON", "TON: AN", "SONIDO: SÍ");
         Set(MenuText.SoundOff, "SOUND: OFF", "TON: AUS", "SONIDO: NO");
+        Set(MenuText.Language, "LANGUAGE", "SPRACHE", "IDIOMA");
         Set(MenuText.Exit, "EXIT", "BEENDEN", "SALIR");
         Set(MenuText.ChooseLanguage, "Choose your language", "Wähle deine Sprache", "Elige tu idioma");
         Set(MenuText.PrivacyTitle, "Privacy policy", "Datenschutz", "Política de privacidad");

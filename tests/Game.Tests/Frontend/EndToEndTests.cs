@@ -20,7 +20,7 @@ public sealed class EndToEndTests : IDisposable
     public void Dispose() => dataFolder.Dispose();
 
     [Fact]
-    public void FreshInstall_ThroughMenuAndLoading_WinsTheFirstLevel_AndTheNextRunSkipsThePrompts()
+    public void FreshInstall_ThroughMenuAndLoading_WinsTheFirstLevel_AndTheNextRunKeepsTheLanguageAndSkipsThePrompts()
     {
         using (var store = OpenStore())
         {
@@ -30,7 +30,7 @@ public sealed class EndToEndTests : IDisposable
             Pointer.Tap("Agree");
             Pointer.Tap("Deutsch");
             host.Step();
-            Assert.Equal("SPIELEN", GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text);
+            Assert.Equal("SPIELEN", PlayCaption);
             Pointer.Tap("Play");
             host.Step();
             Assert.Equal(SceneNames.Loading, ActiveScene);
@@ -55,9 +55,17 @@ public sealed class EndToEndTests : IDisposable
             host.Step();
             Assert.Null(GameObject.Find("PrivacyPanel"));
             Assert.Null(GameObject.Find("LanguagePanel"));
+            Assert.Equal("SPIELEN", PlayCaption);
+            Pointer.Tap("Language");
+            Pointer.Tap("Espanol");
+            host.Step();
+            Assert.Null(GameObject.Find("LanguagePanel"));
+            Assert.Equal("JUGAR", PlayCaption);
             Pointer.Tap("Play");
         }
     }
+
+    private static string PlayCaption => GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text;
 
     /// <summary>Closes the tutorial, takes the mission, confirms it and runs through the checkpoints.</summary>
     private static void WinTheFirstLevel(HeadlessHost host)
