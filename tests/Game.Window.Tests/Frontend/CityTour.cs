@@ -23,6 +23,7 @@ internal sealed class CityTour
         Run = new WindowRun(Game.Frontend.SceneNames.MainScene);
         Run.Host.Run.GetSystem<InputSystem>().Device = keys;
         Run.Host.Settings.SetInt("Tutorial", 1);
+        Run.Host.Settings.SetInt(Kits.Events.StoryState.KeyOf(Game.Scenes.City.CityStory.OpeningSeen), 1);
         Run.Host.Settings.SetInt("CurrentLevel", level);
         Run.Host.LoadScene(Game.Frontend.SceneNames.MainScene);
         Run.Frames(2);
