@@ -15,6 +15,7 @@ public sealed class GameRun
 
     private readonly List<IFrameStartSystem> frameStartSystems = [];
     private readonly List<IFixedStepSystem> fixedStepSystems = [];
+    private readonly List<IOverlayLayer> overlayLayers = [];
     private readonly Dictionary<Type, object> systems = [];
     private readonly List<EngineObject> pendingDestroys = [];
     private readonly List<(EngineObject Target, double Due)> timedDestroys = [];
@@ -59,6 +60,7 @@ public sealed class GameRun
         systems[typeof(T)] = created;
         if (created is IFrameStartSystem frameStart) frameStartSystems.Add(frameStart);
         if (created is IFixedStepSystem fixedStep) fixedStepSystems.Add(fixedStep);
+        if (created is IOverlayLayer layer) overlayLayers.Add(layer);
         return created;
     }
 
@@ -91,7 +93,7 @@ public sealed class GameRun
         Time.frameCount++;
         Time.unscaledFrameDelta = unscaledDelta;
         Time.unscaledTime += unscaledDelta;
-        Time.frameDelta = MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
+        Time.frameDelta = Time.suspended ? 0f : MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
         Time.time += Time.frameDelta;
 
         foreach (var system in frameStartSystems) system.BeginFrame();
@@ -109,11 +111,12 @@ public sealed class GameRun
         for (int i = 0; i < lates.Count; i++) lates.Items[i]?.LateUpdate();
     }
 
-    /// <summary>Calls every overlay drawer, in order; the host's overlay surface receives what they draw.</summary>
+    /// <summary>Calls every overlay drawer, in order, then the overlay layers on top; the host's overlay surface receives what they draw.</summary>
     public void DrawOverlay()
     {
         var overlays = Lifecycle.Overlays;
         for (int i = 0; i < overlays.Count; i++) overlays.Items[i]?.OnGUI();
+        for (int i = 0; i < overlayLayers.Count; i++) overlayLayers[i].DrawLayer();
     }
 
     /// <summary>Carries out the frame's destroys, then a requested scene load.</summary>

@@ -24,4 +24,10 @@ public enum MenuText
     Tip3,
     Tip4,
     Skip,
+    ShopTitle,
+    ShopSoon,
+    MissionsTitle,
+    MissionsBody,
+    BackToCity,
+    Menu,
 }

@@ -47,7 +47,7 @@ internal sealed class CityRun
 
     public FightBot Fighter { get; }
 
-    public LevelTableRow Table => LevelTable.Rows[Row];
+    public LevelTableRow Table => CityScene.Table.Rows[Row];
 
     public static MyGameManager Manager => MyGameManager.instance!;
 
@@ -72,7 +72,7 @@ internal sealed class CityRun
     {
         Assert.True(Pilot.WalkTo(CityLayout.MissionGiver, () => Manager.InstructionPanel.activeSelf, 10 * FramesPerSecond), "the hero did not meet the mission giver");
         Assert.True(Host.StepUntil(() => Manager.instructionText.text == Table.Instruction, 30 * FramesPerSecond), "the instruction was not written out");
-        Pointer.Tap("Button19");
+        Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         Host.Step();
         Assert.True(Manager.isTimeRunning, "the clock did not start");
         return this;

@@ -41,7 +41,7 @@ public sealed class EndToEndTests : IDisposable
             host.Step();
 
             WinTheFirstLevel(host);
-            Pointer.Tap("Button1");
+            Pointer.Tap(LevelButton.ObjectName(LevelButton.Next));
             host.Step();
             Assert.Equal(SceneNames.MainScene, ActiveScene);
         }
@@ -71,14 +71,14 @@ public sealed class EndToEndTests : IDisposable
     private static void WinTheFirstLevel(HeadlessHost host)
     {
         var manager = MyGameManager.instance!;
-        var row = LevelTable.Rows[0];
+        var row = CityScene.Table.Rows[0];
         var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
         Pointer.Tap("GotIt");
         Assert.True(OpeningScene.SitThrough(host), "the opening scene did not end");
         Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
         host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
         Assert.StartsWith(manager.instructionText.text, row.Instruction);
-        Pointer.Tap("Button19");
+        Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {
             int reached = i + 1;

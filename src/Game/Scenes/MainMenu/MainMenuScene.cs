@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Deployment;
 using Game.Frontend;
+using Game.Scenes.Ads;
 using Game.Scenes.City;
 
 namespace Game.Scenes.MainMenu;
@@ -24,6 +25,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        AdsSequencer.Build();
         CityBehind();
         var canvas = UiBuilder.Canvas("MenuCanvas");
         var root = canvas.transform;
