@@ -30,11 +30,10 @@ internal sealed class SaveStorage : IDisposable
     /// <summary>Prepares the folder and opens what the run keeps in it; the log gets the file sink as well.</summary>
     public static SaveStorage Open(DataFolder folder, Logger log)
     {
-        var toLog = new LogForwarder(log);
         if (folder.Prepare() is { } problem)
         {
             log.Write($"Data folder: {problem}; settings are kept in memory and progress will not be saved this run");
-            return new SaveStorage(folder, new MemorySettingsStore(toLog), null, null);
+            return new SaveStorage(folder, new MemorySettingsStore(log), null, null);
         }
         var fileLog = new FileLogSink(folder.LogFile);
         log.AddSink(fileLog);
@@ -42,9 +41,9 @@ internal sealed class SaveStorage : IDisposable
         if (instance.HeldElsewhere)
         {
             log.Write($"Data folder: another copy of the game is using '{folder.FullPath}'; this one plays with the saved progress and saves nothing");
-            return new SaveStorage(folder, SqliteSettingsStore.OpenReadOnly(folder.SettingsFile, toLog), fileLog, instance);
+            return new SaveStorage(folder, SqliteSettingsStore.OpenReadOnly(folder.SettingsFile, log), fileLog, instance);
         }
-        return new SaveStorage(folder, new SqliteSettingsStore(folder.SettingsFile, toLog), fileLog, instance);
+        return new SaveStorage(folder, new SqliteSettingsStore(folder.SettingsFile, log), fileLog, instance);
     }
 
     /// <summary>Saves what is left, closes the log file, and only then lets go of the folder.</summary>

@@ -11,6 +11,7 @@ internal sealed class EmptySettings : ISettingsStore
     public void SetInt(string key, int value) { }
     public void SetFloat(string key, float value) { }
     public void SetString(string key, string value) { }
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values) { }
     public bool HasKey(string key) => false;
     public void Dispose() { }
 }

@@ -21,7 +21,7 @@ public static class ContentFile
         RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false), new VectorConverter(), new ColorConverter() },
     };
 
     /// <summary>Loads the data file <paramref name="fileName"/> ("levels.json") embedded in <paramref name="assembly"/>.</summary>

@@ -3,7 +3,7 @@ namespace Engine.Core;
 /// <summary>The run's stored settings, as the game logic reads and writes them.</summary>
 public static class StoredSettings
 {
-    private static Storage.ISettingsStore Store => GameRun.Current.Services.Settings;
+    private static Storage.ISettingsStore Store => GameRun.Current.Settings;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
@@ -16,6 +16,9 @@ public static class StoredSettings
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <summary>Writes several integers as one save: a crash keeps either all of them or none.</summary>
+    public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => Store.SetInts(values);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 }

@@ -8,10 +8,12 @@ public sealed class CaptureLogSink(int capacity = CaptureLogSink.DefaultCapacity
 {
     public const int DefaultCapacity = 10_000;
 
-    private readonly Queue<string> lines = new();
     private readonly object gate = new();
 
-    public int Capacity { get; } = capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity));
+    // Made at its full size: a log that grows mid-play would make garbage in a frame.
+    private readonly Queue<string> lines = new(capacity > 0 ? capacity : throw new ArgumentOutOfRangeException(nameof(capacity)));
+
+    public int Capacity { get; } = capacity;
 
     /// <summary>Lines let go to keep within the capacity.</summary>
     public long Dropped { get; private set; }

@@ -5,7 +5,7 @@ namespace Engine.Logging;
 /// diagnostics of the game's components) are dropped unless <see cref="DebugEnabled"/> is on. Safe to write
 /// from any thread; sinks see one line at a time.
 /// </summary>
-public sealed class Logger(params ILogSink[] sinks)
+public sealed class Logger(params ILogSink[] sinks) : ILogSink
 {
     private readonly List<ILogSink> sinks = [.. sinks];
     private readonly object gate = new();

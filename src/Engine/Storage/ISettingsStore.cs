@@ -12,5 +12,8 @@ public interface ISettingsStore : IDisposable
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>Writes several integers as one save: a crash keeps either all of them or none.</summary>
+    void SetInts(params ReadOnlySpan<(string Key, int Value)> values);
     bool HasKey(string key);
 }

@@ -61,6 +61,24 @@ internal sealed class SettingsWriter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Records changes that must be saved as one: they join the same batch, and a batch that fails goes back
+    /// whole, so a crash keeps all of them or none.
+    /// </summary>
+    public void EnqueueTogether((string Key, SettingValue Value)[] changes)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(stopping, this);
+            foreach (var (key, value) in changes)
+            {
+                pending[key] = value;
+            }
+            requested++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
     /// <summary>Waits until every change recorded so far is saved, at most the given time; true when it is.</summary>
     public bool Flush(TimeSpan timeout)
     {

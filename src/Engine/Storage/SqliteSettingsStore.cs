@@ -69,6 +69,12 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
         writer?.Enqueue(key, value);
     }
 
+    private protected override void PersistTogether((string Key, SettingValue Value)[] writes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        writer?.EnqueueTogether(writes);
+    }
+
     /// <summary>
     /// The open file, or null. When the file could not be opened for a reason that may pass (a full disk),
     /// <paramref name="openLater"/> says why: what is saved is loaded read-only and the writer opens it later.

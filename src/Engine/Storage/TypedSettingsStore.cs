@@ -36,6 +36,17 @@ public abstract class TypedSettingsStore : ISettingsStore
 
     public void SetInt(string key, int value) => Write(key, SettingValue.Of(value));
 
+    public void SetInts(params ReadOnlySpan<(string Key, int Value)> values)
+    {
+        var writes = new (string Key, SettingValue Value)[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            writes[i] = (values[i].Key, SettingValue.Of(values[i].Value));
+            Accept(writes[i].Key, writes[i].Value);
+        }
+        PersistTogether(writes);
+    }
+
     public void SetFloat(string key, float value)
     {
         // The database has no NaN; refusing it here keeps every store alike.
@@ -65,6 +76,15 @@ public abstract class TypedSettingsStore : ISettingsStore
 
     /// <summary>Saves a write the rules accepted; the cache already holds it.</summary>
     private protected abstract void Persist(string key, SettingValue value);
+
+    /// <summary>Saves accepted writes as one; a store without transactions saves them one by one.</summary>
+    private protected virtual void PersistTogether((string Key, SettingValue Value)[] writes)
+    {
+        foreach (var (key, value) in writes)
+        {
+            Persist(key, value);
+        }
+    }
 
     /// <summary>Puts a value read back from storage into the cache without saving it again.</summary>
     private protected void Load(string key, SettingValue value) => values[key] = value;
@@ -102,6 +122,12 @@ public abstract class TypedSettingsStore : ISettingsStore
 
     private void Write(string key, SettingValue value)
     {
+        Accept(key, value);
+        Persist(key, value);
+    }
+
+    private void Accept(string key, SettingValue value)
+    {
         // A key of another kind comes from a damaged or hand-edited store; refusing the game's own write
         // would lock that key for good, so the write wins.
         if (values.TryGetValue(key, out var stored) && stored.Kind != value.Kind)
@@ -109,6 +135,5 @@ public abstract class TypedSettingsStore : ISettingsStore
             Log.Write($"Settings: key '{key}' held {SettingValue.NameOf(stored.Kind)}, replaced by {SettingValue.NameOf(value.Kind)}");
         }
         values[key] = value;
-        Persist(key, value);
     }
 }

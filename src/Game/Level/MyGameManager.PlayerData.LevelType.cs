@@ -10,6 +10,9 @@ public sealed partial class MyGameManager
             rescue = 1,
             collectMoney = 2,
             collectWeapon = 3,
+
+            /// <summary>A motorbike run: only its finish line wins it, the objectives' check leaves it alone.</summary>
+            stuntRun = 4,
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -28,7 +29,6 @@ public sealed class CarCamera : Component, IFixedUpdatable, ILateUpdatable
     public LayerMask raycastLayers = Physics.AllLayers;
     public Vector3 currentVelocity;
 
-    private Rigidbody? followed;
     private Camera? view;
 
     protected override void Start()
@@ -62,11 +62,11 @@ public sealed class CarCamera : Component, IFixedUpdatable, ILateUpdatable
         transform.LookAt(look);
     }
 
-    private bool FindBody(out Rigidbody body)
+    // Read each step: the target, or the vehicle it belongs to, may change at any time.
+    private bool FindBody([NotNullWhen(true)] out Rigidbody? body)
     {
-        if (!followed.IsAlive() && target.IsAlive()) followed = target.root.GetComponent<Rigidbody>();
-        body = followed!;
-        return followed.IsAlive() && target.IsAlive();
+        body = target.IsAlive() ? target.root.GetComponent<Rigidbody>() : null;
+        return body.IsAlive();
     }
 
     private static Vector3 Normalised(Vector3 v)

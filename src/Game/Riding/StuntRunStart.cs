@@ -9,14 +9,17 @@ namespace Game.Riding;
 /// <summary>
 /// On the content of a bike level: when the level manager activates it, the hero steps aside (hidden, marked as
 /// riding so the level screen shows the vehicle controls), the main camera swaps its hero camera for the follow
-/// that the bike hands its target to, and the bike, a root object waiting inactive, starts.
+/// that the bike hands its target to, the bike's on-screen controls come up among the vehicle controls, and the
+/// bike, a root object waiting inactive, starts.
 /// </summary>
 public sealed class StuntRunStart : Component
 {
     public GameObject? bike;
+    public GameObject? controls;
 
     protected override void OnEnable()
     {
+        if (controls.IsAlive()) controls.SetActive(true);
         var manager = MyGameManager.instance;
         if (manager.IsAlive() && manager.PlayerId < manager.Player.Count && manager.Player[manager.PlayerId] is { } hero && hero.IsAlive())
         {

@@ -8,13 +8,16 @@ namespace Kits.Rpg;
 
 /// <summary>
 /// A companion that fights at its master's side: it keeps near the master, and when a living enemy comes within
-/// <see cref="engageRange"/> it runs to the nearest one and punches it on a cooldown until it dies. It walks
-/// through the character mover on the same object.
+/// <see cref="engageRange"/> it runs to the nearest one and punches it on a cooldown until it dies. Enemies are
+/// the combat kit's and the other side of the action-RPG fight; with a character status of its own it hits as
+/// hard as its attack stat and stops when it dies. It walks through the character mover on the same object.
 /// </summary>
 public sealed class CompanionAI : Component, IUpdatable
 {
     private CharacterMover? mover;
     private Animator? animator;
+    private CharacterStatus? status;
+    private Transform? targetTransform;
     private float cooldownLeft;
     private float searchLeft;
 
@@ -40,27 +43,31 @@ public sealed class CompanionAI : Component, IUpdatable
     /// <summary>Seconds between looks for a new enemy while there is none.</summary>
     public float searchInterval = 0.25f;
 
-    public EnemyCombatAI? target { get; private set; }
+    /// <summary>The enemy it is fighting, if any.</summary>
+    public IDamageable? target { get; private set; }
 
     protected override void Awake()
     {
         mover = GetComponent<CharacterMover>();
         animator = GetComponent<Animator>();
+        status = GetComponent<CharacterStatus>();
     }
 
     public void Update()
     {
         float dt = Time.deltaTime;
         cooldownLeft -= dt;
-        if (mover is null || !mover.isActiveAndEnabled) return;
+        if (mover is null || !mover.isActiveAndEnabled || status is { dead: true }) return;
         if (HasTarget() || FindTarget(dt)) Fight();
         else Follow();
     }
 
     private bool HasTarget()
     {
-        if (target.IsAlive() && !target.isDead && target.isActiveAndEnabled && Flat(target.transform.position - transform.position).Length() <= engageRange) return true;
+        if (target is Component { isActiveAndEnabled: true } && !target.isDead
+            && Flat(targetTransform!.position - transform.position).Length() <= engageRange) return true;
         target = null;
+        targetTransform = null;
         return false;
     }
 
@@ -70,13 +77,24 @@ public sealed class CompanionAI : Component, IUpdatable
         searchLeft -= dt;
         if (searchLeft > 0f) return false;
         searchLeft = searchInterval;
-        target = GameRun.Current.GetSystem<CombatRegistry>().Nearest(transform.position, engageRange, transform.forward);
+        var position = transform.position;
+        var brawler = GameRun.Current.GetSystem<CombatRegistry>().Nearest(position, engageRange, transform.forward);
+        string side = status is null ? RpgSides.Ally : tag;
+        var monster = GameRun.Current.GetSystem<RpgRegistry>().NearestOpponent(side, position, engageRange);
+        Component? nearest = brawler;
+        if (monster is not null && (brawler is null
+            || Flat(monster.transform.position - position).LengthSquared() < Flat(brawler.transform.position - position).LengthSquared()))
+        {
+            nearest = monster;
+        }
+        target = nearest as IDamageable;
+        targetTransform = nearest?.transform;
         return target is not null;
     }
 
     private void Fight()
     {
-        var offset = Flat(target!.transform.position - transform.position);
+        var offset = Flat(targetTransform!.position - transform.position);
         float distance = offset.Length();
         if (distance > attackRange)
         {
@@ -88,7 +106,7 @@ public sealed class CompanionAI : Component, IUpdatable
         if (cooldownLeft > 0f) return;
         cooldownLeft = attackCooldown;
         animator?.Play(CharacterAnimations.Punch);
-        target.TakeDamage(attackDamage, transform);
+        target!.TakeDamage(status is null ? attackDamage : status.totalStatus.atk, transform);
     }
 
     private void Follow()

@@ -68,6 +68,7 @@ public sealed class SettingsStoreRulesTests
         // Keys differ by case only: a case-insensitive cache or column would merge them.
         store.SetInt("Tutorial", 1);
         store.SetInt("tutorial", 5);
+        store.SetInts(("CurrentLevel", 3), ("PlayerIndex", 1));
 
         foreach (var view in new[] { store, subject.Reopen() })
         {
@@ -77,6 +78,8 @@ public sealed class SettingsStoreRulesTests
             Assert.Equal("banner-id", view.GetString("ID_2"));
             Assert.Equal(1, view.GetInt("Tutorial"));
             Assert.Equal(5, view.GetInt("tutorial"));
+            Assert.Equal(3, view.GetInt("CurrentLevel"));
+            Assert.Equal(1, view.GetInt("PlayerIndex"));
             Assert.True(view.HasKey("ID_2"));
             Assert.False(view.HasKey("TUTORIAL"));
         }

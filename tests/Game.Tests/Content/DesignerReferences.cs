@@ -28,8 +28,7 @@ internal static class DesignerReferences
         "DP_AICoomponents.aiController",
         "DP_AICoomponents.tpsController",
         "PlayerController.missionGaverCollider",
-        // The rider's pose and the limbs pinned to the bike are used only when set.
-        "LeftRightAnimation.myAnimator",
+        // The limbs pinned to the bike are used only when set.
         "LeftRightAnimation.leftIk",
         "LeftRightAnimation.rightIK",
         "LeftRightAnimation.leftfootIK",
@@ -53,6 +52,7 @@ internal static class DesignerReferences
         "MyGameManager.ninjaStars",
         "MyGameManager.ninjaPosition",
         "MyGameManager.healthItem",
+        "PlayerActivateEvent.activateEvent",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)

@@ -16,7 +16,7 @@ public class LevelTableTests
     /// <summary>The parked cars' top speed is 16; in town an average driver keeps to about half of it.</summary>
     private const float AverageDrivingSpeed = 8f;
 
-    private static IReadOnlyList<LevelTableRow> Rows => LevelTable.Rows;
+    private static IReadOnlyList<LevelTableRow> Rows => CityScene.Table.Rows;
 
     [Fact]
     public void Table_HasEveryKindOfLevel()
@@ -27,7 +27,7 @@ public class LevelTableTests
         Assert.Contains(Rows, r => r.Hostage is not null && r.Enemies.Length > 0);
         Assert.Contains(Rows, r => r.carDriven && r.CarDrivenSpot is not null);
         Assert.Contains(Rows, r => r.MeleeWeapon);
-        Assert.Contains(Rows, r => r.StuntRun);
+        Assert.Contains(Rows, r => r.StuntRun is not null);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class LevelTableTests
     {
         var first = Rows[0];
 
-        Assert.Equal((0, false, false, false), (first.totalEnemiesKill, first.carDriven, first.MeleeWeapon, first.StuntRun));
+        Assert.Equal((0, false, false, false), (first.totalEnemiesKill, first.carDriven, first.MeleeWeapon, first.StuntRun is not null));
         Assert.InRange(first.totalCheckPoints, 1, 3);
     }
 
@@ -46,16 +46,10 @@ public class LevelTableTests
         var row = Rows[index];
 
         Assert.True(row.totalEnemiesKill <= row.Enemies.Length, "more kills asked than thugs placed");
-        if (row.StuntRun)
-        {
-            // The finish line wins the run; a checkpoint objective that nothing in the run meets keeps the manager's own check waiting.
-            Assert.Equal(0, row.CheckPointTriggers);
-            Assert.True(row.totalCheckPoints > 0);
-        }
-        else
-        {
-            Assert.Equal(row.CheckPointTriggers, row.totalCheckPoints);
-        }
+        // A stunt run is won by its finish line alone, so it asks for nothing else.
+        if (row.StuntRun is not null) Assert.Equal((0, 0, false), (row.totalEnemiesKill, row.totalCheckPoints, row.carDriven));
+        Assert.Equal(row.CheckPointTriggers, row.totalCheckPoints);
+        Assert.Equal(row.StuntRun is not null, row.levelType == MyGameManager.PlayerData.LevelType.stuntRun);
         Assert.Equal(row.carDriven, row.CarDrivenSpot is not null);
     }
 

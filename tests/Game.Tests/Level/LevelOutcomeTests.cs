@@ -1,13 +1,17 @@
 using Engine.Core;
+using Game.Level;
 
 namespace Game.Tests.Level;
 
 public class LevelOutcomeTests
 {
-    [Fact]
-    public void RowWithNoTime_FailsInTheFirstFrame_BeforeTheInstructionIsConfirmed_AndOnlyOnce()
+    /// <summary>A time that is no number is no time left: the level ends rather than running for ever.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void RowWithNoTime_FailsInTheFirstFrame_BeforeTheInstructionIsConfirmed_AndOnlyOnce(float time)
     {
-        var level = LevelFixture.Start(() => LevelRow.Of(time: 0f, kills: 1));
+        var level = LevelFixture.Start(() => LevelRow.Of(time: time, kills: 1));
         level.BeginLevel(confirm: false);
 
         level.Host.Step();
@@ -37,6 +41,19 @@ public class LevelOutcomeTests
     }
 
     [Fact]
+    public void StuntRow_IsNotWonByItsEmptyObjectives_OnlyByItsFinishLine()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, type: MyGameManager.PlayerData.LevelType.stuntRun), () => LevelRow.Of(time: 30f));
+        level.BeginLevel();
+
+        level.Host.Step(60);
+        Assert.False(level.Manager.lvlUp);
+
+        level.Manager.RaiseWin();
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
     public void TimeRunningOutWithObjectivesMet_FailsAndIsNotWon()
     {
         var level = LevelFixture.Start(() => LevelRow.Of(time: 0f));
@@ -49,11 +66,14 @@ public class LevelOutcomeTests
         Assert.Equal(0, StoredSettings.GetInt("CurrentLevel"));
     }
 
-    [Fact]
-    public void Win_ShowsTheSuccessPanelThreeSecondsLater_WithThreeStarsAndExactly250MorePoints()
+    [Theory]
+    [InlineData(1000, 1250)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void Win_Saves250MorePointsWithTheLevelAtOnce_AndShowsThemWithThreeStarsThreeSecondsLater(int stored, int raised)
     {
         var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, kills: 2), () => LevelRow.Of(time: 30f));
-        StoredSettings.SetInt("TotalScore", 1000);
+        StoredSettings.SetInt("TotalScore", stored);
         level.BeginLevel();
         var manager = level.Manager;
         manager.EnemyDeadCount();
@@ -62,21 +82,45 @@ public class LevelOutcomeTests
 
         manager.EnemyDeadCount();
         level.Host.Step();
+        Assert.Equal((1, raised), (StoredSettings.GetInt("CurrentLevel"), StoredSettings.GetInt("TotalScore")));
         level.Host.StepSeconds(2.9f);
         Assert.False(manager.LevelUpPanel.activeSelf);
-        Assert.Equal(1000, StoredSettings.GetInt("TotalScore"));
 
         level.Host.StepSeconds(0.2f);
         Assert.True(manager.LevelUpPanel.activeSelf);
         Assert.False(manager.Controls.activeSelf);
         Assert.False(manager.isTimeRunning);
-        Assert.Equal(1250, StoredSettings.GetInt("TotalScore"));
-        Assert.Equal("1250", manager.totalScoreTxt.text);
+        Assert.Equal(raised, StoredSettings.GetInt("TotalScore"));
+        Assert.Equal(raised.ToString(System.Globalization.CultureInfo.InvariantCulture), manager.totalScoreTxt.text);
         Assert.Equal("2", manager.killedText.text);
         Assert.All(manager.StarsImage, star => Assert.True(star.gameObject.activeSelf));
         Assert.Contains("3", level.Host.Log.Lines);
         level.Host.StepSeconds(5f);
-        Assert.Equal(1250, StoredSettings.GetInt("TotalScore"));
+        Assert.Equal(raised, StoredSettings.GetInt("TotalScore"));
+    }
+
+    [Theory]
+    [InlineData("objectives")]
+    [InlineData("finish line")]
+    public void WinWithUnderThreeSecondsLeft_NeverShowsTheFailurePanel(string route)
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 1f, kills: 1), () => LevelRow.Of(time: 30f));
+        level.BeginLevel();
+        level.Host.StepSeconds(0.5f);
+        var manager = level.Manager;
+        if (route == "objectives") manager.EnemyDeadCount();
+        else manager.RaiseWin();
+        // The player may still press the buttons of the play screen while the success panel is on its way.
+        manager.Resume();
+
+        for (int frame = 0; frame < 200 && !manager.LevelUpPanel.activeSelf; frame++)
+        {
+            level.Host.Step();
+            Assert.False(manager.LevelFailPanel.activeSelf);
+        }
+        Assert.True(manager.LevelUpPanel.activeSelf);
+        Assert.False(manager.isTimeRunning);
+        Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
     }
 
     [Fact]
@@ -137,5 +181,18 @@ public class LevelOutcomeTests
         Assert.Equal(">Fi", level.Manager.instructionText.text);
         level.Host.Step(12);
         Assert.Equal(">Fight", level.Manager.instructionText.text);
+    }
+
+    [Fact]
+    public void TypingDelayThatIsNoNumber_TypesAtTheShortestDelay()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, kills: 1, instruction: "Fight"));
+        level.Manager.stringShowTime = float.NaN;
+        level.BeginLevel(confirm: false);
+
+        level.Host.Step(10);
+
+        Assert.Equal(0.01f, level.Manager.stringShowTime);
+        Assert.Equal("Fight", level.Manager.instructionText.text);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
@@ -42,7 +43,7 @@ public sealed class CheckpointTests
     [Theory]
     [InlineData("revive button")]
     [InlineData("c")]
-    public void CrashAfterACheckpoint_OffersTheRevive_AndTheBikeComesBackThereWithItsScore(string route)
+    public void CrashAfterACheckpoint_OffersTheRevive_AndTheBikeComesBackThereWithItsScore_TheOfferDown_TheClockRunning_AndALeaningRider(string route)
     {
         var run = StuntRunFixture.Start();
         Motorcycle_Controller.score = 250;
@@ -54,7 +55,7 @@ public sealed class CheckpointTests
         Assert.True(run.Manager.RevivePanel.activeSelf);
 
         if (route == "c") run.Tap(KeyCode.C);
-        else run.Manager.PanelButtons[14].Click();
+        else run.Manager.PanelButtons[LevelButton.Revive].Click();
         run.Host.Step(2);
 
         Assert.False(crashed.IsAlive());
@@ -63,6 +64,23 @@ public sealed class CheckpointTests
         Assert.Equal(250, Motorcycle_Controller.score);
         Assert.Equal("250", run.Bike.scoreText!.text);
         Assert.InRange(run.BikeX, checkpoint.transform.position.X - 1.5f, checkpoint.transform.position.X + 1.5f);
+
+        var manager = run.Manager;
+        Assert.False(manager.RevivePanel.activeSelf);
+        Assert.False(manager.isReviveTimeRunnig);
+        Assert.True(manager.PanelButtons[LevelButton.Pause].gameObject.activeSelf);
+        Assert.True(manager.isTimeRunning);
+        float left = manager.time;
+        run.Hold(KeyCode.A);
+        run.Host.StepSeconds(MyGameManager.ReviveOfferSeconds + 1f);
+        Assert.False(manager.LevelFailPanel.activeSelf);
+        Assert.True(manager.time < left - MyGameManager.ReviveOfferSeconds);
+
+        // The new bike's rider takes the lean poses and pins its hands and feet, as the first one did.
+        var rider = run.Bike.GetComponentInChildren<LeftRightAnimation>()!;
+        Assert.Same(rider.GetComponent<Animator>(), rider.myAnimator);
+        Assert.True(rider.myAnimator!.GetBool("leftturn"));
+        Assert.Equal(1f, rider.myAnimator.GetIKPositionWeight(AvatarIKGoal.LeftHand));
     }
 
     [Fact]

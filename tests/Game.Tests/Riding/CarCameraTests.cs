@@ -38,29 +38,68 @@ public sealed class CarCameraTests
         Assert.Equal(car.position.X - 3f, camera.position.X, 1);
     }
 
+    [Fact]
+    public void ANewTarget_IsFollowedWithItsOwnBodysVelocity()
+    {
+        CarCamera? chase = null;
+        Transform? first = null, second = null;
+        var catalog = new SceneCatalog().Add("Chase", _ =>
+        {
+            first = Car(10f, Vector3.Zero);
+            // The second car's part that is followed is a child: the velocity comes from the root's body.
+            var seat = new GameObject("seat");
+            second = Car(-35f, new Vector3(0f, 0f, 20f));
+            seat.transform.SetParent(second, false);
+            second = seat.transform;
+            chase = ChaseCamera(first);
+        });
+        var host = new HeadlessHost(catalog, new HeadlessOptions()).LoadScene("Chase");
+        host.Step(30);
+
+        chase!.target = second;
+        host.Step(60);
+
+        var look = second!.renderMatrix.Translation + Vector3.UnitY;
+        Assert.Equal(63.5f, chase.GetComponent<Camera>()!.fieldOfView, 3);
+        Assert.Equal(7f, Vector3.Distance(chase.transform.position, look), 2);
+        Assert.True(chase.transform.position.X > look.X, "the camera is not behind the second car");
+    }
+
     /// <summary>A car body sliding along +X at a steady speed, with a chase camera after it.</summary>
     private static (HeadlessHost, Transform Camera, Transform Car) Chase(float speed, bool wallBehind)
     {
         Transform? camera = null, car = null;
         var catalog = new SceneCatalog().Add("Chase", _ =>
         {
-            var body = new GameObject("car");
-            body.AddComponent<BoxCollider>();
-            var rigidbody = body.AddComponent<Rigidbody>();
-            rigidbody.useGravity = false;
-            rigidbody.gameObject.AddComponent<Launch>().speed = speed;
-            car = body.transform;
-            if (wallBehind) Wall(body.transform);
-            var view = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-            view.AddComponent<Camera>();
-            var chase = view.AddComponent<CarCamera>();
-            chase.target = body.transform;
+            car = Car(speed, Vector3.Zero);
+            if (wallBehind) Wall(car);
+            var chase = ChaseCamera(car);
             // Nothing is ignored, so the wall blocks the camera.
             if (wallBehind) chase.ignoreLayers = 0;
-            camera = view.transform;
+            camera = chase.transform;
         });
         var host = new HeadlessHost(catalog, new HeadlessOptions()).LoadScene("Chase");
         return (host, camera!, car!);
+    }
+
+    private static Transform Car(float speed, Vector3 at)
+    {
+        var body = new GameObject("car");
+        body.transform.position = at;
+        body.AddComponent<BoxCollider>();
+        var rigidbody = body.AddComponent<Rigidbody>();
+        rigidbody.useGravity = false;
+        rigidbody.gameObject.AddComponent<Launch>().speed = speed;
+        return body.transform;
+    }
+
+    private static CarCamera ChaseCamera(Transform target)
+    {
+        var view = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        view.AddComponent<Camera>();
+        var chase = view.AddComponent<CarCamera>();
+        chase.target = target;
+        return chase;
     }
 
     /// <summary>A wall across the track 3 units behind the car that travels with it.</summary>

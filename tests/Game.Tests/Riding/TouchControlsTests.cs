@@ -85,7 +85,7 @@ public sealed class TouchControlsTests
     private static (HeadlessHost, ScriptedInputDevice) Pads()
     {
         var input = new ScriptedInputDevice();
-        var catalog = new SceneCatalog().Add("Pads", _ => BikeControlsBuilder.Build(UiBuilder.Canvas().transform));
+        var catalog = new SceneCatalog().Add("Pads", _ => BikeControlsBuilder.Build(UiBuilder.Canvas().transform).Group.SetActive(true));
         var host = new HeadlessHost(catalog, new HeadlessOptions { Input = input }).LoadScene("Pads");
         host.Step();
         return (host, input);

@@ -14,10 +14,11 @@ internal static class BikeControlsBuilder
     private const float Size = 120f;
     private const float Margin = 24f;
 
-    /// <summary>Builds the controls and returns the label that shows the stunt score.</summary>
-    public static Text Build(Transform vehicleControls)
+    /// <summary>Builds the controls, hidden until a stunt run shows them, and the label that shows the stunt score.</summary>
+    public static (GameObject Group, Text Score) Build(Transform vehicleControls)
     {
         var group = UiBuilder.Element(vehicleControls, "BikeControls", UiPlace.Fill()).transform;
+        group.gameObject.SetActive(false);
         Pad(group, "Throttle", "Gas", UiAnchor.BottomRight, -Margin, "Vertical", 1f);
         Pad(group, "Brake", "Brake", UiAnchor.BottomRight, -Margin * 2f - Size, "Vertical", -1f);
         Pad(group, "LeanBack", "Lean back", UiAnchor.BottomLeft, Margin, "Horizontal", -1f);
@@ -25,7 +26,7 @@ internal static class BikeControlsBuilder
         Key(group, "Restart", "R restart", -Margin - 130f, "r");
         Key(group, "Checkpoint", "C checkpoint", -Margin * 2f - 260f, "c");
         var scorePanel = UiBuilder.Panel(group, "ScorePanel", UiPlace.At(UiAnchor.Top, 0f, -20f, 220f, 64f)).transform;
-        return UiBuilder.Label(scorePanel, "ScoreText", "0", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter);
+        return (group.gameObject, UiBuilder.Label(scorePanel, "ScoreText", "0", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter));
     }
 
     private static void Pad(Transform group, string name, string caption, UiAnchor corner, float x, string axis, float push)

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 using Game.Level;
 using Game.Riding;
@@ -6,36 +6,39 @@ using Game.Riding;
 namespace Game.Scenes.StuntRun;
 
 /// <summary>
-/// A bike level for any level scene: the track, the bike at its start, the flip particles and the bike's
-/// on-screen controls, as one row of the level table. Taking the mission activates the content: the hero steps
-/// aside, the bike takes the controls and the camera, and crossing the finish raises the level. The row asks for
-/// the car-driven flag, which a rider never sets, so only the finish line wins it.
+/// The stunt rows of a level scene, whatever the scene: each row's course laid where the row places it, and its
+/// bike waiting at the start as an inactive root object (the rider's body trigger finds its bike at the root).
+/// Taking the mission activates the content: the hero steps aside, the bike takes the controls and the camera.
+/// Such a row is a <see cref="MyGameManager.PlayerData.LevelType.stuntRun"/>, won by its finish line alone.
+/// The bike's on-screen controls and score are made once and serve every stunt row of the scene.
 /// </summary>
-public static class StuntRunContent
+public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
 {
-    public const string Instruction = "Ride the stunt run to the finish gate. Flip for points; crash and you go back to the last checkpoint.";
+    private GameObject? controls;
+    private Engine.UI.Text? scoreText;
 
-    /// <param name="origin">Where the track starts in the scene; it runs along +X from there.</param>
-    public static MyGameManager.PlayerData Row(MyGameManager manager, Vector3 origin, float seconds = 240f)
+    /// <summary>Lays the row's course under <paramref name="content"/> and returns the row's bike.</summary>
+    public GameObject Build(Transform content, LevelTableRow row, StuntRunPlace place)
     {
-        var content = new GameObject("StuntRun");
-        content.transform.position = origin;
-        var scoreText = BikeControlsBuilder.Build(manager.vehicleControls.transform);
-        // The bike is a root object, as the rider's body trigger expects; the content starts it.
-        var bike = EngineObject.Instantiate(StuntBike.Template(scoreText), origin + new Vector3(StuntRunCourse.StartX, 0.02f, 0f), Quaternion.Identity);
+        var course = courses.Named(place.Course)
+            ?? throw new ContentDataException($"{StuntCourses.FileName}: no course is named '{place.Course}', which the level '{row.Name}' rides");
+        if (controls is null) (controls, scoreText) = BikeControlsBuilder.Build(manager.vehicleControls.transform);
+        var track = Place(content, place);
+        var bike = EngineObject.Instantiate(StuntBike.Template(scoreText), track.TransformPoint(course.BikeStart), track.rotation);
+        bike.GetComponent<Motorcycle_Controller>()!.is2D = course.SideOn;
         bike.SetActive(false);
-        StuntRunCourse.Build(content.transform, [bike]);
-        content.AddComponent<StuntRunStart>().bike = bike;
-        content.SetActive(false);
-        return new MyGameManager.PlayerData
-        {
-            Name = "Stunt run",
-            Instruction = Instruction,
-            levelType = MyGameManager.PlayerData.LevelType.fight,
-            Level = content,
-            LevelStartPosition = bike,
-            TotalTime = seconds,
-            carDriven = true,
-        };
+        new StuntTrackBuilder(track, [bike]).Lay(course);
+        var start = track.gameObject.AddComponent<StuntRunStart>();
+        start.bike = bike;
+        start.controls = controls;
+        return bike;
+    }
+
+    private static Transform Place(Transform content, StuntRunPlace place)
+    {
+        var track = new GameObject("Stunt run").transform;
+        track.SetParent(content, worldPositionStays: false);
+        track.position = place.At;
+        return track;
     }
 }

@@ -2,24 +2,34 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Level;
 using Kits.ThirdPerson;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Frontend;
 
 namespace Game.Scenes.StuntRun;
 
 /// <summary>
-/// The stunt run on its own: a level scene whose only row is the stunt run, taken and confirmed as soon as the
-/// scene starts, so a run (or a test) begins with the bike on the start line.
+/// The stunt run on its own: a level scene whose rows ("stuntrun-levels.json") are stunt runs, the first taken and
+/// confirmed as soon as the scene starts, so a run (or a test) begins with the bike on the start line.
 /// </summary>
 public static class StuntRunScene
 {
-    public const string Name = "StuntRun";
+    public const string Name = SceneNames.StuntRun;
 
     private const float PlainHeight = -5.5f;
 
-    public static void Build(Scene scene)
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("stuntrun-levels.json"));
+
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         Environment();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().fieldOfView = 55f;
@@ -29,7 +39,14 @@ public static class StuntRunScene
         heroCamera.target = hero.transform;
         var manager = LevelScreenBuilder.Build([], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
-        manager.playerData.Add(StuntRunContent.Row(manager, Vector3.Zero));
+        var stunts = new StuntRunContent(manager, StuntCourses.Embedded);
+        foreach (var row in levels.Rows)
+        {
+            var content = new GameObject(row.Name);
+            var bike = row.StuntRun is { } place ? stunts.Build(content.transform, row, place) : null;
+            content.SetActive(false);
+            manager.playerData.Add(row.ToPlayerData(content, bike, null));
+        }
         new GameObject("Mission start").AddComponent<StartMissionOnLoad>();
     }
 

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Scenes.StuntRun;
 
@@ -30,36 +31,42 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     private int pieces;
 
     /// <summary>Where the riding surface ends so far, in the parent's space (x along the track, y up).</summary>
-    public Vector2 Cursor { get; private set; }
+    private Vector2 cursor;
 
-    public StuntTrackBuilder StartAt(float x, float y)
+    /// <summary>Lays the course's pieces in order from its start; the course's check has made sure each has its measures.</summary>
+    public void Lay(StuntCourse course)
     {
-        Cursor = new Vector2(x, y);
-        return this;
+        cursor = course.Start;
+        foreach (var piece in course.Pieces)
+        {
+            switch (piece.Piece)
+            {
+                case StuntPieceKind.flat: Slope(piece.Length!.Value, 0f); break;
+                case StuntPieceKind.slope: Slope(piece.Length!.Value, piece.Rise!.Value); break;
+                case StuntPieceKind.gap: Gap(piece.Length!.Value, piece.Drop ?? 0f); break;
+                case StuntPieceKind.checkpoint: Checkpoint(piece.Ahead!.Value); break;
+                case StuntPieceKind.deckChain: DeckChain(piece.Decks!.Value, piece.DeckLength!.Value, piece.PitDepth!.Value); break;
+                case StuntPieceKind.seeSawLift: SeeSawLift(piece.PlankLength!.Value, piece.LiftLength!.Value, piece.DeckHeight!.Value); break;
+                case StuntPieceKind.finish: Finish(piece.Ahead!.Value); break;
+            }
+        }
     }
 
-    public StuntTrackBuilder Flat(float length) => Slope(length, 0f);
-
     /// <summary>A straight surface from the cursor, rising (or falling) by <paramref name="rise"/>; solid below.</summary>
-    public StuntTrackBuilder Slope(float length, float rise)
+    private void Slope(float length, float rise)
     {
-        var to = Cursor + new Vector2(length, rise);
-        Surface("ground", Cursor, to, Dirt, "Ground");
-        Cursor = to;
-        return this;
+        var to = cursor + new Vector2(length, rise);
+        Surface("ground", cursor, to, Dirt, Tags.Ground);
+        cursor = to;
     }
 
     /// <summary>Open air: the cursor moves on, and down by <paramref name="drop"/>, without a surface.</summary>
-    public StuntTrackBuilder Gap(float length, float drop = 0f)
-    {
-        Cursor += new Vector2(length, -drop);
-        return this;
-    }
+    private void Gap(float length, float drop) => cursor += new Vector2(length, -drop);
 
     /// <summary>A gate whose marker turns green once the bike passes it; it re-creates the bike there after a crash.</summary>
-    public StuntTrackBuilder Checkpoint(float ahead)
+    private void Checkpoint(float ahead)
     {
-        var gate = Arch("checkpoint", Cursor.X + ahead, "Checkpoint", Gate);
+        var gate = Arch("checkpoint", cursor.X + ahead, Tags.StuntCheckpoint, Gate);
         var marker = Shape(PrimitiveType.Box, "marker", Marker, gate.transform, new Vector3(0f, 4.2f, 0f), new Vector3(0.6f, 0.4f, Width + 0.4f));
         var checkpoint = gate.AddComponent<Missions.Checkpoint>();
         checkpoint.motorcyclePrefab = [.. bikes];
@@ -67,7 +74,6 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var chime = gate.AddComponent<AudioSource>();
         chime.clip = SoundBank.Checkpoint;
         chime.playOnAwake = false;
-        return this;
     }
 
     /// <summary>
@@ -75,9 +81,9 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// front wheel reaches the second; each further one hangs into the pit and swings up when the bike touches
     /// the deck before it. A piece's animation plays once, so a deck that rose stays.
     /// </summary>
-    public StuntTrackBuilder DeckChain(int decks, float deckLength, float pitDepth)
+    private void DeckChain(int decks, float deckLength, float pitDepth)
     {
-        Surface("pit floor", Cursor + new Vector2(0f, -pitDepth), Cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, "Ground");
+        Surface("pit floor", cursor + new Vector2(0f, -pitDepth), cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, Tags.Ground);
         var chain = new StuntsActivation[decks];
         var pivots = new GameObject[decks];
         for (int i = 0; i < decks; i++)
@@ -86,9 +92,9 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             // Every deck turns about its far end: the first one falls, the others hang until they rise.
             var pivot = new GameObject($"deck pivot {i + 1}");
             pivot.transform.SetParent(parent, false);
-            pivot.transform.localPosition = new Vector3(Cursor.X + deckLength, Cursor.Y, 0f);
+            pivot.transform.localPosition = new Vector3(cursor.X + deckLength, cursor.Y, 0f);
             var deck = Shape(PrimitiveType.Box, "deck", Planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
-            deck.tag = "Ground";
+            deck.tag = Tags.Ground;
             deck.AddComponent<BoxCollider>();
             if (raisesLater) pivot.transform.localRotation = Rotations.Euler(0f, 0f, 80f);
             var animator = pivot.AddComponent<Animator>();
@@ -96,14 +102,13 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             animator.enabled = false;
             chain[i] = deck.AddComponent<StuntsActivation>();
             pivots[i] = pivot;
-            Cursor += new Vector2(deckLength, 0f);
+            cursor += new Vector2(deckLength, 0f);
         }
         for (int i = 0; i < decks; i++)
         {
             if (i > 0) chain[i].previous = pivots[i - 1];
             if (i + 1 < decks) chain[i].next = pivots[i + 1];
         }
-        return this;
     }
 
     /// <summary>
@@ -111,13 +116,13 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// "rail" posts beside it; the lift then rises for good. The cursor ends at the lift's far edge,
     /// <paramref name="deckHeight"/> above the lift: the next piece is the upper deck the bike rides off onto.
     /// </summary>
-    public StuntTrackBuilder SeeSawLift(float plankLength, float liftLength, float deckHeight)
+    private void SeeSawLift(float plankLength, float liftLength, float deckHeight)
     {
         const float tilt = 15f;
         const float plankThickness = 0.3f;
         Slope(1.2f, plankThickness);
         // A hand's breadth after the wedge, so the plank's end swings up clear of it.
-        var start = Cursor + new Vector2(0.25f, 0f);
+        var start = cursor + new Vector2(0.25f, 0f);
         float cos = MathF.Cos(tilt * Mathf.Deg2Rad), sin = MathF.Sin(tilt * Mathf.Deg2Rad);
         // Resting on its near end, the plank's top starts level with the entry wedge's top.
         var centre = start + new Vector2(plankLength * 0.5f * cos + plankThickness * 0.5f * sin, plankLength * 0.5f * sin - plankThickness * 0.5f * cos);
@@ -128,7 +133,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
 
         float liftStart = farEndX - 0.8f;
         var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
-        lift.tag = "Ground";
+        lift.tag = Tags.Ground;
         lift.AddComponent<Rigidbody>().isKinematic = true;
         // Hung off the bike's line above the plank's near end, which knocks them loose as it swings up; whatever
         // sat under its far end would hold it off the lift.
@@ -154,8 +159,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         volume.isTrigger = true;
         volume.size = new Vector3(liftLength * 0.8f, 0.4f, Width);
         sensor.AddComponent<StuntsActivation>();
-        Cursor = new Vector2(deckStart, deckTop);
-        return this;
+        cursor = new Vector2(deckStart, deckTop);
     }
 
     private void SeeSaw(Vector2 centre, float tilt, Vector3 size)
@@ -174,10 +178,10 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     }
 
     /// <summary>The finish line: a chequered gate tagged "Finish", and a barrier that lifts as the front wheel nears it.</summary>
-    public StuntTrackBuilder Finish(float ahead)
+    private void Finish(float ahead)
     {
-        float x = Cursor.X + ahead;
-        var gate = Arch("finish", x, "Finish", Chequer);
+        float x = cursor.X + ahead;
+        var gate = Arch("finish", x, Tags.Finish, Chequer);
         var barrier = new GameObject("finish barrier");
         barrier.transform.SetParent(gate.transform, false);
         barrier.transform.localPosition = new Vector3(0f, 1.2f, -Width * 0.5f);
@@ -188,7 +192,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var approach = new GameObject("finish approach");
         approach.transform.SetParent(parent, false);
         // Low, so that the wheels pass through it and the rider's body does not: touching it would be a crash.
-        approach.transform.localPosition = new Vector3(x - 8f, Cursor.Y + 0.45f, 0f);
+        approach.transform.localPosition = new Vector3(x - 8f, cursor.Y + 0.45f, 0f);
         var sensor = approach.AddComponent<BoxCollider>();
         sensor.isTrigger = true;
         sensor.size = new Vector3(1f, 0.9f, Width);
@@ -197,14 +201,13 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         faller.ColliderName = "front wheel";
         faller.animationActiveTime = 0.1f;
         faller.AnimatorObject = barrier.transform;
-        return this;
     }
 
     private GameObject Arch(string name, float x, string tag, Material material)
     {
         var gate = new GameObject(name) { tag = tag };
         gate.transform.SetParent(parent, false);
-        gate.transform.localPosition = new Vector3(x, Cursor.Y, 0f);
+        gate.transform.localPosition = new Vector3(x, cursor.Y, 0f);
         var volume = gate.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.center = new Vector3(0f, 2f, 0f);

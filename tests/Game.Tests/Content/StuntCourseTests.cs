@@ -1,0 +1,28 @@
+using Engine.Content;
+using Game.Scenes.StuntRun;
+
+namespace Game.Tests.Content;
+
+public class StuntCourseTests
+{
+    private const string Flat = """{ "piece": "flat", "length": 20 }""";
+    private const string Finish = """{ "piece": "finish", "ahead": 4 }""";
+
+    private static string Course(string pieces, string start = "[0, 0]", float bikeStartX = 2f) =>
+        $$"""{ "courses": [ { "name": "Test", "sideOn": true, "start": {{start}}, "bikeStartX": {{bikeStartX}}, "pieces": [ {{pieces}} ] } ] }""";
+
+    [Theory]
+    [InlineData(Flat + """, { "piece": "flat", "length": 5, "rise": 1 }, """ + Finish, "courses[0].pieces[1].rise: a flat piece does not take it")]
+    [InlineData(Flat + """, { "piece": "slope", "length": 5 }, """ + Finish, "courses[0].pieces[1].rise: a slope piece needs it")]
+    [InlineData(Flat + """, { "piece": "deckChain", "decks": 0, "deckLength": 6, "pitDepth": 5 }, """ + Finish, "pieces[1].decks: must be a number above 0")]
+    [InlineData(Flat + """, { "piece": "checkpoint", "ahead": -1 }, """ + Finish, "pieces[1].ahead: must not be below 0")]
+    [InlineData(Flat, "courses[0].pieces: must hold exactly one finish")]
+    [InlineData(Finish + ", " + Flat, "courses[0].bikeStartX: must stand on the first piece")]
+    [InlineData(Flat + """, { "piece": "loop", "length": 5 }, """ + Finish, "stunt-courses.json at courses[0].pieces[1].piece")]
+    public void MalformedCourse_FailsNamingTheFileAndTheField(string pieces, string expected)
+    {
+        var e = Assert.Throws<ContentDataException>(() => ContentFile.Parse<StuntCourses>(Course(pieces), StuntCourses.FileName));
+        Assert.StartsWith(StuntCourses.FileName, e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+}
