@@ -3,6 +3,7 @@ using Game.Frontend;
 using Game.Scenes.Boot;
 using Game.Scenes.City;
 using Game.Scenes.FightTest;
+using Game.Scenes.Level1;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
@@ -24,5 +25,6 @@ public static class GameScenes
             .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
             .Add(TestLevelScene.Name, TestLevelScene.Build)
             .Add(StuntRunScene.Name, StuntRunScene.Build)
-            .Add(FightTestScene.Name, FightTestScene.Build);
+            .Add(FightTestScene.Name, FightTestScene.Build)
+            .Add(Level1Scene.Name, Level1Scene.Build);
 }
