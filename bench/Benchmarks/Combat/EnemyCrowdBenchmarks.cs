@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Enemies;
 using Game.Scenes.LevelScreen;
+using Game.Names;
 
 namespace Benchmarks.Combat;
 
@@ -52,7 +53,7 @@ public class EnemyCrowdBenchmarks
     private void BuildCity(NavMesh mesh)
     {
         NavMesh.Active = mesh;
-        var hero = new GameObject("Player") { tag = "Player" };
+        var hero = new GameObject("Player") { tag = Tags.Player };
         var walker = hero.AddComponent<SandboxWalker>();
         walker.center = Crossing;
         walker.radius = 6f;
@@ -64,7 +65,7 @@ public class EnemyCrowdBenchmarks
         for (int i = 0; i < Enemies; i++)
         {
             bool chaser = i < Chasers;
-            var enemy = new GameObject("Enemy") { tag = "Enemy" };
+            var enemy = new GameObject("Enemy") { tag = Tags.Enemy };
             enemy.transform.position = PointNear(mesh, random, chaser ? Crossing : Vector3.Zero, chaser ? 40f : 110f);
             var agent = enemy.AddComponent<NavMeshAgent>();
             agent.stoppingDistance = 1.4f;

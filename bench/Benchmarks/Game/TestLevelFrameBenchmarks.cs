@@ -45,7 +45,7 @@ public class TestLevelFrameBenchmarks
         keys.Press(KeyCode.W);
         if (!host.StepUntil(() => Manager.InstructionPanel.activeSelf, 600))
             throw new InvalidOperationException("The hero did not reach the mission giver.");
-        Manager.PanelButtons[19].Click();
+        Manager.PanelButtons[LevelButton.Ok].Click();
         // Past the giver leaving and the hero's first steps.
         host.Step(120);
         if (Manager.InstructionPanel.activeSelf) throw new InvalidOperationException("The mission did not start.");

@@ -37,6 +37,9 @@ public sealed class AudioSystem : IFrameStartSystem
         set => listenerVolume = Mathf.Clamp01(value);
     }
 
+    /// <summary>Silences every voice while set (a full-screen ad is up) without touching the volumes the game set.</summary>
+    public bool Muted { get; set; }
+
     /// <summary>The listener 3D sounds are heard from: the first enabled one. Without one, they play as 2D sounds.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[0] : null;
 
@@ -126,7 +129,7 @@ public sealed class AudioSystem : IFrameStartSystem
 
     private VoiceSettings SettingsFor(AudioSource source, float volumeScale)
     {
-        float volume = source.mute ? 0f : source.volume * volumeScale * listenerVolume;
+        float volume = source.mute || Muted ? 0f : source.volume * volumeScale * listenerVolume;
         float pan = 0f;
         if (source.spatialBlend > 0f && Listener is { } listener)
         {

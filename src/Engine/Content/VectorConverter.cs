@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Engine.Content;
 
-/// <summary>Vectors in data files are short arrays of numbers: [x, y] or [x, y, z].</summary>
+/// <summary>Vectors in data files are short arrays of finite numbers: [x, y] or [x, y, z].</summary>
 internal sealed class VectorConverter : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(Vector2) || typeToConvert == typeof(Vector3);
@@ -17,13 +17,13 @@ internal sealed class VectorConverter : JsonConverterFactory
         if (reader.TokenType != JsonTokenType.StartArray) throw Expected(into.Length);
         for (int i = 0; i < into.Length; i++)
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.Number) throw Expected(into.Length);
-            into[i] = reader.GetSingle();
+            // A number too large for a float reads as infinity, which no position can be.
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !float.IsFinite(into[i] = reader.GetSingle())) throw Expected(into.Length);
         }
         if (!reader.Read() || reader.TokenType != JsonTokenType.EndArray) throw Expected(into.Length);
     }
 
-    private static JsonException Expected(int count) => new($"must be an array of {count} numbers");
+    private static JsonException Expected(int count) => new($"must be an array of {count} finite numbers");
 
     private sealed class Vector2Converter : JsonConverter<Vector2>
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Engine.Core;
 
@@ -15,9 +16,11 @@ public sealed class GameRun
 
     private readonly List<IFrameStartSystem> frameStartSystems = [];
     private readonly List<IFixedStepSystem> fixedStepSystems = [];
+    private readonly List<IOverlayLayer> overlayLayers = [];
     private readonly Dictionary<Type, object> systems = [];
     private readonly List<EngineObject> pendingDestroys = [];
     private readonly List<(EngineObject Target, double Due)> timedDestroys = [];
+    private readonly Dictionary<string, ApartSettingsStore> apartSettings = [];
     private double physicsAccumulator;
 
     public GameRun(RunServices services, SceneCatalog catalog)
@@ -37,6 +40,9 @@ public sealed class GameRun
     public static bool HasCurrent => current is not null;
 
     public RunServices Services { get; }
+
+    /// <summary>The settings the running scene reads and writes: the player's, or the scene's own (<see cref="Scene.KeepSettingsApart"/>).</summary>
+    public ISettingsStore Settings => Scenes.Active.ApartSettings ?? Services.Settings;
 
     public Logger Log => Services.Log;
 
@@ -59,6 +65,7 @@ public sealed class GameRun
         systems[typeof(T)] = created;
         if (created is IFrameStartSystem frameStart) frameStartSystems.Add(frameStart);
         if (created is IFixedStepSystem fixedStep) fixedStepSystems.Add(fixedStep);
+        if (created is IOverlayLayer layer) overlayLayers.Add(layer);
         return created;
     }
 
@@ -67,6 +74,17 @@ public sealed class GameRun
         bool found = systems.TryGetValue(typeof(T), out var value);
         system = (value as T)!;
         return found;
+    }
+
+    /// <summary>The settings a scene keeps apart from the player's; one store per scene for the whole run, so a reload goes on with them.</summary>
+    internal ApartSettingsStore ApartSettingsFor(string sceneName)
+    {
+        if (!apartSettings.TryGetValue(sceneName, out var store))
+        {
+            store = new ApartSettingsStore(Services.Settings, Services.Log);
+            apartSettings[sceneName] = store;
+        }
+        return store;
     }
 
     public void RequestQuit()
@@ -91,7 +109,7 @@ public sealed class GameRun
         Time.frameCount++;
         Time.unscaledFrameDelta = unscaledDelta;
         Time.unscaledTime += unscaledDelta;
-        Time.frameDelta = MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
+        Time.frameDelta = Time.suspended ? 0f : MathF.Min(unscaledDelta, Time.maximumDeltaTime) * Time.timeScale;
         Time.time += Time.frameDelta;
 
         foreach (var system in frameStartSystems) system.BeginFrame();
@@ -109,11 +127,12 @@ public sealed class GameRun
         for (int i = 0; i < lates.Count; i++) lates.Items[i]?.LateUpdate();
     }
 
-    /// <summary>Calls every overlay drawer, in order; the host's overlay surface receives what they draw.</summary>
+    /// <summary>Calls every overlay drawer, in order, then the overlay layers on top; the host's overlay surface receives what they draw.</summary>
     public void DrawOverlay()
     {
         var overlays = Lifecycle.Overlays;
         for (int i = 0; i < overlays.Count; i++) overlays.Items[i]?.OnGUI();
+        for (int i = 0; i < overlayLayers.Count; i++) overlayLayers[i].DrawLayer();
     }
 
     /// <summary>Carries out the frame's destroys, then a requested scene load.</summary>

@@ -1,8 +1,8 @@
 namespace Engine.Core;
 
 /// <summary>
-/// Marks a type whose static fields live for one application run: they are reset to their default values
-/// when a new run starts. Such fields must not rely on initialisers.
+/// Marks a type whose static fields live for one application run: when a new run starts they take again the
+/// values they were declared with.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class RunScopedAttribute : Attribute;

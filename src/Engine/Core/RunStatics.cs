@@ -2,39 +2,70 @@ using System.Reflection;
 
 namespace Engine.Core;
 
-/// <summary>Resets the static fields of every [RunScoped] type when a new run starts.</summary>
+/// <summary>
+/// Puts the static fields of every [RunScoped] type back to their declared values when a new run starts.
+/// The declared values are read once per assembly, as soon as it loads (or when this class first runs, for the
+/// assemblies already loaded), which is before any run has had a chance to change them.
+/// </summary>
 internal static class RunStatics
 {
-    private static readonly Dictionary<Assembly, FieldInfo[]> FieldsByAssembly = [];
+    private static readonly Lock Gate = new();
+    private static readonly HashSet<Assembly> Seen = [];
+    private static readonly List<(FieldInfo Field, object? Declared)> Fields = [];
+
+    static RunStatics()
+    {
+        AppDomain.CurrentDomain.AssemblyLoad += (_, e) => Take(e.LoadedAssembly);
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies()) Take(assembly);
+    }
 
     public static void ResetAll()
     {
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        lock (Gate)
         {
-            if (assembly.IsDynamic) continue;
-            if (!FieldsByAssembly.TryGetValue(assembly, out var fields))
-            {
-                fields = FindFields(assembly);
-                FieldsByAssembly[assembly] = fields;
-            }
-            foreach (var field in fields) field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+            foreach (var (field, declared) in Fields) field.SetValue(null, declared);
         }
     }
 
-    private static FieldInfo[] FindFields(Assembly assembly)
+    /// <summary>
+    /// The resettable static fields of a type with their current values. A reference other than a text would be
+    /// shared by every run, so such a field must be declared without one.
+    /// </summary>
+    internal static IEnumerable<(FieldInfo Field, object? Declared)> DeclaredValues(Type type)
     {
-        Type[] types;
+        foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        {
+            if (field.IsLiteral || field.IsInitOnly) continue;
+            var value = field.GetValue(null);
+            if (value is not null && !field.FieldType.IsValueType && value is not string)
+                throw new InvalidOperationException(
+                    $"{type.FullName}.{field.Name} lives for one run but starts with a {value.GetType().Name} that every run would share; declare it null.");
+            yield return (field, value);
+        }
+    }
+
+    private static void Take(Assembly assembly)
+    {
+        if (assembly.IsDynamic) return;
+        lock (Gate)
+        {
+            if (!Seen.Add(assembly)) return;
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.GetCustomAttribute<RunScopedAttribute>() is not null) Fields.AddRange(DeclaredValues(type));
+            }
+        }
+    }
+
+    private static Type[] TypesOf(Assembly assembly)
+    {
         try
         {
-            types = assembly.GetTypes();
+            return assembly.GetTypes();
         }
         catch (ReflectionTypeLoadException e)
         {
-            types = [.. e.Types.OfType<Type>()];
+            return [.. e.Types.OfType<Type>()];
         }
-        return [.. types
-            .Where(t => t.GetCustomAttribute<RunScopedAttribute>() is not null)
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly)];
     }
 }

@@ -24,6 +24,12 @@ public static class Time
         set => scale = value < 0f ? 0f : value;
     }
 
+    /// <summary>
+    /// While set (a full-screen ad is up), game time stands still whatever the time scale; the scale keeps the
+    /// value the game gave it, so a scene that starts meanwhile and sets it back to 1 does not wake the game.
+    /// </summary>
+    public static bool suspended { get; set; }
+
     /// <summary>Game seconds since the run started.</summary>
     public static double time { get; internal set; }
 
@@ -42,6 +48,7 @@ public static class Time
         unscaledFrameDelta = 0f;
         inFixedStep = false;
         scale = 1f;
+        suspended = false;
         fixedDeltaTime = 0.02f;
         maximumDeltaTime = 1f / 3f;
         time = 0;

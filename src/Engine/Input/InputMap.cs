@@ -8,7 +8,7 @@ public sealed class InputMap
 
     /// <summary>
     /// "Horizontal" (A/D, arrows, left stick), "Vertical" (W/S, arrows, left stick), "Mouse X", "Mouse Y",
-    /// "Mouse ScrollWheel"; buttons "Fire1", "Fire2", "Fire3", "Jump", "Submit", "Cancel".
+    /// "Mouse ScrollWheel", "Look X" and "Look Y" (right stick); buttons "Fire1", "Fire2", "Fire3", "Jump", "Submit", "Cancel".
     /// </summary>
     public static InputMap Default()
     {
@@ -30,6 +30,8 @@ public sealed class InputMap
         map.Axes.Add(new AxisDefinition { Name = "Mouse X", Mouse = MouseMotion.X, Sensitivity = 0.1f });
         map.Axes.Add(new AxisDefinition { Name = "Mouse Y", Mouse = MouseMotion.Y, Sensitivity = 0.1f });
         map.Axes.Add(new AxisDefinition { Name = "Mouse ScrollWheel", Mouse = MouseMotion.ScrollWheel, Sensitivity = 0.1f });
+        map.Axes.Add(new AxisDefinition { Name = "Look X", Stick = GamepadAxis.RightX });
+        map.Axes.Add(new AxisDefinition { Name = "Look Y", Stick = GamepadAxis.RightY });
         map.Buttons.Add(new ButtonDefinition("Fire1", KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.JoystickButton0));
         map.Buttons.Add(new ButtonDefinition("Fire2", KeyCode.LeftAlt, KeyCode.Mouse1, KeyCode.JoystickButton1));
         map.Buttons.Add(new ButtonDefinition("Fire3", KeyCode.LeftShift, KeyCode.Mouse2, KeyCode.JoystickButton2));

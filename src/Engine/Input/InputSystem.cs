@@ -42,8 +42,17 @@ public sealed class InputSystem : IFrameStartSystem
         }
     }
 
-    /// <summary>What the device reported at the start of this frame.</summary>
+    /// <summary>What the game sees of this frame's input: the device's report, or a still mouse and nothing pressed while captured.</summary>
     public InputSnapshot Snapshot { get; private set; }
+
+    /// <summary>What the device reported at the start of this frame, captured or not; read by the layer that holds the input.</summary>
+    public InputSnapshot DeviceSnapshot { get; private set; }
+
+    /// <summary>
+    /// While set (a full-screen ad is up), the game sees the mouse where it is but no keys, buttons, touches,
+    /// wheel, text or mouse motion; the layer on top reads <see cref="DeviceSnapshot"/> instead.
+    /// </summary>
+    public bool Captured { get; set; }
 
     internal VirtualControls Virtual { get; } = new();
 
@@ -104,9 +113,11 @@ public sealed class InputSystem : IFrameStartSystem
     public void BeginFrame()
     {
         var now = device.Poll();
+        DeviceSnapshot = now;
+        if (Captured) now = new InputSnapshot { mousePosition = now.mousePosition };
         previous = Snapshot;
         Snapshot = now;
-        mouseDelta = polled ? now.mousePosition - previous.mousePosition : Vector2.Zero;
+        mouseDelta = polled && !Captured ? now.mousePosition - previous.mousePosition : Vector2.Zero;
         polled = true;
 
         heldBefore = held;

@@ -41,6 +41,10 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Jitter.Gravity = gravity.ToJitter();
         Contacts = new ContactTracker(this);
         Queries = new SceneQueries(this);
+        if (GameRun.HasCurrent)
+        {
+            foreach (var (layer, name) in GameRun.Current.Catalog.Layers) Layers.SetName(layer, name);
+        }
     }
 
     /// <summary>The physics world of the running game run.</summary>

@@ -4,11 +4,14 @@ namespace Game.Ads;
 
 /// <summary>
 /// Where the screens find the ad sequencer. It is none in a run without one, and every request is skipped then;
-/// the sequencer registers itself when it starts. A sequencer whose object is gone reads as none.
+/// the sequencer registers itself when it wakes. A sequencer whose object is gone reads as none.
 /// </summary>
 [RunScoped]
 public static class AdRequests
 {
+    /// <summary>The slot whose rewarded order the game's offers use.</summary>
+    public const int RewardedSlot = 3;
+
     private static IAdsSequence? sequence;
 
     public static IAdsSequence? current
@@ -33,5 +36,26 @@ public static class AdRequests
         if (current is not { } ads) return;
         ads.DestroyBannerAds();
         ads.NativeDestroy();
+    }
+
+    /// <summary>
+    /// A reward for watching a rewarded video (the revive, the shop's bonus cash): <paramref name="watched"/> runs
+    /// once a video has been watched to the end, <paramref name="notWatched"/> when none could be shown or it was
+    /// skipped. Neither runs once <paramref name="owner"/> is gone. A run without ads grants the reward at once.
+    /// </summary>
+    public static void OfferRewardedVideo(Component owner, Action watched, Action notWatched)
+    {
+        if (current is not { } ads)
+        {
+            watched();
+            return;
+        }
+        ads.OfferRewardedVideo(RewardedSlot, () =>
+        {
+            if (owner.IsAlive()) watched();
+        }, () =>
+        {
+            if (owner.IsAlive()) notWatched();
+        });
     }
 }

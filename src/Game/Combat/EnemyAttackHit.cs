@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Kits.ThirdPerson;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -10,7 +11,6 @@ namespace Game.Combat;
 /// </summary>
 public sealed class EnemyAttackHit : Component, ITriggerEnterHandler
 {
-    private const string PlayerTag = "Player";
 
     public float damage = 8f;
     public float lifeTime = 0.25f;
@@ -23,7 +23,7 @@ public sealed class EnemyAttackHit : Component, ITriggerEnterHandler
     {
         if (landed) return;
         var root = other.transform.root.gameObject;
-        if (!root.CompareTag(PlayerTag) || root.GetComponent<IDamageable>() is not { isDead: false } victim) return;
+        if (!root.CompareTag(Tags.Player) || root.GetComponent<IDamageable>() is not { isDead: false } victim) return;
         landed = true;
         victim.TakeDamage(damage, null);
     }

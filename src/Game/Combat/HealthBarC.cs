@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Kits.Rpg;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -67,7 +68,7 @@ public sealed class HealthBarC : Component, IOverlayDrawer
 
     private bool LookForPlayer()
     {
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         status = null;
         return player is not null;
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Core;
+using Kits.AdSdks;
 
 namespace Game.Deployment;
 
@@ -27,6 +28,9 @@ public sealed record DeploymentSettings
 
     /// <summary>The privacy policy; empty when the build has none to show.</summary>
     public required string PrivacyUrl { get; init; }
+
+    /// <summary>How the simulated ad networks load: latency, fill rate, failures; how long their ads hold the window.</summary>
+    public AdNetworksSettings AdNetworks { get; init; } = new();
 
     /// <summary>
     /// The settings of the running game: the shipped ones with the environment's overrides (the desktop host puts

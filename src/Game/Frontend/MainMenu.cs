@@ -4,7 +4,10 @@ using Game.Deployment;
 
 namespace Game.Frontend;
 
-/// <summary>The main menu: play, rate, more games, sound and exit, and the language panel of the first start.</summary>
+/// <summary>
+/// The main menu: play, rate, more games, sound, language and exit, and the language panel, shown at the first
+/// start and whenever the player asks for it.
+/// </summary>
 public sealed class MainMenu : Component
 {
     public GameObject LanguagePanel = null!;
@@ -16,8 +19,19 @@ public sealed class MainMenu : Component
         if (StoredSettings.GetInt(FrontendKeys.Lan) == 1) LanguagePanel.SetActive(false);
     }
 
-    /// <summary>Records that a language was chosen, so the panel is not offered again.</summary>
+    /// <summary>Records that a language was chosen, so the panel is not offered again at start.</summary>
     public void LanguageUpdate() => StoredSettings.SetInt(FrontendKeys.Lan, 1);
+
+    /// <summary>The language panel's choice: the menu switches to it, and so do later runs.</summary>
+    public void ChooseLanguage(Language language)
+    {
+        MenuLanguage.Choose(language);
+        LanguageUpdate();
+        LanguagePanel.SetActive(false);
+    }
+
+    /// <summary>The menu's language button: the panel of the first start, offered again.</summary>
+    public void ChangeLanguage() => LanguagePanel.SetActive(true);
 
     public void Play() => SceneManager.LoadScene(SceneNames.Loading);
 

@@ -10,6 +10,7 @@ public enum MenuText
     MoreGames,
     SoundOn,
     SoundOff,
+    Language,
     Exit,
     ChooseLanguage,
     PrivacyTitle,
@@ -23,4 +24,10 @@ public enum MenuText
     Tip3,
     Tip4,
     Skip,
+    ShopTitle,
+    ShopSoon,
+    MissionsTitle,
+    MissionsBody,
+    BackToCity,
+    Menu,
 }

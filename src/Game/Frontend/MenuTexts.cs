@@ -22,6 +22,7 @@ public static class MenuTexts
         Set(MenuText.MoreGames, "MORE GAMES", "MEHR SPIELE", "MÁS JUEGOS");
         Set(MenuText.SoundOn, "SOUND: ON", "TON: AN", "SONIDO: SÍ");
         Set(MenuText.SoundOff, "SOUND: OFF", "TON: AUS", "SONIDO: NO");
+        Set(MenuText.Language, "LANGUAGE", "SPRACHE", "IDIOMA");
         Set(MenuText.Exit, "EXIT", "BEENDEN", "SALIR");
         Set(MenuText.ChooseLanguage, "Choose your language", "Wähle deine Sprache", "Elige tu idioma");
         Set(MenuText.PrivacyTitle, "Privacy policy", "Datenschutz", "Política de privacidad");
@@ -46,6 +47,15 @@ public static class MenuTexts
             "Tipp: Nach einem Checkpoint kannst du nach einem Sturz weiterfahren.",
             "Consejo: tras un punto de control puedes revivir después de una caída.");
         Set(MenuText.Skip, "SKIP", "WEITER", "SALTAR");
+        Set(MenuText.ShopTitle, "BIKE SHOP", "MOTORRADLADEN", "TIENDA DE MOTOS");
+        Set(MenuText.ShopSoon, "The shop is being stocked. Come back soon.",
+            "Der Laden wird gerade eingeräumt. Schau bald wieder vorbei.", "La tienda se está surtiendo. Vuelve pronto.");
+        Set(MenuText.MissionsTitle, "MISSIONS", "MISSIONEN", "MISIONES");
+        Set(MenuText.MissionsBody, "The next mission waits in the city: walk into the mission giver to take it.",
+            "Die nächste Mission wartet in der Stadt: Geh zum Auftraggeber, um sie anzunehmen.",
+            "La próxima misión te espera en la ciudad: acércate a quien la da para aceptarla.");
+        Set(MenuText.BackToCity, "BACK TO THE CITY", "ZURÜCK IN DIE STADT", "VOLVER A LA CIUDAD");
+        Set(MenuText.Menu, "MENU", "MENÜ", "MENÚ");
         return table;
 
         void Set(MenuText text, string english, string deutsch, string espanol) => table[(int)text] = [english, deutsch, espanol];

@@ -9,14 +9,17 @@ namespace Game.Level;
 /// </summary>
 public sealed class CountdownText
 {
+    // A level row may run an hour at most; a longer time set in code composes its labels as it goes.
+    private const int MostPrepared = (int)LevelTable.LongestTime;
+
     private string[] prepared = [];
     private int shownSeconds = int.MinValue;
     private string shown = "";
 
-    /// <summary>Makes the label of every whole second from zero up to the longest time.</summary>
+    /// <summary>Makes the label of every whole second from zero up to the longest time, at most an hour's worth.</summary>
     public void Prepare(float longest)
     {
-        int count = WholeSeconds(longest) + 1;
+        int count = Math.Min(WholeSeconds(longest), MostPrepared) + 1;
         int made = prepared.Length;
         if (count <= made) return;
         Array.Resize(ref prepared, count);

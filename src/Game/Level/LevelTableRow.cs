@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 
 namespace Game.Level;
 
 /// <summary>
-/// One level of the city as data: what the level manager's row holds, and where the level's pieces stand.
-/// The city's builder makes the pieces and the row from it.
+/// One level as data: what the level manager's row holds, and where the level's pieces stand. The scene's
+/// builder makes the pieces and the row from it.
 /// </summary>
 public sealed record LevelTableRow
 {
@@ -40,6 +41,27 @@ public sealed record LevelTableRow
 
     /// <summary>Checkpoint triggers the level holds, the hostage included.</summary>
     public int CheckPointTriggers => CheckPoints.Length + (Hostage is null ? 0 : 1);
+
+    /// <summary>A row the level manager could never end, or never win, is refused when its file is read.</summary>
+    public void Check(ContentCheck check)
+    {
+        check.NotEmpty(Name, "name");
+        check.NotEmpty(Instruction, "instruction");
+        check.That(float.IsFinite(TotalTime) && TotalTime > 0f && TotalTime <= LevelTable.LongestTime, "totalTime",
+            $"must be a number of seconds above 0 and at most {LevelTable.LongestTime}, not {TotalTime}");
+        check.InRange(totalEnemiesKill, 0, Enemies.Length, "totalEnemiesKill");
+        check.InRange(totalCheckPoints, 0, CheckPointTriggers, "totalCheckPoints");
+        check.That(carDriven == CarDrivenSpot is not null, carDriven ? "carDriven" : "carDrivenSpot",
+            carDriven ? "needs a carDrivenSpot, the only thing that sets it" : "belongs to a carDriven level only");
+        bool stunt = levelType == MyGameManager.PlayerData.LevelType.stuntRun;
+        check.That(stunt == StuntRun is not null, "stuntRun", stunt ? "a stuntRun level needs its course" : "belongs to a stuntRun level only");
+        if (stunt)
+        {
+            check.That(totalEnemiesKill == 0 && totalCheckPoints == 0 && !carDriven, "levelType",
+                "a stuntRun level is won at its finish line alone, so it asks for no kills, checkpoints or car");
+        }
+        if (StuntRun is { } place) check.In("stuntRun", () => check.NotEmpty(place.Course, "course"));
+    }
 
     public MyGameManager.PlayerData ToPlayerData(GameObject level, GameObject? startPosition, GameObject? meleeWeapon) => new()
     {

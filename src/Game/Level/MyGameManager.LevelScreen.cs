@@ -1,6 +1,7 @@
 using Engine.Core;
 using Game.Ads;
 using Game.Deployment;
+using Game.Frontend;
 using Game.Missions;
 using Game.Riding;
 
@@ -22,20 +23,20 @@ public sealed partial class MyGameManager
     {
         switch (a)
         {
-            case 0 or 2: RateUs(); break;
-            case 1: Next(); break;
-            case 3 or 6: Restart(); break;
-            case 4 or 5: Menu(); break;
-            case 7: Resume(); break;
-            case 8: WinRateNow(); break;
-            case 9: WinRateLater(); break;
-            case 10: SceneManager.LoadScene(MenuSeceneName); break;
-            case 11: PanelActivation(false, true, false, false, false, false, false, false, false, false); break;
-            case 14: WatchVideoToRevive(); break;
-            case 16: LevelPause(); break;
-            case 17: Store(); break;
-            case 18: Setting(); break;
-            case 19: OK(); break;
+            case LevelButton.RateUsOnSuccess or LevelButton.RateUsOnFailure: RateUs(); break;
+            case LevelButton.Next: Next(); break;
+            case LevelButton.RestartOnFailure or LevelButton.RestartOnPause: Restart(); break;
+            case LevelButton.MenuOnFailure or LevelButton.MenuOnSuccess: Menu(); break;
+            case LevelButton.Resume: Resume(); break;
+            case LevelButton.WinRateNow: WinRateNow(); break;
+            case LevelButton.WinRateLater: WinRateLater(); break;
+            case LevelButton.MainMenu: SceneManager.LoadScene(MenuSeceneName); break;
+            case LevelButton.GiveUp: GiveUp(); break;
+            case LevelButton.Revive: WatchVideoToRevive(); break;
+            case LevelButton.Pause: LevelPause(); break;
+            case LevelButton.Shop: Store(); break;
+            case LevelButton.Settings: Setting(); break;
+            case LevelButton.Ok: OK(); break;
         }
     }
 
@@ -61,12 +62,12 @@ public sealed partial class MyGameManager
 
     public void Store() => SceneManager.LoadScene(StoreSceneName);
 
-    public void OnSuccessFunction() => SceneManager.LoadScene("LevelSelection");
+    public void OnSuccessFunction() => SceneManager.LoadScene(SceneNames.LevelSelection);
 
     public void LevelPause()
     {
         isTimeRunning = false;
-        PanelActivation(false, false, true, false, false, false, false, false, false, false);
+        PanelActivation(LevelPanels.LevelPausePanel);
         Time.timeScale = PausedTimeScale;
     }
 
@@ -91,28 +92,37 @@ public sealed partial class MyGameManager
     public void Setting()
     {
         isTimeRunning = false;
-        PanelActivation(false, false, false, false, false, true, false, false, false, false);
+        PanelActivation(LevelPanels.SettingPanel);
     }
 
     public void MostPreLevelFailed() => Setting();
 
     public void ShowLessStartMessage() =>
-        PanelActivation(false, false, false, false, false, false, false, false, false, false, SetLessStarPanel: true);
+        PanelActivation(LevelPanels.LessStarPanel);
 
     /// <summary>
-    /// The revive panel's button, and the bike's return to the checkpoint: the run goes on from the last checkpoint
-    /// at once. Only a standing offer revives.
+    /// The revive panel's button, and the bike's return to the checkpoint: a rewarded video, and once it has been
+    /// watched to the end the run goes on from the last checkpoint. Only a standing offer revives.
     /// </summary>
     public void WatchVideoToRevive()
+    {
+        if (isReviveTimeRunnig) AdRequests.OfferRewardedVideo(this, Revive, ReviveNotWatched);
+    }
+
+    private void Revive()
     {
         if (!isReviveTimeRunnig) return;
         Checkpoint.Reset();
         Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
+        crashedSinceRevive = false;
         reviveImg.fillAmount = 1f;
         RunCountdownAgain();
     }
+
+    // The offer stands (and goes on running out); the player may try another video.
+    private static void ReviveNotWatched() => Debug.Log("Revive: no video was watched to the end, so no revive");
 
     /// <summary>The win-rate panel's rate-now button: the game's store page, then the panel closes.</summary>
     public void WinRateNow()
@@ -127,7 +137,7 @@ public sealed partial class MyGameManager
     private void RunCountdownAgain() => isTimeRunning = time > 0f && !lvlUp;
 
     private void ShowPlayButtonsOnly() =>
-        PanelActivation(false, false, false, false, false, false, true, true, true, false);
+        PanelActivation(LevelPanels.PlayButtons);
 
     private void WireButtons()
     {
@@ -145,7 +155,6 @@ public sealed partial class MyGameManager
         reviveImg.fillAmount -= Time.deltaTime / ReviveOfferSeconds;
         if (reviveImg.fillAmount > 0f) return;
         isReviveTimeRunnig = false;
-        isInint = false;
-        LevelFailed();
+        LoseLevel(FailureReason.Crashed);
     }
 }

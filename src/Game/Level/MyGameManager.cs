@@ -18,10 +18,9 @@ namespace Game.Level;
 [RunScoped]
 public sealed partial class MyGameManager : Component, IUpdatable
 {
-    private const int PauseButton = 16;
-    private const int StoreButton = 17;
-    private const int SettingButton = 18;
     private const float AllyDrainPerFrame = 0.004f;
+    private const float ShortestLetterDelay = 0.01f;
+    private const float LongestLetterDelay = 0.1f;
     private const int WinPoints = 250;
     private const string AllMissionsComplete = "All missions complete!";
     private static readonly Vector3 AllyOffset = new(-5f, 0f, -5f);
@@ -90,7 +89,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public float stringShowTime
     {
         get => showTime;
-        set => showTime = Mathf.Clamp(value, 0.01f, 0.1f);
+        // No number at all would never type a letter: it takes the shortest delay.
+        set => showTime = float.IsNaN(value) ? ShortestLetterDelay : Mathf.Clamp(value, ShortestLetterDelay, LongestLetterDelay);
     }
 
     protected override void Start()
@@ -105,6 +105,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
+        WatchHeroHealth();
     }
 
     protected override void OnDestroy()
@@ -129,7 +130,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         InstructionPanel.SetActive(true);
         time = row.TotalTime;
         countdownText.Prepare(time);
-        PanelActivation(false, false, false, false, false, false, false, false, false, true);
+        PanelActivation(LevelPanels.InstructionPanel);
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -155,11 +156,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         SwitchVehicleControls();
         RunCountdown();
-        if (time <= 0f && isInint && !lvlUp)
-        {
-            isInint = false;
-            LevelFailed();
-        }
+        // "Not above zero": a time that is no number has run out too.
+        if (!(time > 0f) && isInint && !lvlUp) LoseLevel(FailureReason.ClockRanOut);
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
@@ -169,7 +167,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         isTimeRunning = false;
         isReviveTimeRunnig = false;
-        PanelActivation(false, true, false, false, false, false, false, false, false, false);
+        PanelActivation(LevelPanels.LevelFailPanel);
         Controls.SetActive(false);
     }
 
@@ -209,7 +207,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         totalScoreTxt.text = StoredSettings.GetInt("TotalScore").ToString(System.Globalization.CultureInfo.InvariantCulture);
         isTimeRunning = false;
         Controls.SetActive(false);
-        PanelActivation(true, false, false, false, false, false, false, false, false, false);
+        PanelActivation(LevelPanels.LevelUpPanel);
     }
 
     public void SetStars(int stars)
@@ -229,12 +227,19 @@ public sealed partial class MyGameManager : Component, IUpdatable
         WinRatePanel.SetActive(SetWinRatePanel);
         RevivePanel.SetActive(SetRevivePanel);
         SettingPanel.SetActive(SetSettingPanel);
-        PanelButtons[PauseButton].gameObject.SetActive(SetPauseButton);
-        PanelButtons[StoreButton].gameObject.SetActive(SetStoreButton);
-        PanelButtons[SettingButton].gameObject.SetActive(SetSettingButton);
+        PanelButtons[LevelButton.Pause].gameObject.SetActive(SetPauseButton);
+        PanelButtons[LevelButton.Shop].gameObject.SetActive(SetStoreButton);
+        PanelButtons[LevelButton.Settings].gameObject.SetActive(SetSettingButton);
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
     }
+
+    /// <summary>Shows what <paramref name="shown"/> names and hides the rest of the level screen.</summary>
+    public void PanelActivation(LevelPanels shown) => PanelActivation(
+        shown.HasFlag(LevelPanels.LevelUpPanel), shown.HasFlag(LevelPanels.LevelFailPanel), shown.HasFlag(LevelPanels.LevelPausePanel),
+        shown.HasFlag(LevelPanels.WinRatePanel), shown.HasFlag(LevelPanels.RevivePanel), shown.HasFlag(LevelPanels.SettingPanel),
+        shown.HasFlag(LevelPanels.PauseButton), shown.HasFlag(LevelPanels.StoreButton), shown.HasFlag(LevelPanels.SettingButton),
+        shown.HasFlag(LevelPanels.InstructionPanel), shown.HasFlag(LevelPanels.LessStarPanel));
 
     /// <summary>Switches the hero's horizontal and vertical movement input; attacks are not touched.</summary>
     public void TurnInputs(bool n)
@@ -270,16 +275,17 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void ReviveSession()
     {
         // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
-        if (!isInint || lvlUp || time <= 0f) return;
+        if (!isInint || lvlUp || !(time > 0f)) return;
         isTimeRunning = false;
+        crashedSinceRevive = true;
         if (isCheckPoint)
         {
-            PanelActivation(false, false, false, false, true, false, false, false, false, false);
+            PanelActivation(LevelPanels.RevivePanel);
             isReviveTimeRunnig = true;
         }
         else
         {
-            PanelActivation(false, false, false, false, false, true, false, false, false, false);
+            PanelActivation(LevelPanels.SettingPanel);
         }
     }
 

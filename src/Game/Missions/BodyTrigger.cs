@@ -5,6 +5,7 @@ using Engine.Physics;
 using Game.Level;
 using Game.Riding;
 using Kits.TouchControls;
+using Game.Names;
 
 namespace Game.Missions;
 
@@ -39,7 +40,7 @@ public sealed class BodyTrigger : Component, ITriggerEnterHandler, IUpdatable
     public void OnTriggerEnter(Collider obj)
     {
         if (Motorcycle_Controller.crash || finish) return;
-        if (obj.CompareTag("Finish"))
+        if (obj.CompareTag(Tags.Finish))
         {
             finish = true;
             Motorcycle_Controller.isControllable = false;
@@ -47,7 +48,7 @@ public sealed class BodyTrigger : Component, ITriggerEnterHandler, IUpdatable
             MyGameManager.instance?.RaiseWin();
             return;
         }
-        if (obj.CompareTag("Checkpoint")) return;
+        if (obj.CompareTag(Tags.StuntCheckpoint)) return;
         Motorcycle_Controller.crash = true;
         bonesCrackSC!.Play();
         hitSC!.Play();

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Riding;
 using Game.Shop;
+using Game.Names;
 
 namespace Game.Missions;
 
@@ -21,7 +22,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     public static int scoreAtLastPoint;
 
     public List<GameObject> motorcyclePrefab = [];
-    public string tagToCheck = "Player";
+    public string tagToCheck = Tags.Player;
     public Color activatedColor = new(0f, 1f, 0f, 1f);
     public MeshRenderer? objectToChangeColor;
     public PlayerIAP playerIap = PlayerIAP.Shared;

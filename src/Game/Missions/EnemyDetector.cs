@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Combat;
+using Game.Names;
 
 namespace Game.Missions;
 
@@ -12,7 +13,7 @@ public sealed class EnemyDetector : Component, ITriggerEnterHandler
 {
     private const string DetectedLine = "FPS detected";
 
-    public string enemyTag = "Enemy";
+    public string enemyTag = Tags.Enemy;
     public LayerMask enemyLayerNo;
 
     public void OnTriggerEnter(Collider other)

@@ -6,6 +6,7 @@ using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
+using Game.Names;
 
 namespace Game.Missions;
 
@@ -39,10 +40,10 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     {
         var body = other.gameObject;
         RememberCharacter(body);
-        if (body.CompareTag("MissionGiver")) MeetMissionGiver(other);
-        if (body.CompareTag("Human")) TurnHostile(body);
-        if (body.CompareTag("CheckPoint")) ReachCheckPoint(body);
-        if (body.CompareTag("CarDriven")) MarkCarDriven();
+        if (body.CompareTag(Tags.MissionGiver)) MeetMissionGiver(other);
+        if (body.CompareTag(Tags.Human)) TurnHostile(body);
+        if (body.CompareTag(Tags.CheckPoint)) ReachCheckPoint(body);
+        if (body.CompareTag(Tags.CarDriven)) MarkCarDriven();
         if (body.CompareTag(Vehicle.HandleTag)) vehicleButton.SetActive(true);
     }
 
@@ -63,7 +64,7 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     /// <summary>Takes the mission givers off the map now and out of the scene a second later.</summary>
     public void MissionGaverDisable()
     {
-        foreach (var giver in GameObject.FindGameObjectsWithTag("MissionGiver"))
+        foreach (var giver in GameObject.FindGameObjectsWithTag(Tags.MissionGiver))
         {
             var marker = giver.GetComponent<MapMarker>();
             if (marker is not null) marker.isActive = false;
@@ -73,7 +74,7 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
 
     public void MissionsDisable()
     {
-        foreach (var giver in GameObject.FindGameObjectsWithTag("MissionGiver")) giver.SetActive(false);
+        foreach (var giver in GameObject.FindGameObjectsWithTag(Tags.MissionGiver)) giver.SetActive(false);
     }
 
     private void RememberCharacter(GameObject other)
@@ -104,7 +105,7 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     // The character stops walking its route and starts fighting the hero, for good.
     private void TurnHostile(GameObject human)
     {
-        human.tag = "Enemy";
+        human.tag = Tags.Enemy;
         if (tallisComponents.viaController is { } combat) combat.enabled = true;
         if (dpComponents.aiController is { } walker) walker.enabled = false;
         if (dpComponents.tpsController is { } mover) mover.enabled = false;

@@ -9,6 +9,7 @@ using Engine.UI;
 using Game.Level;
 using Game.Missions;
 using Kits.TouchControls;
+using Game.Names;
 
 namespace Game.Riding;
 
@@ -25,11 +26,10 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
     private const float MinPitch = 0.5f;
     private const float MaxPitch = 1.8f;
 
-    // Shared by every bike for the whole run. Run-scoped fields start at their defaults, so the controllable
-    // flag is kept inverted to read true before the first bike starts.
+    // Shared by every bike for the whole run.
     public static bool crash;
     public static bool crashed;
-    private static bool notControllable;
+    public static bool isControllable = true;
     public static int score;
     public static Motorcycle_Controller? instance;
 
@@ -77,12 +77,6 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
 
     /// <summary>The score this bike starts with: 0, or the checkpoint's score for a bike re-created there.</summary>
     internal int startScore;
-
-    public static bool isControllable
-    {
-        get => !notControllable;
-        set => notControllable = !value;
-    }
 
     protected override void Start()
     {
@@ -293,7 +287,7 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
         var down = -body.transform.up;
         if (Physics.Raycast(rearWheel.transform.position, down, out hit, GroundRayLength))
         {
-            onGround = hit.collider.CompareTag("Ground");
+            onGround = hit.collider.CompareTag(Tags.Ground);
             inAir = false;
         }
         else

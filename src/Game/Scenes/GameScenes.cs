@@ -9,6 +9,8 @@ using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
 using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
+using Game.Scenes.Waypoints;
+using Game.Names;
 
 namespace Game.Scenes;
 
@@ -17,14 +19,16 @@ public static class GameScenes
 {
     /// <param name="sandboxBoxes">Extra static boxes in the Sandbox, for checking the renderer's speed.</param>
     public static SceneCatalog Catalog(int sandboxBoxes = 0) =>
-        new SceneCatalog()
+        Layers.AddTo(new SceneCatalog())
             .Add(SceneNames.Boot, BootScene.Build)
             .Add(SceneNames.MainMenu, MainMenuScene.Build)
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
-            .Add(SandboxScene.Name, new SandboxScene(sandboxBoxes).Build)
-            .Add(TestLevelScene.Name, TestLevelScene.Build)
-            .Add(StuntRunScene.Name, StuntRunScene.Build)
-            .Add(FightTestScene.Name, FightTestScene.Build)
-            .Add(Level1Scene.Name, Level1Scene.Build);
+            .Add(SceneNames.Store, WaypointScreen.Store)
+            .Add(SceneNames.LevelSelection, WaypointScreen.LevelSelection)
+            .Add(SceneNames.Sandbox, new SandboxScene(sandboxBoxes).Build)
+            .Add(SceneNames.TestLevel, TestLevelScene.Build)
+            .Add(SceneNames.StuntRun, StuntRunScene.Build)
+            .Add(SceneNames.FightTest, FightTestScene.Build)
+            .Add(SceneNames.Level1, Level1Scene.Build);
 }

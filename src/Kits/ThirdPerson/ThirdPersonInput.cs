@@ -6,9 +6,10 @@ using Engine.UI;
 namespace Kits.ThirdPerson;
 
 /// <summary>
-/// The hero's combat input: movement from the named axes, each direction switched on its own; running,
-/// punches and kicks, lock-on and the camera orbit. Mouse buttons over a button of the screen are the
-/// screen's, not the hero's. Nothing is read while the hero is not on foot.
+/// The hero's combat input: movement from the named axes, unsmoothed (the hero eases in and out himself), each
+/// direction switched on its own; running, punches and kicks, lock-on, and the camera's look from the mouse
+/// and the right stick. Mouse buttons over a button of the screen are the screen's, not the hero's. Nothing
+/// but the look is read while the hero is not on foot.
 /// </summary>
 public sealed class ThirdPersonInput : Component, IUpdatable
 {
@@ -26,6 +27,10 @@ public sealed class ThirdPersonInput : Component, IUpdatable
 
     public ThirdPersonCamera? followCamera;
 
+    /// <summary>The right stick's axes.</summary>
+    public const string LookX = "Look X";
+    public const string LookY = "Look Y";
+
     protected override void Awake()
     {
         controller = GetComponent<ThirdPersonController>();
@@ -35,15 +40,23 @@ public sealed class ThirdPersonInput : Component, IUpdatable
 
     public void Update()
     {
-        if (controller is null || !controller.isActiveAndEnabled) return;
-        float x = horizontalInputEnabled ? Input.GetAxis("Horizontal") : 0f;
-        float y = verticalInputEnabled ? Input.GetAxis("Vertical") : 0f;
-        controller.Move(new Vector2(x, y), Input.GetKey(runKey));
         bool mouseFree = !PointerOverScreenButton();
+        Look(mouseFree);
+        if (controller is null || !controller.isActiveAndEnabled) return;
+        float x = horizontalInputEnabled ? Input.GetAxisRaw("Horizontal") : 0f;
+        float y = verticalInputEnabled ? Input.GetAxisRaw("Vertical") : 0f;
+        controller.Move(new Vector2(x, y), Input.GetKey(runKey));
         if (Input.GetKeyDown(punchKey) || (mouseFree && Input.GetMouseButtonDown(0))) combat?.Punch();
         if (Input.GetKeyDown(kickKey) || (mouseFree && Input.GetMouseButtonDown(1))) combat?.Kick();
         if (Input.GetKeyDown(lockOnKey) || (mouseFree && Input.GetMouseButtonDown(2))) lockOn?.Toggle();
-        if (mouseFree) followCamera?.Orbit(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+    }
+
+    // The camera is the player's on foot and at the wheel alike.
+    private void Look(bool mouseFree)
+    {
+        if (!followCamera.IsAlive() || !followCamera.isActiveAndEnabled) return;
+        if (mouseFree) followCamera.Orbit(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        followCamera.Steer(Input.GetAxisRaw(LookX), Input.GetAxisRaw(LookY));
     }
 
     private static bool PointerOverScreenButton() =>

@@ -25,7 +25,8 @@ public sealed class ContentValueTests
     }
 
     [Theory]
-    [InlineData("""{ "start": [1], "at": [0, 1, 2], "paint": "#FFFFFF" }""", "look.json at start (line 1): must be an array of 2 numbers")]
+    [InlineData("""{ "start": [1], "at": [0, 1, 2], "paint": "#FFFFFF" }""", "look.json at start (line 1): must be an array of 2 finite numbers")]
+    [InlineData("""{ "start": [1, 2], "at": [0, 1e39, 2], "paint": "#FFFFFF" }""", "look.json at at")]
     [InlineData("""{ "start": [1, 2], "at": [0, 1, 2, 3], "paint": "#FFFFFF" }""", "look.json at at")]
     [InlineData("""{ "start": [1, 2], "at": { "x": 0 }, "paint": "#FFFFFF" }""", "look.json at at")]
     [InlineData("""{ "start": [1, 2], "at": [0, 1, 2], "paint": "red" }""", "look.json at paint (line 1): must be a colour written \"#RRGGBB\" or \"#RRGGBBAA\", not \"red\"")]

@@ -9,6 +9,18 @@ public class SceneTests
     private static class Progress
     {
         public static int flag;
+        public static bool controllable = true;
+        public static int lives = 3;
+        public static string rider = "Ace";
+        public static event Action? Crashed;
+
+        public static void Crash() => Crashed?.Invoke();
+    }
+
+    // Not run-scoped: only read by hand, so its shared list does not stop every run of this assembly.
+    private static class SharesAList
+    {
+        public static List<int> laps = [];
     }
 
     private sealed class LoadsNextScene : Component, IUpdatable
@@ -59,9 +71,21 @@ public class SceneTests
     public void NewRun_ResetsRunScopedStatics()
     {
         Headless.Host(_ => { });
-        Progress.flag = 3;
+        int crashes = 0;
+        (Progress.flag, Progress.controllable, Progress.lives, Progress.rider) = (3, false, 0, "Rookie");
+        Progress.Crashed += () => crashes++;
+
         Headless.Host(_ => { });
-        Assert.Equal(0, Progress.flag);
+        Progress.Crash();
+
+        Assert.Equal((0, true, 3, "Ace", 0), (Progress.flag, Progress.controllable, Progress.lives, Progress.rider, crashes));
+    }
+
+    [Fact]
+    public void RunScopedStatic_DeclaredWithASharedObject_IsRefusedByName()
+    {
+        var fault = Assert.Throws<InvalidOperationException>(() => RunStatics.DeclaredValues(typeof(SharesAList)).ToList());
+        Assert.Contains("SharesAList.laps", fault.Message);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Physics;
 using Engine.Tests.TestSupport;
 
@@ -92,6 +93,27 @@ public sealed class QueryTests
         Assert.Equal([0, 2, 4, 5, 8, 11, -1], new[] { "Default", "Ignore Raycast", "Water", "UI", "Player", "Motorcycle", "Nope" }.Select(LayerMask.NameToLayer));
         Assert.Equal("Player", LayerMask.LayerToName(8));
         Assert.Equal((1 << 8) | (1 << 11), LayerMask.GetMask("Player", "Motorcycle", "Nope"));
+    }
+
+    [Fact]
+    public void BuildLayers_AreNamedInEveryRun()
+    {
+        var catalog = new SceneCatalog().AddLayer(8, "Motorcycle").AddLayer(12, "Player").Add("Test", _ => { });
+        new HeadlessHost(catalog).LoadScene("Test");
+        new HeadlessHost(catalog).LoadScene("Test");
+
+        Assert.Equal([8, 12], new[] { "Motorcycle", "Player" }.Select(LayerMask.NameToLayer));
+    }
+
+    [Theory]
+    [InlineData(9, "Motorcycle")]
+    [InlineData(8, "Hero")]
+    [InlineData(4, "Hero")]
+    [InlineData(32, "Hero")]
+    public void BuildLayer_WithANumberOrNameTaken_IsRefused(int layer, string name)
+    {
+        var catalog = new SceneCatalog().AddLayer(8, "Motorcycle");
+        Assert.ThrowsAny<ArgumentException>(() => catalog.AddLayer(layer, name));
     }
 
     [Theory]

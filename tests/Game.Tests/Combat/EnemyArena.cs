@@ -7,6 +7,7 @@ using Game.Combat;
 using Game.Level;
 using Game.Scenes.Enemies;
 using Game.Scenes.LevelScreen;
+using Game.Names;
 
 namespace Game.Tests.Combat;
 
@@ -32,7 +33,7 @@ internal sealed class EnemyArena
         {
             arena.Hero = Stage(heroAt, mesh).Hero;
 
-            var enemy = new GameObject("Enemy") { tag = "Enemy" };
+            var enemy = new GameObject("Enemy") { tag = Tags.Enemy };
             arena.Agent = enemy.AddComponent<NavMeshAgent>();
             arena.Agent.stoppingDistance = stoppingDistance;
             arena.Anim = enemy.AddComponent<Animator>();
@@ -49,7 +50,7 @@ internal sealed class EnemyArena
     public static (GameObject Hero, MyGameManager Manager) Stage(Vector3 heroAt, Func<NavMesh>? mesh = null)
     {
         NavMesh.Active = (mesh ?? Ground)();
-        var hero = new GameObject("Player") { tag = "Player" };
+        var hero = new GameObject("Player") { tag = Tags.Player };
         hero.transform.position = heroAt;
         return (hero, LevelScreenBuilder.Build([], [hero]));
     }

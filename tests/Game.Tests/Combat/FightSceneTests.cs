@@ -56,14 +56,14 @@ public class FightSceneTests
         }, 600));
         bot.Stop();
         Assert.True(host.StepUntil(() => manager.instructionText.text.Length > 0, 120));
-        manager.PanelButtons[19].Click();
+        manager.PanelButtons[LevelButton.Ok].Click();
 
         bool won = host.StepUntil(() =>
         {
             var target = NearestStanding(thugs, bot);
             if (target is null) bot.Stop();
             else bot.Fight(target, reach: 1.2f);
-            return manager.enemiesKilled >= FightTestScene.Thugs;
+            return manager.enemiesKilled >= FightTestScene.Table.Rows[0].totalEnemiesKill;
         }, 3 * MinutesOfFrames);
 
         Assert.True(won, $"kills {manager.enemiesKilled}, hero health {heroHealth.currentHealth}");
@@ -72,7 +72,7 @@ public class FightSceneTests
         Assert.Contains(played.Started, p => p.Clip == SoundBank.Punch && p.Settings.Volume == 1f);
         Assert.False(heroHealth.isDead);
         Assert.Equal("3", manager.killedText.text);
-        Assert.Equal(FightTestScene.Thugs, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.name == EnemyTemplate.RewardName));
+        Assert.Equal(FightTestScene.Table.Rows[0].totalEnemiesKill, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.name == EnemyTemplate.RewardName));
         Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
         host.StepSeconds(3.5f);
         Assert.True(manager.LevelUpPanel.activeSelf);

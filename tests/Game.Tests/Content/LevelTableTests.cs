@@ -16,7 +16,7 @@ public class LevelTableTests
     /// <summary>The parked cars' top speed is 16; in town an average driver keeps to about half of it.</summary>
     private const float AverageDrivingSpeed = 8f;
 
-    private static IReadOnlyList<LevelTableRow> Rows => LevelTable.Rows;
+    private static IReadOnlyList<LevelTableRow> Rows => CityScene.Table.Rows;
 
     [Fact]
     public void Table_HasEveryKindOfLevel()

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Game.Scenes.City;
 using Game.Frontend;
 using Game.Level;
 using Game.Missions;
@@ -26,7 +27,7 @@ public class StuntRunTests
     [Fact]
     public void StuntRun_FullThrottleToTheFinish_WinsTheLevelInTime()
     {
-        int run = LevelTable.Rows.ToList().FindIndex(r => r.StuntRun is not null);
+        int run = CityScene.Table.Rows.ToList().FindIndex(r => r.StuntRun is not null);
         var input = new ScriptedInputDevice();
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Input = input }).LoadScene(SceneNames.MainScene);
         host.Step();
@@ -40,7 +41,7 @@ public class StuntRunTests
         input.Press(KeyCode.W);
         // A steady rider: full throttle, leaning against the nose whenever it rises or dips.
         host.FrameStepped += () => Balance(input);
-        bool won = host.StepUntil(() => StoredSettings.GetInt("CurrentLevel") == run + 1, (int)(LevelTable.Rows[run].TotalTime * 60f));
+        bool won = host.StepUntil(() => StoredSettings.GetInt("CurrentLevel") == run + 1, (int)(CityScene.Table.Rows[run].TotalTime * 60f));
 
         Assert.True(won, $"the bike did not cross the finish line before the clock ran out: {Motorcycle_Controller.instance?.body.transform.position} crash {Motorcycle_Controller.crash} " + string.Join("|", host.Log.Lines.TakeLast(8)));
     }

@@ -55,6 +55,7 @@ public class DeploymentSettingsTests
                 RatingUrl = "https://store.example/rate",
                 DeveloperPageUrl = "https://store.example/store/apps/developer?id=Us",
                 PrivacyUrl = "https://example.org/privacy",
+                AdNetworks = DeploymentSettings.Shipped.AdNetworks,
             },
             resolved);
     }

@@ -20,7 +20,7 @@ public sealed class EndToEndTests : IDisposable
     public void Dispose() => dataFolder.Dispose();
 
     [Fact]
-    public void FreshInstall_ThroughMenuAndLoading_WinsTheFirstLevel_AndTheNextRunSkipsThePrompts()
+    public void FreshInstall_ThroughMenuAndLoading_WinsTheFirstLevel_AndTheNextRunKeepsTheLanguageAndSkipsThePrompts()
     {
         using (var store = OpenStore())
         {
@@ -30,7 +30,7 @@ public sealed class EndToEndTests : IDisposable
             Pointer.Tap("Agree");
             Pointer.Tap("Deutsch");
             host.Step();
-            Assert.Equal("SPIELEN", GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text);
+            Assert.Equal("SPIELEN", PlayCaption);
             Pointer.Tap("Play");
             host.Step();
             Assert.Equal(SceneNames.Loading, ActiveScene);
@@ -41,7 +41,7 @@ public sealed class EndToEndTests : IDisposable
             host.Step();
 
             WinTheFirstLevel(host);
-            Pointer.Tap("Button1");
+            Pointer.Tap(LevelButton.ObjectName(LevelButton.Next));
             host.Step();
             Assert.Equal(SceneNames.MainScene, ActiveScene);
         }
@@ -55,21 +55,30 @@ public sealed class EndToEndTests : IDisposable
             host.Step();
             Assert.Null(GameObject.Find("PrivacyPanel"));
             Assert.Null(GameObject.Find("LanguagePanel"));
+            Assert.Equal("SPIELEN", PlayCaption);
+            Pointer.Tap("Language");
+            Pointer.Tap("Espanol");
+            host.Step();
+            Assert.Null(GameObject.Find("LanguagePanel"));
+            Assert.Equal("JUGAR", PlayCaption);
             Pointer.Tap("Play");
         }
     }
 
-    /// <summary>Closes the tutorial, takes the mission, confirms it and runs through the checkpoints.</summary>
+    private static string PlayCaption => GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text;
+
+    /// <summary>Closes the tutorial, sits through the opening scene, takes the mission, confirms it and runs through the checkpoints.</summary>
     private static void WinTheFirstLevel(HeadlessHost host)
     {
         var manager = MyGameManager.instance!;
-        var row = LevelTable.Rows[0];
+        var row = CityScene.Table.Rows[0];
         var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
         Pointer.Tap("GotIt");
+        Assert.True(OpeningScene.SitThrough(host), "the opening scene did not end");
         Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
         host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
         Assert.StartsWith(manager.instructionText.text, row.Instruction);
-        Pointer.Tap("Button19");
+        Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {
             int reached = i + 1;

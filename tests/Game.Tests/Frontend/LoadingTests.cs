@@ -20,6 +20,8 @@ public class LoadingTests
         public void ShowInterstitialAds(int S_no) => Calls.Add($"interstitial {S_no}");
 
         public void NativeDestroy() => Calls.Add("native");
+
+        public void OfferRewardedVideo(int slot, Action watched, Action notWatched) => Calls.Add($"video {slot}");
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Logging;
+using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
 
@@ -17,8 +19,11 @@ public class MenuLanguageTests
         Assert.Empty(missing);
     }
 
-    [Fact]
-    public void Labels_FollowTheChosenLanguage_AndANewRunStartsInEnglish()
+    [Theory]
+    [InlineData(null, "PLAY", "SPIELEN")]
+    [InlineData(Language.Espanol, "JUGAR", "SPIELEN")]
+    [InlineData((Language)7, "PLAY", "SPIELEN")]
+    public void Labels_StartInTheStoredLanguage_FollowANewChoice_AndTheNextRunKeepsIt(Language? stored, string first, string afterChoice)
     {
         Text label = null!;
         var catalog = new SceneCatalog().Add("Menu", _ =>
@@ -27,15 +32,19 @@ public class MenuLanguageTests
             label = go.AddComponent<Text>();
             go.AddComponent<LocalizedText>().Key = MenuText.Play;
         });
-        var host = new HeadlessHost(catalog).LoadScene("Menu");
+        using var settings = new MemorySettingsStore(new CaptureLogSink());
+        if (stored is { } language) settings.SetInt("Language", (int)language);
+        var host = new HeadlessHost(catalog, new HeadlessOptions { Settings = settings }).LoadScene("Menu");
         host.Step();
-        Assert.Equal("PLAY", label.text);
+        Assert.Equal(first, label.text);
+        Assert.Equal(stored == (Language)7, host.Log.Lines.Contains("Menu: stored language 7 is not a language of the menu; showing English"));
 
         MenuLanguage.Choose(Language.Deutsch);
         host.Step();
-        Assert.Equal("SPIELEN", label.text);
+        Assert.Equal(afterChoice, label.text);
 
-        new HeadlessHost(catalog).LoadScene("Menu").Step();
-        Assert.Equal("PLAY", label.text);
+        new HeadlessHost(catalog, new HeadlessOptions { Settings = settings }).LoadScene("Menu").Step();
+        Assert.Equal(afterChoice, label.text);
+        Assert.Equal((int)Language.Deutsch, settings.GetInt("Language"));
     }
 }

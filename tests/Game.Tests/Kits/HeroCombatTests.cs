@@ -107,7 +107,9 @@ public class HeroCombatTests
 
         arena.Host.StepSeconds(1f);
 
-        Assert.InRange(arena.Hero.transform.position.X, controller.runSpeed - 0.2f, controller.runSpeed + 0.2f);
+        // He is up to running speed well within the second, along the camera's forward (+X).
+        Assert.InRange(controller.speed, controller.runSpeed - 0.01f, controller.runSpeed + 0.01f);
+        Assert.InRange(arena.Hero.transform.position.X, controller.runSpeed - 1f, controller.runSpeed);
         Assert.Equal(0f, arena.Hero.transform.position.Z, 3);
         Assert.True(controller.currentStamina < controller.maxStamina);
     }

@@ -44,4 +44,18 @@ public class CountdownTextTests
         Assert.Same(countdown.For(90f), countdown.For(90.4f));
         Assert.Equal("01:30", countdown.For(90f));
     }
+
+    /// <summary>A level of ten million seconds once made a label for each of them: over a gigabyte at its start.</summary>
+    [Fact]
+    public void HugeTime_PreparesAtMostAnHourOfLabels_AndStillShowsItsOwn()
+    {
+        var countdown = new CountdownText();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        countdown.Prepare(1e7f);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000);
+        Assert.Equal("166666:40", countdown.For(1e7f));
+        Assert.Equal("59:59", countdown.For(3599.5f));
+    }
 }

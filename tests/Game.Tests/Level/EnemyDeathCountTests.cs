@@ -1,5 +1,6 @@
 using Engine.Core;
 using Kits.ThirdPerson;
+using Game.Names;
 
 namespace Game.Tests.Level;
 
@@ -12,7 +13,7 @@ public class EnemyDeathCountTests
         level.BeginLevel();
         EnemyCombatAI Enemy(bool ragdoll)
         {
-            var enemy = new GameObject("Enemy") { tag = "Enemy" }.AddComponent<EnemyCombatAI>();
+            var enemy = new GameObject("Enemy") { tag = Tags.Enemy }.AddComponent<EnemyCombatAI>();
             enemy.deathByRagdoll = ragdoll;
             enemy.chaseTarget = false;
             return enemy;

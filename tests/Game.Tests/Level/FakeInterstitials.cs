@@ -13,6 +13,11 @@ internal sealed class FakeInterstitials : IAdsSequence
 
     public bool NoInternet { get; set; }
 
+    /// <summary>Whether the next rewarded videos are watched to the end.</summary>
+    public bool VideosWatched { get; set; } = true;
+
+    public int VideosOffered { get; private set; }
+
     public void ShowInterstitialAds(int S_no) => Placements.Add(S_no);
 
     public void ShowBannerAds(int slot) { }
@@ -20,4 +25,10 @@ internal sealed class FakeInterstitials : IAdsSequence
     public void DestroyBannerAds() => BannerRemoved = true;
 
     public void NativeDestroy() => NativeRemoved = true;
+
+    public void OfferRewardedVideo(int slot, Action watched, Action notWatched)
+    {
+        VideosOffered++;
+        (VideosWatched ? watched : notWatched)();
+    }
 }

@@ -5,10 +5,13 @@ namespace Game.Tests.Level;
 
 public class LevelOutcomeTests
 {
-    [Fact]
-    public void RowWithNoTime_FailsInTheFirstFrame_BeforeTheInstructionIsConfirmed_AndOnlyOnce()
+    /// <summary>A time that is no number is no time left: the level ends rather than running for ever.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(float.NaN)]
+    public void RowWithNoTime_FailsInTheFirstFrame_BeforeTheInstructionIsConfirmed_AndOnlyOnce(float time)
     {
-        var level = LevelFixture.Start(() => LevelRow.Of(time: 0f, kills: 1));
+        var level = LevelFixture.Start(() => LevelRow.Of(time: time, kills: 1));
         level.BeginLevel(confirm: false);
 
         level.Host.Step();
@@ -178,5 +181,18 @@ public class LevelOutcomeTests
         Assert.Equal(">Fi", level.Manager.instructionText.text);
         level.Host.Step(12);
         Assert.Equal(">Fight", level.Manager.instructionText.text);
+    }
+
+    [Fact]
+    public void TypingDelayThatIsNoNumber_TypesAtTheShortestDelay()
+    {
+        var level = LevelFixture.Start(() => LevelRow.Of(time: 30f, kills: 1, instruction: "Fight"));
+        level.Manager.stringShowTime = float.NaN;
+        level.BeginLevel(confirm: false);
+
+        level.Host.Step(10);
+
+        Assert.Equal(0.01f, level.Manager.stringShowTime);
+        Assert.Equal("Fight", level.Manager.instructionText.text);
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Web;
 using Game.Deployment;
+using Game.Level;
 
 namespace Game.Tests.Level;
 
@@ -26,7 +27,7 @@ public class LevelScreenTests
         var m = level.Manager;
         GameObject[] watched = [m.LevelUpPanel, m.LevelFailPanel, m.LevelPausePanel, m.WinRatePanel, m.RevivePanel,
             m.SettingPanel, m.InstructionPanel, m.LessSartPanel, m.NativeRate, m.MainControls,
-            m.PanelButtons[16].gameObject, m.PanelButtons[17].gameObject, m.PanelButtons[18].gameObject];
+            m.PanelButtons[LevelButton.Pause].gameObject, m.PanelButtons[LevelButton.Shop].gameObject, m.PanelButtons[LevelButton.Settings].gameObject];
         return string.Join(",", watched.Where(o => o.activeSelf).Select(o => o.name));
     }
 
@@ -97,14 +98,14 @@ public class LevelScreenTests
         level.Host.StepSeconds(1f);
         float left = level.Manager.time;
 
-        level.Manager.PanelButtons[16].Click();
+        level.Manager.PanelButtons[LevelButton.Pause].Click();
         level.Host.StepSeconds(5f);
 
         Assert.Equal(0.000001f, Time.timeScale);
         Assert.True(level.Manager.LevelPausePanel.activeSelf);
         Assert.Equal(left, level.Manager.time);
 
-        level.Manager.PanelButtons[7].Click();
+        level.Manager.PanelButtons[LevelButton.Resume].Click();
         level.Host.StepSeconds(1f);
 
         Assert.Equal(1f, Time.timeScale);

@@ -47,14 +47,14 @@ public class ReviveTests
         var level = CrashedLevel(afterCheckPoint: true);
         level.Host.StepSeconds(1f);
 
-        level.Manager.PanelButtons[14].Click();
+        level.Manager.PanelButtons[LevelButton.Revive].Click();
         float left = level.Manager.time;
         level.Host.StepSeconds(10f);
 
         Assert.Equal(1f, level.Manager.reviveImg.fillAmount);
         Assert.False(level.Manager.RevivePanel.activeSelf);
         Assert.False(level.Manager.LevelFailPanel.activeSelf);
-        Assert.True(level.Manager.PanelButtons[16].gameObject.activeSelf);
+        Assert.True(level.Manager.PanelButtons[LevelButton.Pause].gameObject.activeSelf);
         Assert.InRange(level.Manager.time, left - 10.05f, left - 9.95f);
     }
 
@@ -74,7 +74,7 @@ public class ReviveTests
 
         MyGameManager.isCheckPoint = true;
         manager.ReviveSession();
-        manager.PanelButtons[14].Click();
+        manager.PanelButtons[LevelButton.Revive].Click();
         level.Host.StepSeconds(6f);
 
         Assert.False(manager.RevivePanel.activeSelf);

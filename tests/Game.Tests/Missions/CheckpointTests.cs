@@ -55,7 +55,7 @@ public sealed class CheckpointTests
         Assert.True(run.Manager.RevivePanel.activeSelf);
 
         if (route == "c") run.Tap(KeyCode.C);
-        else run.Manager.PanelButtons[14].Click();
+        else run.Manager.PanelButtons[LevelButton.Revive].Click();
         run.Host.Step(2);
 
         Assert.False(crashed.IsAlive());
@@ -68,7 +68,7 @@ public sealed class CheckpointTests
         var manager = run.Manager;
         Assert.False(manager.RevivePanel.activeSelf);
         Assert.False(manager.isReviveTimeRunnig);
-        Assert.True(manager.PanelButtons[16].gameObject.activeSelf);
+        Assert.True(manager.PanelButtons[LevelButton.Pause].gameObject.activeSelf);
         Assert.True(manager.isTimeRunning);
         float left = manager.time;
         run.Hold(KeyCode.A);

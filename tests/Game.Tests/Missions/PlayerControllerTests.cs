@@ -9,6 +9,7 @@ using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
+using Game.Names;
 
 namespace Game.Tests.Missions;
 
@@ -73,7 +74,7 @@ public class PlayerControllerTests
         Assert.True(pointing.IsInState(CharacterAnimations.Point));
         Assert.False(MovementOn(level));
 
-        level.Manager.PanelButtons[19].Click();
+        level.Manager.PanelButtons[LevelButton.Ok].Click();
         Assert.True(MovementOn(level));
 
         StepTo(level, Away);
@@ -197,7 +198,7 @@ public class PlayerControllerTests
     public void MissionGivers_LeaveTheMapAtOnce_AndTheSceneASecondLater()
     {
         var (level, player) = Level(() => LevelRow.Of(60f, kills: 1));
-        var giver = new GameObject("Giver") { tag = "MissionGiver" };
+        var giver = new GameObject("Giver") { tag = Tags.MissionGiver };
         var marker = giver.AddComponent<MapMarker>();
 
         player.MissionGaverDisable();

@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Riding;
 using Game.Scenes.StuntRun;
+using Game.Names;
 
 namespace Game.Tests.Riding;
 
@@ -36,7 +37,7 @@ internal sealed class BikeFixture
     public static BikeFixture Start(Action<Scene>? more = null, Action<Motorcycle_Controller>? tune = null, string? otherScene = null)
     {
         var input = new ScriptedInputDevice();
-        var catalog = new SceneCatalog().Add(SceneName, scene =>
+        var catalog = Layers.AddTo(new SceneCatalog()).Add(SceneName, scene =>
         {
             Surface("ground", new Vector3(100f, -0.5f, 0f), new Vector3(400f, 1f, 6f), "Ground");
             FollowCamera();

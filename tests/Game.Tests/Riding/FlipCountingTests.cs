@@ -6,6 +6,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Level;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Tests.Riding;
 
@@ -55,9 +56,8 @@ public sealed class FlipCountingTests
     private static HeadlessHost KinematicBike(out Transform body)
     {
         Transform? made = null;
-        var catalog = new SceneCatalog().Add("Flips", _ =>
+        var catalog = Layers.AddTo(new SceneCatalog()).Add("Flips", _ =>
         {
-            RidingLayers.Register();
             new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>().gameObject.AddComponent<SmoothFollow>();
             foreach (var name in (string[])["backflip particle", "frontflip particle"])
             {

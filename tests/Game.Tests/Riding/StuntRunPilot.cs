@@ -4,6 +4,7 @@ using Engine.Input;
 using Engine.Physics;
 using Game.Missions;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Tests.Riding;
 
@@ -103,5 +104,5 @@ internal sealed class StuntRunPilot
     }
 
     private static float GroundBelow(float x) =>
-        Physics.Raycast(new Vector3(x, 50f, 0f), -Vector3.UnitY, out var hit, 100f, ~(1 << RidingLayers.Motorcycle | 1 << RidingLayers.Ragdoll)) ? hit.point.Y : 0f;
+        Physics.Raycast(new Vector3(x, 50f, 0f), -Vector3.UnitY, out var hit, 100f, ~(1 << Layers.Motorcycle | 1 << Layers.Ragdoll)) ? hit.point.Y : 0f;
 }

@@ -25,10 +25,10 @@ public class TestLevelPlayTests
         Assert.Equal(0, Manager.LevelId);
         host.StepSeconds(2f);
         Assert.Equal(Manager.playerData[0].Instruction, Manager.instructionText.text);
-        Manager.PanelButtons[19].Click();
+        Manager.PanelButtons[LevelButton.Ok].Click();
 
-        Assert.True(Pilot(host).WalkTo(TestLevelScene.FirstCheckPoint, () => Manager.checkPoint == 1));
-        Assert.True(Pilot(host).WalkTo(TestLevelScene.SecondCheckPoint, () => Manager.checkPoint == 2));
+        Assert.True(Pilot(host).WalkTo(TestLevelScene.Table.Rows[0].CheckPoints[0], () => Manager.checkPoint == 1));
+        Assert.True(Pilot(host).WalkTo(TestLevelScene.Table.Rows[0].CheckPoints[1], () => Manager.checkPoint == 2));
         Assert.Equal(1, StoredSettings.GetInt("CurrentLevel"));
         Assert.False(Manager.LevelUpPanel.activeSelf);
         host.StepSeconds(3.1f);
@@ -37,7 +37,7 @@ public class TestLevelPlayTests
         Assert.Null(GameObject.Find("MissionGiver"));
 
         var wonScene = Manager;
-        Manager.PanelButtons[1].Click();
+        Manager.PanelButtons[LevelButton.Next].Click();
         host.Step(2);
         Assert.False(wonScene.IsAlive());
         Assert.False(Manager.LevelUpPanel.activeSelf);

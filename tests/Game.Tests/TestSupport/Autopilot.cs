@@ -6,12 +6,13 @@ using Engine.Input;
 namespace Game.Tests.TestSupport;
 
 /// <summary>
-/// Walks the hero somewhere with the movement keys, as a player would: each frame it holds W, A, S and D
-/// for the direction of the target as seen from the camera.
+/// Walks the hero somewhere with the mouse and the movement keys, as a player would: each frame it turns the
+/// camera towards the target with the mouse (a little at a time, sideways from wherever the pointer is), and holds W, A, S and D for the direction of the target as seen from the camera.
 /// </summary>
 internal sealed class Autopilot(HeadlessHost host, Transform hero, Transform camera)
 {
     private static readonly KeyCode[] MoveKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D];
+    private const float MostPixelsPerFrame = 30f;
 
     private ScriptedInputDevice Keys => (ScriptedInputDevice)host.Input;
 
@@ -34,12 +35,22 @@ internal sealed class Autopilot(HeadlessHost host, Transform hero, Transform cam
         ReleaseAll();
         if (toTarget.LengthSquared() < 0.01f) return;
         toTarget = Vector3.Normalize(toTarget);
+        TurnCameraTowards(toTarget);
         float right = Vector3.Dot(toTarget, Flat(camera.right));
         float ahead = Vector3.Dot(toTarget, Flat(camera.forward));
         if (ahead > 0.3f) Keys.Press(KeyCode.W);
         if (ahead < -0.3f) Keys.Press(KeyCode.S);
         if (right > 0.3f) Keys.Press(KeyCode.D);
         if (right < -0.3f) Keys.Press(KeyCode.A);
+    }
+
+    // The mouse's x axis turns the camera 0.3 degrees a pixel at the default sensitivity.
+    private void TurnCameraTowards(Vector3 direction)
+    {
+        var forward = Flat(camera.forward);
+        float error = Mathf.DeltaAngle(MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg, MathF.Atan2(direction.X, direction.Z) * Mathf.Rad2Deg);
+        var pointer = host.Run.GetSystem<InputSystem>().MousePosition;
+        Keys.MoveMouse(pointer.X + Math.Clamp(error / 0.3f, -MostPixelsPerFrame, MostPixelsPerFrame), pointer.Y);
     }
 
     private void ReleaseAll()

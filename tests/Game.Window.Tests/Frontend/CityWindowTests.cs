@@ -48,11 +48,11 @@ public class CityWindowTests
         tour.Picture("city-hud.png");
         tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
         tour.Run.Frames(30);
-        Assert.InRange(tour.Manager.instructionText.text.Length, 1, LevelTable.Rows[0].Instruction.Length - 1);
+        Assert.InRange(tour.Manager.instructionText.text.Length, 1, CityScene.Table.Rows[0].Instruction.Length - 1);
         tour.Picture("instruction-typing.png");
 
-        tour.Tap("Button19");
-        var row = LevelTable.Rows[0];
+        tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
+        var row = CityScene.Table.Rows[0];
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {
             int reached = i + 1;
@@ -72,8 +72,8 @@ public class CityWindowTests
         var tour = new CityTour(level: 1);
         tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
         tour.Skip(4f);
-        tour.Tap("Button19");
-        var thugs = LevelTable.Rows[1].Enemies[0];
+        tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
+        var thugs = CityScene.Table.Rows[1].Enemies[0];
         tour.WalkTo(thugs, () => Vector3.Distance(tour.Hero.position, NearestThug(tour.Hero.position)) < 2.2f);
         for (int i = 0; i < 6; i++)
         {
@@ -84,13 +84,13 @@ public class CityWindowTests
         }
         tour.Picture("fight.png");
 
-        tour.Tap("Button16");
+        tour.Tap(LevelButton.ObjectName(LevelButton.Pause));
         tour.Run.Frames(2);
         tour.Picture("pause.png");
         Assert.True(tour.Manager.LevelPausePanel.activeSelf);
 
-        tour.Tap("Button7");
-        tour.Skip(LevelTable.Rows[1].TotalTime);
+        tour.Tap(LevelButton.ObjectName(LevelButton.Resume));
+        tour.Skip(CityScene.Table.Rows[1].TotalTime);
         tour.Run.Frames(2);
         tour.Picture("failure.png");
         Assert.True(tour.Manager.LevelFailPanel.activeSelf);

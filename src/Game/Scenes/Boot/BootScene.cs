@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Frontend;
+using Game.Scenes.Ads;
 
 namespace Game.Scenes.Boot;
 
@@ -9,6 +10,7 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
+        AdsSequencer.Build();
         var canvas = UiBuilder.Canvas("SplashCanvas");
         var root = canvas.transform;
         MenuWidgets.Backdrop(root);

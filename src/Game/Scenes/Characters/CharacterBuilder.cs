@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Kits.Minimap;
 using Kits.ThirdPerson;
+using Game.Names;
 
 namespace Game.Scenes.Characters;
 
@@ -28,7 +29,7 @@ public static class CharacterBuilder
     public static GameObject MissionGiver(Vector3 position, float yaw, float reach = 0.8f)
     {
         var giver = Humanoid("MissionGiver", Color.FromHex(0xFFB020), position, yaw);
-        giver.tag = "MissionGiver";
+        giver.tag = Tags.MissionGiver;
         Body(giver, trigger: true, reach);
         giver.AddComponent<MapMarker>();
         return giver;

@@ -7,6 +7,7 @@ using Game.Level;
 using Kits.Minimap;
 using Kits.ThirdPerson;
 using Game.Scenes.Enemies;
+using Game.Names;
 using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
@@ -17,9 +18,6 @@ namespace Game.Scenes.City;
 /// </summary>
 internal sealed class CityLevels(StuntRunContent stunts)
 {
-    public const string CheckPointTag = "CheckPoint";
-    public const string CarDrivenTag = "CarDriven";
-
     private readonly Material checkPointGlow = new(Color.FromHex(0x3CCB7F, 0.55f)) { unlit = true };
     private readonly Material garageGlow = new(Color.FromHex(0xFF9F1C, 0.55f)) { unlit = true };
     private readonly Material batWood = new(Color.FromHex(0xB07A45));
@@ -72,13 +70,13 @@ internal sealed class CityLevels(StuntRunContent stunts)
 
     private GameObject CheckPoint(Transform content, string name, Vector3 position)
     {
-        var checkPoint = Marker(content, name, position, CheckPointTag, new Vector3(3f, 3f, 3f), checkPointGlow);
+        var checkPoint = Marker(content, name, position, Tags.CheckPoint, new Vector3(3f, 3f, 3f), checkPointGlow);
         checkPoint.AddComponent<PassedCheckPoint>();
         return checkPoint;
     }
 
     private void CarDrivenSpot(Transform content, Vector3 position) =>
-        Marker(content, "Garage", position, CarDrivenTag, new Vector3(9f, 4f, 9f), garageGlow);
+        Marker(content, "Garage", position, Tags.CarDriven, new Vector3(9f, 4f, 9f), garageGlow);
 
     /// <summary>A trigger volume on the map, with a glowing ring on the ground and a beam of light above it.</summary>
     private static GameObject Marker(Transform content, string name, Vector3 position, string tag, Vector3 size, Material glow)

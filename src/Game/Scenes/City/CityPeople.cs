@@ -5,13 +5,13 @@ using Engine.Rendering;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
 using Game.Scenes.Characters;
+using Game.Names;
 
 namespace Game.Scenes.City;
 
 /// <summary>The people of the district: the mission giver, passers-by on their rounds and the hostage.</summary>
 internal static class CityPeople
 {
-    public const string HumanTag = "Human";
 
     private static readonly Color[] Shirts =
     [
@@ -43,7 +43,7 @@ internal static class CityPeople
             var round = SidewalkRound(centre, clockwise: index % 2 == 0);
             var human = CharacterBuilder.Humanoid($"PasserBy {index}", Shirts[index % Shirts.Length], round[index % round.Length]);
             human.transform.SetParent(parent);
-            human.tag = HumanTag;
+            human.tag = Tags.Human;
             CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
             human.AddComponent<CharacterMover>();
             var walker = human.AddComponent<PassiveAIControl>();

@@ -5,9 +5,10 @@ using Engine.Rendering;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
-using Game.Scenes.Characters;
+using Game.Scenes.Ads;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Names;
 using Game.Scenes.StuntRun;
 
 namespace Game.Scenes.City;
@@ -18,11 +19,17 @@ namespace Game.Scenes.City;
 /// </summary>
 public static class CityScene
 {
-    /// <summary>Index of the instruction panel's OK button among the level screen's buttons.</summary>
-    private const int OkButton = 19;
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("city-levels.json"));
 
-    public static void Build(Scene scene)
+    /// <summary>The city's levels as the game ships them.</summary>
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
+    public static void Build(Scene scene, LevelTable levels)
     {
+        AdsSequencer.Build();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
@@ -36,11 +43,12 @@ public static class CityScene
         var hero = Hero();
         FollowCamera(hero);
         var manager = LevelScreenBuilder.Build([], [hero]);
-        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, LevelTable.Rows));
+        manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        CityStory.Build(hero, manager);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
-        manager.PanelButtons[OkButton].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
+        manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
@@ -61,7 +69,7 @@ public static class CityScene
     private static GameObject Hero()
     {
         var hero = HeroBuilder.Build(CityLayout.HeroStart);
-        hero.layer = FightLayers.Hero;
+        hero.layer = Layers.Hero;
         HeroHitSounds.Add(hero);
         return hero;
     }

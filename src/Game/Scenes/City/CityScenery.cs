@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Names;
 
 namespace Game.Scenes.City;
 
@@ -12,8 +13,6 @@ namespace Game.Scenes.City;
 /// </summary>
 internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation)
 {
-    public const string GroundTag = "Ground";
-    public const string WallTag = "Wall";
     private const float FloorHeight = 3.2f;
     private const float DashLength = 3f;
     private const float DashPitch = 7f;
@@ -42,7 +41,7 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         Scenery.Box("Asphalt", palette.Asphalt, root, new Vector3(0f, -0.005f, 0f), new Vector3(district, 0.01f, district));
         // One slab under everything carries whatever stands or drives on the ground.
         var floor = Scenery.Group("Floor", root, new Vector3(0f, -0.5f, 0f));
-        floor.gameObject.tag = GroundTag;
+        floor.gameObject.tag = Tags.Ground;
         floor.gameObject.AddComponent<BoxCollider>().size = new Vector3(grass, 1f, grass);
     }
 
@@ -123,7 +122,7 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         var facade = palette.Facades[Hash(centre, 20 + index) % palette.Facades.Length];
         var building = Scenery.Group("Building", block, offset);
         var size = new Vector3(footprint.X, height, footprint.Y);
-        Scenery.Box("Body", facade, building, new Vector3(0f, height * 0.5f, 0f), size).Solid(WallTag);
+        Scenery.Box("Body", facade, building, new Vector3(0f, height * 0.5f, 0f), size).Solid(Tags.Wall);
         Scenery.Box("Roof", palette.Roof, building, new Vector3(0f, height + 0.2f, 0f), new Vector3(footprint.X + 0.4f, 0.4f, footprint.Y + 0.4f));
         for (int floor = 0; floor < floors; floor++)
         {
@@ -147,7 +146,7 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         Scenery.Box("Lawn", palette.Lawn, block, new Vector3(0f, 0.025f, 0f), new Vector3(CityLayout.LotSize, 0.03f, CityLayout.LotSize));
         Scenery.Box("Path", palette.Sidewalk, block, new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.03f, CityLayout.LotSize));
         Scenery.Box("Path", palette.Sidewalk, block, new Vector3(0f, 0.03f, 0f), new Vector3(CityLayout.LotSize, 0.03f, 2.5f));
-        Scenery.Piece(PrimitiveType.Cylinder, "Fountain", palette.Stone, block, new Vector3(0f, 0.35f, 0f), new Vector3(5f, 0.35f, 5f)).Solid(WallTag);
+        Scenery.Piece(PrimitiveType.Cylinder, "Fountain", palette.Stone, block, new Vector3(0f, 0.35f, 0f), new Vector3(5f, 0.35f, 5f)).Solid(Tags.Wall);
         Scenery.Piece(PrimitiveType.Cylinder, "Water", palette.Water, block, new Vector3(0f, 0.62f, 0f), new Vector3(4.4f, 0.05f, 4.4f));
         Scenery.Piece(PrimitiveType.Cylinder, "Spout", palette.Stone, block, new Vector3(0f, 1.2f, 0f), new Vector3(0.6f, 0.8f, 0.6f));
         navigation.AddObstacle(BlockPoint(block, Vector3.Zero) + new Vector3(0f, 0.7f, 0f), new Vector3(5f, 1.4f, 5f));
@@ -185,7 +184,7 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
     {
         var lamp = Scenery.Group("Lamp", block, at);
         lamp.localRotation = Rotations.Euler(0f, yaw, 0f);
-        Scenery.Piece(PrimitiveType.Cylinder, "Post", palette.Metal, lamp, new Vector3(0f, 2.5f, 0f), new Vector3(0.16f, 2.5f, 0.16f)).Solid(WallTag);
+        Scenery.Piece(PrimitiveType.Cylinder, "Post", palette.Metal, lamp, new Vector3(0f, 2.5f, 0f), new Vector3(0.16f, 2.5f, 0.16f)).Solid(Tags.Wall);
         Scenery.Box("Arm", palette.Metal, lamp, new Vector3(0f, 4.9f, 0.6f), new Vector3(0.12f, 0.12f, 1.3f));
         Scenery.Box("Light", palette.Lamp, lamp, new Vector3(0f, 4.78f, 1.15f), new Vector3(0.45f, 0.14f, 0.3f));
         Obstacle(block, at, new Vector3(0.3f, 5f, 0.3f));
@@ -194,7 +193,7 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
     private void Tree(Transform block, Vector3 at, float size)
     {
         var tree = Scenery.Group("Tree", block, at);
-        Scenery.Piece(PrimitiveType.Cylinder, "Trunk", palette.Trunk, tree, new Vector3(0f, 1.1f * size, 0f), new Vector3(0.35f, 1.1f, 0.35f) * size).Solid(WallTag);
+        Scenery.Piece(PrimitiveType.Cylinder, "Trunk", palette.Trunk, tree, new Vector3(0f, 1.1f * size, 0f), new Vector3(0.35f, 1.1f, 0.35f) * size).Solid(Tags.Wall);
         Scenery.Piece(PrimitiveType.Sphere, "Crown", palette.Leaves, tree, new Vector3(0f, 3f * size, 0f), new Vector3(2.6f, 2.4f, 2.6f) * size);
         Obstacle(block, at, new Vector3(0.5f, 2f, 0.5f) * size);
     }
@@ -205,21 +204,21 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         bench.localRotation = Rotations.Euler(0f, yaw, 0f);
         Scenery.Box("Seat", palette.Wood, bench, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.1f, 0.5f));
         Scenery.Box("Back", palette.Wood, bench, new Vector3(0f, 0.8f, -0.22f), new Vector3(1.8f, 0.5f, 0.08f));
-        Scenery.Box("Legs", palette.Metal, bench, new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.4f, 0.4f)).Solid(WallTag);
+        Scenery.Box("Legs", palette.Metal, bench, new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.4f, 0.4f)).Solid(Tags.Wall);
         Obstacle(block, at, yaw % 180f == 0f ? new Vector3(1.8f, 1f, 0.6f) : new Vector3(0.6f, 1f, 1.8f));
     }
 
     private void Hydrant(Transform block, Vector3 at)
     {
         var hydrant = Scenery.Group("Hydrant", block, at);
-        Scenery.Piece(PrimitiveType.Cylinder, "Body", palette.Hydrant, hydrant, new Vector3(0f, 0.4f, 0f), new Vector3(0.32f, 0.4f, 0.32f)).Solid(WallTag);
+        Scenery.Piece(PrimitiveType.Cylinder, "Body", palette.Hydrant, hydrant, new Vector3(0f, 0.4f, 0f), new Vector3(0.32f, 0.4f, 0.32f)).Solid(Tags.Wall);
         Scenery.Piece(PrimitiveType.Sphere, "Cap", palette.Hydrant, hydrant, new Vector3(0f, 0.82f, 0f), new Vector3(0.34f, 0.24f, 0.34f));
         Obstacle(block, at, new Vector3(0.4f, 1f, 0.4f));
     }
 
     private void Bin(Transform block, Vector3 at)
     {
-        Scenery.Piece(PrimitiveType.Cylinder, "Bin", palette.Bin, block, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0.6f)).Solid(WallTag);
+        Scenery.Piece(PrimitiveType.Cylinder, "Bin", palette.Bin, block, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0.6f)).Solid(Tags.Wall);
         Obstacle(block, at, new Vector3(0.6f, 1f, 0.6f));
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Names;
 
 namespace Game.Scenes.City;
 
@@ -10,14 +11,13 @@ namespace Game.Scenes.City;
 /// </summary>
 public sealed class MissionGiverStepsAside : Component, ITriggerEnterHandler
 {
-    private const string PlayerTag = "Player";
     private const float Delay = 0.1f;
 
     public Collider Body = null!;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerTag) && !IsInvoking(nameof(StepAside))) Invoke(nameof(StepAside), Delay);
+        if (other.CompareTag(Tags.Player) && !IsInvoking(nameof(StepAside))) Invoke(nameof(StepAside), Delay);
     }
 
     public void StepAside() => Body.enabled = false;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Names;
 
 namespace Game.Scenes.City;
 
@@ -9,12 +10,11 @@ namespace Game.Scenes.City;
 /// </summary>
 public sealed class PassedCheckPoint : Component, ITriggerEnterHandler
 {
-    private const string PlayerTag = "Player";
     private const float Delay = 0.1f;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PlayerTag) && !IsInvoking(nameof(PutOut))) Invoke(nameof(PutOut), Delay);
+        if (other.CompareTag(Tags.Player) && !IsInvoking(nameof(PutOut))) Invoke(nameof(PutOut), Delay);
     }
 
     public void PutOut() => gameObject.SetActive(false);

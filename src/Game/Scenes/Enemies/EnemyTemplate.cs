@@ -8,7 +8,7 @@ using Engine.Rendering;
 using Game.Combat;
 using Game.Missions;
 using Kits.ThirdPerson;
-using Game.Scenes.Characters;
+using Game.Names;
 
 namespace Game.Scenes.Enemies;
 
@@ -50,13 +50,13 @@ public static class EnemyTemplate
         volume.radius = radius;
         volume.center = new Vector3(0f, 1f, 0f);
         var detecting = detector.AddComponent<EnemyDetector>();
-        detecting.enemyLayerNo = FightLayers.Hero;
+        detecting.enemyLayerNo = Layers.Hero;
         return detecting;
     }
 
     private static GameObject Build(AnimatorController animations, Template attack, Template reward)
     {
-        var enemy = new GameObject(Name) { tag = "Enemy", layer = FightLayers.Enemy };
+        var enemy = new GameObject(Name) { tag = Tags.Enemy, layer = Layers.Enemy };
         Figures.Humanoid(enemy, Look);
         enemy.AddComponent<FigureRenderer>();
         enemy.AddComponent<Animator>().runtimeAnimatorController = animations;

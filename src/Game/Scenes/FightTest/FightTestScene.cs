@@ -10,21 +10,25 @@ using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.Enemies;
 using Game.Scenes.LevelScreen;
+using Game.Names;
+using Game.Frontend;
 
 namespace Game.Scenes.FightTest;
 
 /// <summary>
-/// A walled yard for fighting: the hero, a mission giver beside the gate, and one level of three thugs who
-/// wander the yard among crates until they notice the hero.
+/// A walled yard for fighting: the hero, a mission giver beside the gate, and the levels of
+/// "fighttest-levels.json": thugs who wander the yard among crates until they notice the hero.
 /// </summary>
 public static class FightTestScene
 {
-    public const string Name = "FightTest";
-    public const int Thugs = 3;
+    public const string Name = SceneNames.FightTest;
 
     public static readonly Vector3 HeroStart = new(0f, 0f, -16f);
     public static readonly Vector3 GiverPosition = new(0f, 0f, -13.5f);
-    public static readonly Vector3[] ThugStarts = [new(-11f, 0f, 10f), new(0f, 0f, 14f), new(11f, 0f, 10f)];
+
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("fighttest-levels.json"));
+
+    public static LevelTable Table => Levels.Value;
 
     private const float HalfSize = 20f;
     private const float WallHeight = 2.5f;
@@ -37,13 +41,18 @@ public static class FightTestScene
         (new(9f, 0.6f, -9f), new(2f, 1.2f, 2f)),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         var camera = Yard();
         NavMesh.Active = WalkableYard();
         var hero = Hero(camera);
         CharacterBuilder.MissionGiver(GiverPosition, 180f);
-        var manager = LevelScreenBuilder.Build([FightRow()], [hero]);
+        var thug = EnemyTemplate.Create();
+        var manager = LevelScreenBuilder.Build(levels.Rows.Select((row, i) => Row(row, i, thug)), [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
     }
@@ -58,10 +67,10 @@ public static class FightTestScene
         sun.transform.rotation = Rotations.Euler(55f, -30f, 0f);
 
         Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x7A7F73), Vector3.Zero, new Vector3(2f * HalfSize, 1f, 2f * HalfSize));
-        var ground = new GameObject("GroundBody") { tag = "Ground" };
+        var ground = new GameObject("GroundBody") { tag = Tags.Ground };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(2f * HalfSize, 1f, 2f * HalfSize);
-        foreach (var (center, size) in Walls()) Solid(Scenery(PrimitiveType.Box, "Wall", Color.FromHex(0x9C6B4E), center, size)).tag = "Wall";
+        foreach (var (center, size) in Walls()) Solid(Scenery(PrimitiveType.Box, "Wall", Color.FromHex(0x9C6B4E), center, size)).tag = Tags.Wall;
         foreach (var (center, size) in Crates) Solid(Scenery(PrimitiveType.Box, "Crate", Color.FromHex(0xB08D57), center, size));
 
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -90,7 +99,7 @@ public static class FightTestScene
     private static GameObject Hero(ThirdPersonCamera camera)
     {
         var hero = HeroBuilder.Build(HeroStart);
-        hero.layer = FightLayers.Hero;
+        hero.layer = Layers.Hero;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = camera;
         camera.target = hero.transform;
@@ -99,21 +108,12 @@ public static class FightTestScene
     }
 
 
-    private static MyGameManager.PlayerData FightRow()
+    private static MyGameManager.PlayerData Row(LevelTableRow row, int index, Template thug)
     {
-        var content = new GameObject("YardThugs");
+        var content = new GameObject($"Level {index} {row.Name}");
         content.SetActive(false);
-        var thug = EnemyTemplate.Create();
-        foreach (var start in ThugStarts) EngineObject.Instantiate(thug, start, Quaternion.Identity, content.transform);
-        return new MyGameManager.PlayerData
-        {
-            Name = "Yard fight",
-            Instruction = "Three thugs have taken over the yard. Knock them all out.",
-            levelType = MyGameManager.PlayerData.LevelType.fight,
-            Level = content,
-            TotalTime = 180f,
-            totalEnemiesKill = Thugs,
-        };
+        foreach (var start in row.Enemies) EngineObject.Instantiate(thug, start, Quaternion.Identity, content.transform);
+        return row.ToPlayerData(content, null, null);
     }
 
     private static GameObject Scenery(PrimitiveType type, string name, Color color, Vector3 position, Vector3 scale)

@@ -8,6 +8,7 @@ using Game.Missions;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
 using Game.Scenes.Characters;
+using Game.Names;
 
 namespace Game.Scenes.Hero;
 
@@ -17,7 +18,7 @@ public static class HeroBuilder
     public static GameObject Build(Vector3 position)
     {
         var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), position);
-        hero.tag = "Player";
+        hero.tag = Tags.Player;
         var feet = hero.AddComponent<CharacterController>();
         feet.center = new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f);
         feet.height = CharacterBuilder.Height;

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Frontend;
+using Game.Names;
 
 namespace Game.Scenes.Level1;
 
@@ -11,6 +12,6 @@ public sealed class ArenaExit : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) SceneManager.LoadScene(sceneToLoad);
+        if (other.CompareTag(Tags.Player)) SceneManager.LoadScene(sceneToLoad);
     }
 }

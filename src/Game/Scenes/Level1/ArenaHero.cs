@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
+using Game.Names;
 using Game.Scenes.Characters;
 using Kits.Pedestrians;
 using Kits.Rpg;
@@ -19,7 +20,7 @@ public static class ArenaHero
     public static Template Hero(ArenaTuning tuning) => new("Player", () =>
     {
         var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), Vector3.Zero);
-        (hero.tag, hero.layer) = ("Player", FightLayers.Hero);
+        (hero.tag, hero.layer) = (Tags.Player, Layers.Hero);
         var feet = hero.AddComponent<CharacterController>();
         (feet.center, feet.height, feet.radius) = (new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f), CharacterBuilder.Height, 0.35f);
         var walker = hero.AddComponent<ThirdPersonController>();
@@ -57,7 +58,7 @@ public static class ArenaHero
     public static Template Spirit(PetTuning tuning) => new("Spirit", () =>
     {
         var spirit = CharacterBuilder.Humanoid("Spirit", Color.FromHex(0x1ABC9C), Vector3.Zero);
-        (spirit.tag, spirit.layer) = (RpgSides.Ally, FightLayers.Hero);
+        (spirit.tag, spirit.layer) = (RpgSides.Ally, Layers.Hero);
         var feet = spirit.AddComponent<CharacterController>();
         (feet.center, feet.height, feet.radius) = (new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f), CharacterBuilder.Height, 0.35f);
         spirit.AddComponent<CharacterMover>().turnSpeed = 540f;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Scenes.Characters;
+using Game.Names;
 using Kits.Pedestrians;
 using Kits.Rpg;
 
@@ -24,7 +24,7 @@ public static class ArenaMonsters
 
     private static GameObject Build(MonsterTuning tuning, ArenaLayout layout, Template kind)
     {
-        var monster = new GameObject(tuning.Name) { tag = RpgSides.Enemy, layer = FightLayers.Enemy };
+        var monster = new GameObject(tuning.Name) { tag = RpgSides.Enemy, layer = Layers.Enemy };
         var feet = monster.AddComponent<CharacterController>();
         (feet.center, feet.height, feet.radius) = (new Vector3(0f, 0.9f, 0f), 1.8f, 0.55f);
         monster.AddComponent<CharacterMover>().turnSpeed = 540f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Game.Names;
 
 namespace Game.Scenes.Level1;
 
@@ -30,7 +31,7 @@ public sealed class ExpOrb : Component, IUpdatable, ITriggerEnterHandler
         bob += Time.deltaTime;
         var at = transform.position;
         at.Y = baseY + 0.15f * MathF.Sin(bob * 3f);
-        if (!player.IsAlive()) player = GameObject.FindWithTag("Player")?.transform;
+        if (!player.IsAlive()) player = GameObject.FindWithTag(Tags.Player)?.transform;
         if (player is not null)
         {
             var towards = player.position + new Vector3(0f, 1f, 0f) - at;
@@ -46,7 +47,7 @@ public sealed class ExpOrb : Component, IUpdatable, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (taken || !other.CompareTag("Player")) return;
+        if (taken || !other.CompareTag(Tags.Player)) return;
         taken = true;
         if (reward is not null)
         {

@@ -5,7 +5,8 @@ using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Combat;
-using Game.Scenes.Characters;
+using Game.Frontend;
+using Game.Names;
 using Kits.Rpg;
 
 namespace Game.Scenes.Level1;
@@ -17,11 +18,7 @@ namespace Game.Scenes.Level1;
 /// </summary>
 public static class Level1Scene
 {
-    public const string Name = "Level1";
-    public const string SpawnPointTag = "SpawnPoint";
-
-    /// <summary>Invisible rails along the chasm that stop monsters but let the hero and the spirit through.</summary>
-    public const int MonsterFenceLayer = 11;
+    public const string Name = SceneNames.Level1;
 
     private static readonly Color Stone = Color.FromHex(0x6E6A78);
     private static readonly Color WallStone = Color.FromHex(0x4B4756);
@@ -42,7 +39,7 @@ public static class Level1Scene
         var spawn = Marker(ArenaHero.SpawnPointName, arena.PlayerSpawn, Color.FromHex(0x4DA3FF));
         spawn.AddComponent<SpawnPlayerC>().player = ArenaHero.Hero(tuning);
         var points = arena.MonsterPoints.Select(p => Marker("MonsterSpawn", p, Color.FromHex(0x8E44AD))).ToArray();
-        foreach (var point in points) point.tag = SpawnPointTag;
+        foreach (var point in points) point.tag = Tags.SpawnPoint;
         Monsters(tuning, points);
         ArenaOverlay.Build();
     }
@@ -100,8 +97,9 @@ public static class Level1Scene
 
     private static void Fence(ArenaLayout a)
     {
-        Physics.IgnoreLayerCollision(MonsterFenceLayer, FightLayers.Hero);
-        var fence = new GameObject("MonsterFence") { layer = MonsterFenceLayer };
+        // Invisible rails along the chasm stop monsters but let the hero and the spirit through.
+        Physics.IgnoreLayerCollision(Layers.MonsterFence, Layers.Hero);
+        var fence = new GameObject("MonsterFence") { layer = Layers.MonsterFence };
         fence.transform.position = new Vector3(0f, 1.5f, a.FloorNorth + 0.3f);
         fence.AddComponent<BoxCollider>().size = new Vector3(2f * a.FloorHalfWidth, 3f, 0.6f);
     }
@@ -173,14 +171,14 @@ public static class Level1Scene
     private static void Slab(string name, Vector3 centre, Vector3 size, Color colour)
     {
         var slab = Scenery(PrimitiveType.Box, name, colour, centre, size);
-        slab.tag = "Ground";
+        slab.tag = Tags.Ground;
         slab.AddComponent<BoxCollider>();
     }
 
     private static void Wall(Vector3 centre, Vector3 size)
     {
         var wall = Scenery(PrimitiveType.Box, "Wall", WallStone, centre, size);
-        wall.tag = "Wall";
+        wall.tag = Tags.Wall;
         wall.AddComponent<BoxCollider>();
     }
 

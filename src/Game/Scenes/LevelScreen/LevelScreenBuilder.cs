@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -5,6 +6,7 @@ using Engine.UI;
 using Game.Level;
 using Kits.Laser;
 using Game.Scenes.Characters;
+using Game.Frontend;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -14,8 +16,6 @@ namespace Game.Scenes.LevelScreen;
 /// </summary>
 public static class LevelScreenBuilder
 {
-    public const int ActionButtonCount = 20;
-    private const int ShopButton = 17;
 
     private const float PanelWidth = 600f;
     private const float PanelHeight = 380f;
@@ -24,7 +24,8 @@ public static class LevelScreenBuilder
 
     private enum Host { Hud, Success, Failure, Pause, WinRate, Settings, Revive, Instruction, None }
 
-    // Every action button: where it sits, its caption and its place in the panel's row (0 left, 1 middle, 2 right).
+    // The designers' table of action buttons, indexed by action (LevelButton): where each sits, its caption and
+    // its place in the panel's row (0 left, 1 middle, 2 right).
     private static readonly (Host Host, string Caption, int Slot)[] Actions =
     [
         (Host.Success, "Rate us", 0), (Host.Success, "Next", 1), (Host.Failure, "Rate us", 0), (Host.Failure, "Restart", 1),
@@ -41,27 +42,28 @@ public static class LevelScreenBuilder
         var managerObject = new GameObject("MyGameManager");
         managerObject.transform.SetParent(root.transform);
         var manager = managerObject.AddComponent<MyGameManager>();
-        manager.MenuSeceneName = "MainMenu";
-        manager.StoreSceneName = "Store";
+        manager.MenuSeceneName = SceneNames.MainMenu;
+        manager.StoreSceneName = SceneNames.Store;
         manager.stringShowTime = 0.03f;
         manager.playerData.AddRange(rows);
         manager.clips.Add(SoundBank.WinJingle);
         manager.Player.AddRange(heroes);
         manager.ally = AllyBuilder.Template();
-        manager.laserPrefab = Laser();
+        manager.laserPrefab = Laser(heroes[0].transform);
 
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
-        for (int i = 0; i < ActionButtonCount; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
-        // Until the build has a shop, its button shows greyed instead of doing nothing when pressed.
-        manager.PanelButtons[ShopButton].interactable = GameRun.Current.Catalog.IndexOf(manager.StoreSceneName) >= 0;
+        for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
         return manager;
     }
 
-    private static GameObject Laser()
+    /// <summary>The lock-on beam rides on the hero's chest, so it runs from him to the target.</summary>
+    private static GameObject Laser(Transform hero)
     {
         var laser = new GameObject("Laser");
+        laser.transform.SetParent(hero, worldPositionStays: false);
+        laser.transform.localPosition = new Vector3(0f, 1.3f, 0.2f);
         var line = laser.AddComponent<LineRenderer>();
         line.startWidth = 0.06f;
         line.endWidth = 0.02f;
@@ -142,7 +144,7 @@ public static class LevelScreenBuilder
         manager.levelScoreTxt = Unwritten(success, "LevelScoreText");
 
         manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
-        Body(manager.LevelFailPanel, "The clock ran out. Try again?");
+        manager.failReasonText = Body(manager.LevelFailPanel, MyGameManager.FailureMessage(FailureReason.ClockRanOut));
         manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused");
         manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
         Body(manager.WinRatePanel, "A rating helps a lot.");
@@ -150,7 +152,7 @@ public static class LevelScreenBuilder
         UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
 
         manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
-        Body(manager.RevivePanel, "Carry on from the last checkpoint?");
+        Body(manager.RevivePanel, "Watch a video to carry on from the last checkpoint?");
         manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
             UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
 
@@ -176,7 +178,7 @@ public static class LevelScreenBuilder
     {
         var (host, caption, slot) = Actions[action];
         var place = host == Host.Hud ? UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f) : RowPlace(slot);
-        var button = UiBuilder.Button(HostOf(manager, canvas, host), "Button" + action, caption, place);
+        var button = UiBuilder.Button(HostOf(manager, canvas, host), LevelButton.ObjectName(action), caption, place);
         // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
         if (host == Host.None) button.gameObject.SetActive(false);
         return button;
@@ -205,7 +207,7 @@ public static class LevelScreenBuilder
         return panel.gameObject;
     }
 
-    private static void Body(GameObject panel, string text) =>
+    private static Text Body(GameObject panel, string text) =>
         UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);
 
     // Success-panel labels that nothing writes on foot.

@@ -6,20 +6,26 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Deployment;
 using Game.Frontend;
+using Game.Scenes.Ads;
 using Game.Scenes.City;
 
 namespace Game.Scenes.MainMenu;
 
-/// <summary>The main menu: the title, the menu buttons, and the language and privacy dialogs of the first start.</summary>
+/// <summary>
+/// The main menu: the title, the menu buttons, the privacy dialog of the first start, and the language dialog
+/// of the first start and of the language button.
+/// </summary>
 public static class MainMenuScene
 {
     private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
     private const float ButtonHeight = 62f;
     private const float ButtonGap = 16f;
+    private const int ButtonRows = 6;
 
     public static void Build(Scene scene)
     {
+        AdsSequencer.Build();
         CityBehind();
         var canvas = UiBuilder.Canvas("MenuCanvas");
         var root = canvas.transform;
@@ -46,13 +52,14 @@ public static class MainMenuScene
 
     private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
     {
-        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, 5 * ButtonHeight + 4 * ButtonGap, 0f, -70f)).transform;
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -70f)).transform;
         int row = 0;
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
         MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
         MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
         // The sound button's caption says on or off, so the switch writes it rather than the language.
         var sound = MenuWidgets.Quiet(UiBuilder.Button(column, "Sound", MenuTexts.Get(MenuText.SoundOn), RowPlace(row++)));
+        MenuWidgets.SecondaryButton(column, "Language", MenuText.Language, RowPlace(row++), menu.ChangeLanguage);
         MenuWidgets.SecondaryButton(column, "Exit", MenuText.Exit, RowPlace(row), menu.Exit);
         var soundSwitch = sound.gameObject.AddComponent<SoundSwitch>();
         soundSwitch.Menu = menu;
@@ -75,12 +82,8 @@ public static class MainMenuScene
         for (int i = 0; i < choices.Length; i++)
         {
             var choice = choices[i];
-            UiBuilder.Button(card, choice.Name, choice.Caption, UiPlace.At(UiAnchor.Top, 0f, -104f - i * 80f, 360f, 62f), () =>
-            {
-                MenuLanguage.Choose(choice.Language);
-                menu.LanguageUpdate();
-                panel.SetActive(false);
-            });
+            UiBuilder.Button(card, choice.Name, choice.Caption, UiPlace.At(UiAnchor.Top, 0f, -104f - i * 80f, 360f, 62f),
+                () => menu.ChooseLanguage(choice.Language));
         }
         return panel;
     }

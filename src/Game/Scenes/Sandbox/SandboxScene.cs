@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Frontend;
 
 namespace Game.Scenes.Sandbox;
 
@@ -13,7 +14,7 @@ namespace Game.Scenes.Sandbox;
 /// </summary>
 public sealed class SandboxScene(int extraBoxes = 0)
 {
-    public const string Name = "Sandbox";
+    public const string Name = SceneNames.Sandbox;
 
     private static readonly Color[] BoxColors =
     [

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Missions;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Scenes.StuntRun;
 
@@ -41,13 +42,12 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
 
     public GameObject Build()
     {
-        RidingLayers.Register();
         root = new GameObject("Motorcycle");
         root.AddComponent<BikeBlueprint>().template = template;
         var controller = root.AddComponent<Motorcycle_Controller>();
 
-        body = Part("body", BodyCentre, 0f, StuntBikeTuning.BodyMass, RidingLayers.Motorcycle);
-        body.tag = "Player";
+        body = Part("body", BodyCentre, 0f, StuntBikeTuning.BodyMass, Layers.Motorcycle);
+        body.tag = Tags.Player;
         body.gameObject.AddComponent<BoxCollider>().size = BodySize;
         BikeLooks.Body(body.transform, BodySize);
         var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, StuntBikeTuning.ForkMass);
@@ -145,7 +145,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
     private void AddBodyTrigger()
     {
         var trigger = Child("rider body trigger", body.transform, new Vector3(-0.02f, 0.65f, 0f));
-        trigger.layer = RidingLayers.Motorcycle;
+        trigger.layer = Layers.Motorcycle;
         var volume = trigger.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(0.42f, 0.62f, 0.30f);
@@ -154,7 +154,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
 
     private Rigidbody Wheel(string name, Vector3 axle, Rigidbody fork)
     {
-        var wheel = Part(name, axle, 0f, StuntBikeTuning.WheelMass, RidingLayers.Motorcycle);
+        var wheel = Part(name, axle, 0f, StuntBikeTuning.WheelMass, Layers.Motorcycle);
         // The brake freezes and frees every rotation; the hinge keeps the wheel in the plane.
         wheel.constraints = RigidbodyConstraints.FreezePositionZ;
         wheel.maxAngularVelocity = StuntBikeTuning.WheelSpinLimit;
@@ -170,7 +170,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
 
     private Rigidbody Strut(string name, Vector3 from, Vector3 to, float mass)
     {
-        var strut = Part(name, (from + to) * 0.5f, AngleOf(to - from), mass, RidingLayers.Motorcycle);
+        var strut = Part(name, (from + to) * 0.5f, AngleOf(to - from), mass, Layers.Motorcycle);
         var size = new Vector3((to - from).Length(), 0.07f, 0.20f);
         strut.gameObject.AddComponent<BoxCollider>().size = size;
         BikeLooks.Strut(strut.transform, size);
@@ -233,7 +233,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
 
     private Rigidbody RiderPart(string name, Transform parent, Vector3 at, float degrees, float mass)
     {
-        var part = Part(name, at, degrees, mass, RidingLayers.Ragdoll, parent);
+        var part = Part(name, at, degrees, mass, Layers.Ragdoll, parent);
         part.constraints = RigidbodyConstraints.None;
         return part;
     }

@@ -6,30 +6,30 @@ using Game.Level;
 using Kits.ThirdPerson;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Frontend;
 
 namespace Game.Scenes.StuntRun;
 
 /// <summary>
-/// The stunt run on its own: a level scene whose only row is the stunt run, taken and confirmed as soon as the
-/// scene starts, so a run (or a test) begins with the bike on the start line.
+/// The stunt run on its own: a level scene whose rows ("stuntrun-levels.json") are stunt runs, the first taken and
+/// confirmed as soon as the scene starts, so a run (or a test) begins with the bike on the start line.
 /// </summary>
 public static class StuntRunScene
 {
-    public const string Name = "StuntRun";
+    public const string Name = SceneNames.StuntRun;
 
     private const float PlainHeight = -5.5f;
 
-    private static readonly LevelTableRow Row = new()
-    {
-        Name = "Stunt run",
-        Instruction = "Ride the stunt run to the finish gate. Flip for points; crash and you go back to the last checkpoint.",
-        levelType = MyGameManager.PlayerData.LevelType.stuntRun,
-        TotalTime = 240f,
-        StuntRun = new() { Course = "Stunt park", At = Vector3.Zero },
-    };
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("stuntrun-levels.json"));
 
-    public static void Build(Scene scene)
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         Environment();
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().fieldOfView = 55f;
@@ -39,10 +39,14 @@ public static class StuntRunScene
         heroCamera.target = hero.transform;
         var manager = LevelScreenBuilder.Build([], [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
-        var content = new GameObject("StuntRun");
-        var bike = new StuntRunContent(manager, StuntCourses.Embedded).Build(content.transform, Row, Row.StuntRun!);
-        content.SetActive(false);
-        manager.playerData.Add(Row.ToPlayerData(content, bike, null));
+        var stunts = new StuntRunContent(manager, StuntCourses.Embedded);
+        foreach (var row in levels.Rows)
+        {
+            var content = new GameObject(row.Name);
+            var bike = row.StuntRun is { } place ? stunts.Build(content.transform, row, place) : null;
+            content.SetActive(false);
+            manager.playerData.Add(row.ToPlayerData(content, bike, null));
+        }
         new GameObject("Mission start").AddComponent<StartMissionOnLoad>();
     }
 

@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Riding;
+using Game.Names;
 
 namespace Game.Scenes.StuntRun;
 
@@ -55,7 +56,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     private void Slope(float length, float rise)
     {
         var to = cursor + new Vector2(length, rise);
-        Surface("ground", cursor, to, Dirt, "Ground");
+        Surface("ground", cursor, to, Dirt, Tags.Ground);
         cursor = to;
     }
 
@@ -65,7 +66,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// <summary>A gate whose marker turns green once the bike passes it; it re-creates the bike there after a crash.</summary>
     private void Checkpoint(float ahead)
     {
-        var gate = Arch("checkpoint", cursor.X + ahead, "Checkpoint", Gate);
+        var gate = Arch("checkpoint", cursor.X + ahead, Tags.StuntCheckpoint, Gate);
         var marker = Shape(PrimitiveType.Box, "marker", Marker, gate.transform, new Vector3(0f, 4.2f, 0f), new Vector3(0.6f, 0.4f, Width + 0.4f));
         var checkpoint = gate.AddComponent<Missions.Checkpoint>();
         checkpoint.motorcyclePrefab = [.. bikes];
@@ -82,7 +83,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// </summary>
     private void DeckChain(int decks, float deckLength, float pitDepth)
     {
-        Surface("pit floor", cursor + new Vector2(0f, -pitDepth), cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, "Ground");
+        Surface("pit floor", cursor + new Vector2(0f, -pitDepth), cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, Tags.Ground);
         var chain = new StuntsActivation[decks];
         var pivots = new GameObject[decks];
         for (int i = 0; i < decks; i++)
@@ -93,7 +94,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             pivot.transform.SetParent(parent, false);
             pivot.transform.localPosition = new Vector3(cursor.X + deckLength, cursor.Y, 0f);
             var deck = Shape(PrimitiveType.Box, "deck", Planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
-            deck.tag = "Ground";
+            deck.tag = Tags.Ground;
             deck.AddComponent<BoxCollider>();
             if (raisesLater) pivot.transform.localRotation = Rotations.Euler(0f, 0f, 80f);
             var animator = pivot.AddComponent<Animator>();
@@ -132,7 +133,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
 
         float liftStart = farEndX - 0.8f;
         var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
-        lift.tag = "Ground";
+        lift.tag = Tags.Ground;
         lift.AddComponent<Rigidbody>().isKinematic = true;
         // Hung off the bike's line above the plank's near end, which knocks them loose as it swings up; whatever
         // sat under its far end would hold it off the lift.
@@ -180,7 +181,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     private void Finish(float ahead)
     {
         float x = cursor.X + ahead;
-        var gate = Arch("finish", x, "Finish", Chequer);
+        var gate = Arch("finish", x, Tags.Finish, Chequer);
         var barrier = new GameObject("finish barrier");
         barrier.transform.SetParent(gate.transform, false);
         barrier.transform.localPosition = new Vector3(0f, 1.2f, -Width * 0.5f);

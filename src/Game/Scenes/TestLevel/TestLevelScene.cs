@@ -11,25 +11,32 @@ using Kits.Vehicles;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
+using Game.Names;
+using Game.Frontend;
 
 namespace Game.Scenes.TestLevel;
 
 /// <summary>
-/// A small level: a square with a mission giver, a parked car and a walking passer-by, and a table of two
-/// missions: reach two checkpoints in turn, then beat the thug by the fountain.
+/// A small level: a square with a mission giver, a parked car and a walking passer-by, and the missions of
+/// "testlevel-levels.json": reach two checkpoints in turn, then beat the thug by the fountain.
 /// </summary>
 public static class TestLevelScene
 {
-    public const string Name = "TestLevel";
+    public const string Name = SceneNames.TestLevel;
 
     public static readonly Vector3 HeroStart = Vector3.Zero;
     public static readonly Vector3 GiverPosition = new(0f, 0f, 5f);
-    public static readonly Vector3 FirstCheckPoint = new(6f, 0f, 14f);
-    public static readonly Vector3 SecondCheckPoint = new(-6f, 0f, 20f);
-    public static readonly Vector3 ThugPosition = new(0f, 0f, 24f);
 
-    public static void Build(Scene scene)
+    private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("testlevel-levels.json"));
+
+    public static LevelTable Table => Levels.Value;
+
+    public static void Build(Scene scene) => Build(scene, Table);
+
+    public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         var camera = World();
         var hero = HeroBuilder.Build(HeroStart);
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
@@ -38,10 +45,10 @@ public static class TestLevelScene
         CharacterBuilder.MissionGiver(GiverPosition, 180f);
         ParkedCar();
         PasserBy();
-        var manager = LevelScreenBuilder.Build([CheckPointRow(), FightRow()], [hero]);
+        var manager = LevelScreenBuilder.Build(levels.Rows.Select(Row), [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         // Once a mission is under way its giver leaves, so that it is not taken again by walking past.
-        manager.PanelButtons[19].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
+        manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
     private static ThirdPersonCamera World()
@@ -68,48 +75,36 @@ public static class TestLevelScene
     }
 
 
-    private static MyGameManager.PlayerData CheckPointRow()
+    /// <summary>A row's checkpoints, shown one after another, and its thugs, who stand and fight where they are.</summary>
+    private static MyGameManager.PlayerData Row(LevelTableRow row, int index)
     {
-        var content = new GameObject("CheckPointRun");
-        var first = CheckPoint(content, "CheckPointA", FirstCheckPoint);
-        var second = CheckPoint(content, "CheckPointB", SecondCheckPoint);
-        first.GetComponent<MapMarker>()!.nextObject = second;
-        second.SetActive(false);
-        content.SetActive(false);
-        return new MyGameManager.PlayerData
+        var content = new GameObject($"Level {index} {row.Name}");
+        GameObject? previous = null;
+        for (int i = 0; i < row.CheckPoints.Length; i++)
         {
-            Name = "Checkpoints",
-            Instruction = "Run to the glowing marker, then on to the next one.",
-            levelType = MyGameManager.PlayerData.LevelType.rescue,
-            Level = content,
-            TotalTime = 60f,
-            totalCheckPoints = 2,
-        };
-    }
-
-    private static MyGameManager.PlayerData FightRow()
-    {
-        var content = new GameObject("FountainFight");
-        var thug = CharacterBuilder.Humanoid("Thug", Color.FromHex(0xB83A3A), ThugPosition, 180f);
-        thug.tag = "Enemy";
-        thug.transform.SetParent(content.transform);
-        CharacterBuilder.Body(thug, trigger: false);
-        thug.AddComponent<EnemyCombatAI>();
-        content.SetActive(false);
-        return new MyGameManager.PlayerData
+            var checkPoint = CheckPoint(content, $"CheckPoint {i}", row.CheckPoints[i]);
+            if (previous is not null)
+            {
+                previous.GetComponent<MapMarker>()!.nextObject = checkPoint;
+                checkPoint.SetActive(false);
+            }
+            previous = checkPoint;
+        }
+        foreach (var at in row.Enemies)
         {
-            Name = "Fight",
-            Instruction = "A thug is bothering people by the fountain. Deal with him.",
-            levelType = MyGameManager.PlayerData.LevelType.fight,
-            Level = content,
-            TotalTime = 90f,
-            totalEnemiesKill = 1,
-        };
+            var thug = CharacterBuilder.Humanoid("Thug", Color.FromHex(0xB83A3A), at, 180f);
+            thug.tag = Tags.Enemy;
+            thug.transform.SetParent(content.transform);
+            CharacterBuilder.Body(thug, trigger: false);
+            thug.AddComponent<EnemyCombatAI>();
+        }
+        content.SetActive(false);
+        return row.ToPlayerData(content, null, null);
     }
 
     private static GameObject CheckPoint(GameObject content, string name, Vector3 position)
     {
-        var checkPoint = new GameObject(name) { tag = "CheckPoint" };
+        var checkPoint = new GameObject(name) { tag = Tags.CheckPoint };
         checkPoint.transform.SetParent(content.transform);
         checkPoint.transform.position = position;
         var volume = checkPoint.AddComponent<BoxCollider>();
@@ -150,7 +145,7 @@ public static class TestLevelScene
     private static void PasserBy()
     {
         var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-9f, 0f, 0f));
-        human.tag = "Human";
+        human.tag = Tags.Human;
         CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
         human.AddComponent<CharacterMover>();
         var walker = human.AddComponent<PassiveAIControl>();

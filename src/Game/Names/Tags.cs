@@ -1,0 +1,27 @@
+using Kits.Vehicles;
+
+namespace Game.Names;
+
+/// <summary>The tags by which triggers and rays tell what they touched.</summary>
+public static class Tags
+{
+    public const string Player = "Player";
+    public const string Enemy = "Enemy";
+    public const string Human = "Human";
+    public const string MissionGiver = "MissionGiver";
+
+    /// <summary>A trigger that counts towards a level's checkpoint goal.</summary>
+    public const string CheckPoint = "CheckPoint";
+
+    /// <summary>A stunt course's gate, which the rider's body passes without crashing.</summary>
+    public const string StuntCheckpoint = "Checkpoint";
+
+    public const string Finish = "Finish";
+    public const string Ground = "Ground";
+
+    /// <summary>Where monsters of the arena are brought back.</summary>
+    public const string SpawnPoint = "SpawnPoint";
+    public const string Wall = "Wall";
+    public const string CarDriven = "CarDriven";
+    public const string HandleTrigger = Vehicle.HandleTag;
+}

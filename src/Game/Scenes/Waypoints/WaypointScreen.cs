@@ -1,0 +1,31 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Frontend;
+
+namespace Game.Scenes.Waypoints;
+
+/// <summary>
+/// The screens a level sends the player to between missions: the bike shop, until its stock arrives, and the
+/// mission list. Each says where the player stands and leads back into the game.
+/// </summary>
+public static class WaypointScreen
+{
+    public static void Store(Scene scene) =>
+        Build("StoreCanvas", MenuText.ShopTitle, MenuText.ShopSoon, (MenuText.BackToCity, SceneNames.MainScene), (MenuText.Menu, SceneNames.MainMenu));
+
+    public static void LevelSelection(Scene scene) =>
+        Build("MissionsCanvas", MenuText.MissionsTitle, MenuText.MissionsBody, (MenuText.Play, SceneNames.MainScene), (MenuText.Menu, SceneNames.MainMenu));
+
+    private static void Build(string canvasName, MenuText title, MenuText body, (MenuText Caption, string Scene) main, (MenuText Caption, string Scene) other)
+    {
+        var root = UiBuilder.Canvas(canvasName).transform;
+        MenuWidgets.Backdrop(root);
+        MenuWidgets.Title(root, -90f, 56);
+        MenuWidgets.Label(root, "Heading", title, UiPlace.Center(900f, 64f, 0f, 40f), TextRole.Title, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(root, "Body", body, UiPlace.Center(900f, 60f, 0f, -30f), TextRole.Body, TextAnchor.MiddleCenter);
+        Leads(MenuWidgets.Button(root, "Main", main.Caption, UiPlace.Center(340f, 62f, -180f, -140f), static () => { }), main.Scene);
+        Leads(MenuWidgets.SecondaryButton(root, "Other", other.Caption, UiPlace.Center(340f, 62f, 180f, -140f), static () => { }), other.Scene);
+    }
+
+    private static void Leads(Button button, string scene) => button.gameObject.AddComponent<SceneToLoad>().SceneName = scene;
+}
