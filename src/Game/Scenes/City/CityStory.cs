@@ -23,6 +23,7 @@ public static class CityStory
     /// <summary>Where the hero stands when he comes back through the arena's gate.</summary>
     public const string CitySpawnPoint = "CityGate";
 
+    private const float CameraSettles = 0.3f;
     private const float EyeHeight = 1.2f;
     private const float EyeAhead = 0.45f;
 
@@ -69,6 +70,8 @@ public static class CityStory
         activator.activation = EventActivation.Start;
         activator.skipEventId = OpeningSeen;
         activator.events.Add(new WaitUntilStep(() => !tutorial.activeSelf));
+        // A moment for the camera to settle behind the hero before it is held.
+        activator.events.Add(new WaitStep { seconds = CameraSettles });
         activator.events.Add(new FreezeStep());
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
         activator.events.Add(new MoveStep<MovingLookingEvent> { target = giver, destination = meeting, moveSpeed = story.GiverWalkSpeed });
