@@ -7,7 +7,6 @@ using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game.Behaviours;
-using Game.Combat;
 using Game.Frontend;
 using Game.Scenes;
 using Game.Scenes.City;
@@ -104,18 +103,8 @@ public sealed class CityStoryTests : IDisposable
 
     private HeadlessHost StartCity(ISettingsStore store)
     {
-        var catalog = GameScenes.Catalog();
-        if (catalog.IndexOf(CityStory.ArenaScene) < 0) catalog.Add(CityStory.ArenaScene, ArenaStandIn);
-        var host = new HeadlessHost(catalog, new HeadlessOptions { Settings = store, DataPath = dataFolder.Path }).LoadScene(SceneNames.MainScene);
+        var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store, DataPath = dataFolder.Path }).LoadScene(SceneNames.MainScene);
         host.Step();
         return host;
-    }
-
-    // Until the arena district is in the build: its spawn point, placing a new hero.
-    private static void ArenaStandIn(Scene scene)
-    {
-        var spawn = new GameObject(CityStory.ArenaSpawnPoint);
-        spawn.transform.position = new Vector3(5f, 0f, 7f);
-        spawn.AddComponent<SpawnPlayerC>().player = new Template("Hero", () => new GameObject("Hero") { tag = "Player" });
     }
 }
