@@ -138,6 +138,8 @@ internal sealed class Composition : IDisposable
         }
         double cost = clock.Elapsed.TotalMilliseconds / Math.Max(1, frames);
         Console.WriteLine($"Headless: {frames} frames, {Time.time:F2} s simulated, mean frame cost {cost:F3} ms");
+        // A replayed run that ends with the same state hash as before played out the same way.
+        Console.WriteLine($"State hash: {StateHash.Of(SceneManager.GetActiveScene()):x16}");
         return 0;
     }
 }

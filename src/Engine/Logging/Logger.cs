@@ -1,7 +1,7 @@
 namespace Engine.Logging;
 
 /// <summary>The engine log: plain text lines fanned out to every sink.</summary>
-public sealed class Logger(params ILogSink[] sinks)
+public sealed class Logger(params ILogSink[] sinks) : ILogSink
 {
     private readonly List<ILogSink> sinks = [.. sinks];
 

@@ -45,6 +45,8 @@ public static class FightTestScene
 
     public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         var camera = Yard();
         NavMesh.Active = WalkableYard();
         var hero = Hero(camera);
