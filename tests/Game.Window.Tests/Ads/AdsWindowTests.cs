@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Imaging;
 using Engine.Rendering;
 using Game.Ads;
 using Game.Frontend;
@@ -49,9 +48,9 @@ public class AdsWindowTests
 
         Assert.True(GameRun.Current.GetSystem<AdNetworks>().FullScreenAdShowing);
         var image = Screenshots.Load(path);
-        Assert.True(Near(Pixel(image, new Vector2(640f - 360f + 15f, 360f - 300f + 15f)), Color.FromHex(0xF5C542)), "the Ad badge on the card");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, new Vector2(640f - 360f + 15f, 360f - 300f + 15f)), Color.FromHex(0xF5C542)), "the Ad badge on the card");
         var tinted = Color.Lerp(Color.FromHex(0x1B2233), Color.FromHex(0x9B30FF), 0.35f);
-        Assert.True(Near(Pixel(image, new Vector2(300f, 620f)), tinted), "the card in the background colour its request asked for");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, new Vector2(300f, 620f)), tinted), "the card in the background colour its request asked for");
     }
 
     [WindowFact]
@@ -66,8 +65,8 @@ public class AdsWindowTests
         run.Screenshot(path);
 
         var image = Screenshots.Load(path);
-        Assert.True(Near(Pixel(image, new Vector2(100f, 716f)), Color.FromHex(0xF5C542)), "the played part of the progress bar");
-        Assert.False(Near(Pixel(image, new Vector2(1200f, 716f)), Color.FromHex(0xF5C542)), "the part still to play");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, new Vector2(100f, 716f)), Color.FromHex(0xF5C542)), "the played part of the progress bar");
+        Assert.False(Screenshots.Near(Screenshots.Pixel(image, new Vector2(1200f, 716f)), Color.FromHex(0xF5C542)), "the part still to play");
     }
 
     [WindowFact]
@@ -81,18 +80,6 @@ public class AdsWindowTests
         run.Screenshot(path);
 
         Assert.Equal(1, GameRun.Current.GetSystem<AdNetworks>().BannersShown);
-        Assert.True(Near(Pixel(Screenshots.Load(path), new Vector2(1277f, 3f)), Color.FromHex(0x1B2233)), "the banner across the top");
-    }
-
-    private static (byte R, byte G, byte B) Pixel(DecodedImage image, Vector2 at)
-    {
-        int i = ((int)at.Y * image.Width + (int)at.X) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
-
-    private static bool Near((byte R, byte G, byte B) pixel, Color color)
-    {
-        var (r, g, b, _) = color.ToBytes();
-        return Math.Abs(pixel.R - r) < 24 && Math.Abs(pixel.G - g) < 24 && Math.Abs(pixel.B - b) < 24;
+        Assert.True(Screenshots.Near(Screenshots.Pixel(Screenshots.Load(path), new Vector2(1277f, 3f)), Color.FromHex(0x1B2233)), "the banner across the top");
     }
 }
