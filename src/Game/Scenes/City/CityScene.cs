@@ -46,6 +46,7 @@ public static class CityScene
         manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        CityStory.Build(hero, manager);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
