@@ -11,8 +11,10 @@ public static class StuntBike
     /// <param name="scoreText">The label that shows the stunt score, or none.</param>
     public static Template Template(Text? scoreText)
     {
+        var tuning = StuntBikeTuning.Embedded;
+        var looks = new BikeLooks(tuning.Looks);
         Template? self = null;
-        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText).Build());
+        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText, tuning, looks).Build());
         return self;
     }
 }
