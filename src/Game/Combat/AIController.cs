@@ -63,6 +63,9 @@ public sealed class AIController : Component, IUpdatable
 
     internal bool IsEnemyDetected => isEnemyDetected;
 
+    /// <summary>Going for the hero or a hostage rather than roaming.</summary>
+    internal bool IsEngaged => isEnemyDetected || foolHardy || hostage.IsAlive();
+
     internal Vector3 PatrolPoint => vect3DestinationPoint;
 
     internal Vector3 ChasePoint => destPos;
@@ -86,7 +89,7 @@ public sealed class AIController : Component, IUpdatable
 
     public void Update()
     {
-        if (isEnemyDetected || foolHardy || hostage.IsAlive()) Engage();
+        if (IsEngaged) Engage();
         else Patrol();
     }
 

@@ -6,6 +6,7 @@ using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
 using Game.Scenes.Ads;
+using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
@@ -41,6 +42,7 @@ public static class CityScene
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
         var hero = Hero();
+        FightFeedback.Build();
         FollowCamera(hero);
         var manager = LevelScreenBuilder.Build([], [hero]);
         manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));

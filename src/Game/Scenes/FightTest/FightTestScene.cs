@@ -55,6 +55,7 @@ public static class FightTestScene
         var manager = LevelScreenBuilder.Build(levels.Rows.Select((row, i) => Row(row, i, thug)), [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        FightFeedback.Build();
     }
 
     private static ThirdPersonCamera Yard()
