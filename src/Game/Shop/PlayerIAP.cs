@@ -3,30 +3,66 @@ using Engine.Core;
 namespace Game.Shop;
 
 /// <summary>
-/// The applied ride parameters of every bike, shared by the shop and the level's checkpoints. One asset per
-/// run: it lives in memory across scene loads and is never stored.
+/// The applied ride parameters of every bike, shared by the shop and the level's checkpoints. One asset per run,
+/// in memory across scene loads; what the player selects is also stored, so it is there again after a restart.
 /// </summary>
 [RunScoped]
 public sealed partial class PlayerIAP
 {
+    /// <summary>The upgrade rows that sell a look: the paint and the rider kit.</summary>
+    public const int PaintRow = 5;
+    public const int KitRow = 6;
+
     private static PlayerIAP? shared;
 
     public IAPItem[] mPlayer = [];
 
-    /// <summary>The asset that the shop and the checkpoints both reference; made with the design values on first use.</summary>
-    public static PlayerIAP Shared => shared ??= CreateDesignAsset();
+    /// <summary>The asset that the shop and the checkpoints both reference: the design values, then what was selected.</summary>
+    public static PlayerIAP Shared => shared ??= Restored(BikeCatalogue.Embedded);
 
-    /// <summary>The design values: every bike starts with the ride parameters its template was tuned for.</summary>
-    public static PlayerIAP CreateDesignAsset()
+    /// <summary>The design values: every bike starts with its base steps and the paint and kit it comes with.</summary>
+    public static PlayerIAP CreateDesignAsset(BikeCatalogue catalogue) =>
+        new() { mPlayer = [.. catalogue.Bikes.Select(DesignItem)] };
+
+    public static IAPItem DesignItem(BikeCatalogueEntry bike) => new()
     {
-        var asset = new PlayerIAP { mPlayer = new IAPItem[DesignBikeCount] };
-        for (int i = 0; i < asset.mPlayer.Length; i++) asset.mPlayer[i] = DesignItem();
+        speed = bike.Speed,
+        weight = bike.GroundWeightFactor,
+        inAirSpeed = bike.InAirSpeedRotation,
+        wheelieSpeed = bike.WheelieStrength,
+        leanSpeed = bike.LeanSpeed,
+    };
+
+    /// <summary>The design asset with every stored selection put back.</summary>
+    public static PlayerIAP Restored(BikeCatalogue catalogue)
+    {
+        var asset = CreateDesignAsset(catalogue);
+        for (int bike = 0; bike < asset.mPlayer.Length; bike++)
+        {
+            var item = asset.mPlayer[bike];
+            for (int row = 0; row < IAPItem.RideRows; row++)
+            {
+                string key = ShopKeys.Applied(row, bike);
+                if (StoredSettings.HasKey(key)) item.Set(row, StoredSettings.GetFloat(key, item.Get(row)));
+            }
+            item.textureids = StoredSettings.GetInt(ShopKeys.Applied(PaintRow, bike));
+            item.bikerTextureId = StoredSettings.GetInt(ShopKeys.Applied(KitRow, bike));
+        }
         return asset;
     }
 
-    /// <summary>The stunt bike's tuned ride parameters, each a step of the shop's grid for it.</summary>
-    public static IAPItem DesignItem() => new() { speed = 60f, weight = 75f, inAirSpeed = 50f, wheelieSpeed = 50f, leanSpeed = 3f };
+    /// <summary>Applies a ride value and stores it.</summary>
+    public void Apply(int bike, int row, float value)
+    {
+        mPlayer[bike].Set(row, value);
+        StoredSettings.SetFloat(ShopKeys.Applied(row, bike), value);
+    }
 
-    /// <summary>Bikes the catalogue sells; the table holds an entry for each catalogue index.</summary>
-    public const int DesignBikeCount = 3;
+    /// <summary>Puts on (1) or takes off (0) the bought paint or kit, and stores the choice.</summary>
+    public void Wear(int bike, int row, int id)
+    {
+        if (row == PaintRow) mPlayer[bike].textureids = id;
+        else mPlayer[bike].bikerTextureId = id;
+        StoredSettings.SetInt(ShopKeys.Applied(row, bike), id);
+    }
 }

@@ -9,10 +9,11 @@ public static class StuntBike
     public const string Name = "StuntBike";
 
     /// <param name="scoreText">The label that shows the stunt score, or none.</param>
-    public static Template Template(Text? scoreText)
+    /// <param name="model">The bike's index in the catalogue: its looks and its design ride values.</param>
+    public static Template Template(Text? scoreText, int model = 0)
     {
         Template? self = null;
-        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText).Build());
+        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText, model).Build());
         return self;
     }
 }

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Missions;
 using Game.Riding;
+using Game.Shop;
 using Game.Names;
 
 namespace Game.Scenes.StuntRun;
@@ -14,7 +15,7 @@ namespace Game.Scenes.StuntRun;
 /// of ten limbs tied to it at the hands, feet and hips. Positions are in the bike's frame, its origin on the
 /// ground halfway between the wheels.
 /// </summary>
-internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
+internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int model)
 {
     private const float WheelRadius = 0.34f;
     private const float RiderSide = 0.22f;
@@ -37,6 +38,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
     private static readonly Vector3 Peg = new(-0.06f, 0.56f, 0f);
 
     private readonly List<Collider> riderColliders = [];
+    private readonly BikeLooks looks = BikeLooks.Of(model);
     private GameObject root = null!;
     private Rigidbody body = null!;
 
@@ -49,7 +51,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         body = Part("body", BodyCentre, 0f, StuntBikeTuning.BodyMass, Layers.Motorcycle);
         body.tag = Tags.Player;
         body.gameObject.AddComponent<BoxCollider>().size = BodySize;
-        BikeLooks.Body(body.transform, BodySize);
+        looks.Body(body.transform, BodySize);
         var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, StuntBikeTuning.ForkMass);
         var frontFork = Strut("front fork", SteeringHead, FrontAxle, StuntBikeTuning.ForkMass);
         Fix(rearFork, body, SwingArmPivot);
@@ -64,7 +66,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         controller.frontWheel = frontWheel;
         controller.CameraRotation = Child("CameraRotation", body.transform, new Vector3(0f, 0.3f, 0f));
         controller.scoreText = scoreText;
-        StuntBikeTuning.ApplyDesignValues(controller);
+        StuntBikeTuning.ApplyDesignValues(controller, BikeCatalogue.Embedded.Bikes[model]);
         BuildRider(controller);
         BikeEffects.AddEngineSound(body.gameObject);
         controller.dirt = BikeEffects.AddDust(root.transform, RearAxle - new Vector3(0f, WheelRadius, 0f));
@@ -164,7 +166,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         var axleJoint = wheel.gameObject.AddComponent<HingeJoint>();
         axleJoint.connectedBody = fork;
         axleJoint.axis = Vector3.UnitZ;
-        BikeLooks.Wheel(wheel.transform, WheelRadius);
+        looks.Wheel(wheel.transform, WheelRadius);
         return wheel;
     }
 
@@ -205,7 +207,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
     {
         var limb = RiderPart(name, parent, at, 0f, mass);
         riderColliders.Add(AddBox(limb, size));
-        BikeLooks.RiderBox(limb.transform, size);
+        looks.RiderBox(limb.transform, size);
         return limb;
     }
 
@@ -217,7 +219,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         shape.radius = radius;
         shape.height = (to - from).Length() + 2f * radius;
         riderColliders.Add(shape);
-        BikeLooks.RiderCapsule(limb.transform, shape.height, radius);
+        looks.RiderCapsule(limb.transform, shape.height, radius);
         return limb;
     }
 
@@ -227,7 +229,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText)
         var shape = limb.gameObject.AddComponent<SphereCollider>();
         shape.radius = radius;
         riderColliders.Add(shape);
-        BikeLooks.Helmet(limb.transform, radius);
+        looks.Helmet(limb.transform, radius);
         return limb;
     }
 

@@ -6,8 +6,8 @@ namespace Game.Scenes.StuntRun;
 
 /// <summary>
 /// The tuned numbers of the stunt bike in one place: masses, the tyre, the rider's hip spring, and the designer
-/// values of its controller. The ride parameters are the shared asset's design values, so a bike that was never
-/// upgraded rides the same before and after the shop's values are applied.
+/// values of its controller. The ride parameters are the catalogue's base steps of the bike, the shared asset's
+/// design values, so a bike that was never upgraded rides the same before and after the shop's values are applied.
 /// </summary>
 internal static class StuntBikeTuning
 {
@@ -30,9 +30,9 @@ internal static class StuntBikeTuning
     public const float HipSpring = 600f;
     public const float HipDamper = 40f;
 
-    public static void ApplyDesignValues(Motorcycle_Controller bike)
+    public static void ApplyDesignValues(Motorcycle_Controller bike, BikeCatalogueEntry model)
     {
-        var ride = PlayerIAP.DesignItem();
+        var ride = PlayerIAP.DesignItem(model);
         bike.speed = ride.speed;
         bike.groundedWeightFactor = ride.weight;
         bike.inAirRotationSpeed = ride.inAirSpeed;
