@@ -155,13 +155,17 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (figures[f].rig is not { figure: { } figure } rig) continue;
             var bones = figure.Bones;
+            float flash = Math.Clamp(figures[f].flash, 0f, 1f);
+            var flashColor = figures[f].flashColor;
             for (int i = 0; i < bones.Count && i < rig.bones.Length; i++)
             {
                 var at = rig.bones[i];
                 if (!at.IsAlive() || !at.gameObject.activeInHierarchy) continue;
                 var bone = bones[i];
                 var segment = bone.Shape == FigureShape.Capsule ? halfCapsule * bone.SegmentMatrix : bone.SegmentMatrix;
-                Use(new EngineColor(bone.Color.X, bone.Color.Y, bone.Color.Z, bone.Color.W), null, unlit: false);
+                var colour = new EngineColor(bone.Color.X, bone.Color.Y, bone.Color.Z, bone.Color.W);
+                if (flash > 0f) colour = EngineColor.Lerp(colour, flashColor, flash);
+                Use(colour, null, unlit: false);
                 Raylib.DrawMesh(meshes.Get(PrimitiveMeshes.Get(ShapeOf(bone.Shape))), material, (segment * at.renderMatrix).ToRaylib());
             }
         }

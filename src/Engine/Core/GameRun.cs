@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Engine.Core;
 
@@ -19,6 +20,7 @@ public sealed class GameRun
     private readonly Dictionary<Type, object> systems = [];
     private readonly List<EngineObject> pendingDestroys = [];
     private readonly List<(EngineObject Target, double Due)> timedDestroys = [];
+    private readonly Dictionary<string, ApartSettingsStore> apartSettings = [];
     private double physicsAccumulator;
 
     public GameRun(RunServices services, SceneCatalog catalog)
@@ -38,6 +40,9 @@ public sealed class GameRun
     public static bool HasCurrent => current is not null;
 
     public RunServices Services { get; }
+
+    /// <summary>The settings the running scene reads and writes: the player's, or the scene's own (<see cref="Scene.KeepSettingsApart"/>).</summary>
+    public ISettingsStore Settings => Scenes.Active.ApartSettings ?? Services.Settings;
 
     public Logger Log => Services.Log;
 
@@ -69,6 +74,17 @@ public sealed class GameRun
         bool found = systems.TryGetValue(typeof(T), out var value);
         system = (value as T)!;
         return found;
+    }
+
+    /// <summary>The settings a scene keeps apart from the player's; one store per scene for the whole run, so a reload goes on with them.</summary>
+    internal ApartSettingsStore ApartSettingsFor(string sceneName)
+    {
+        if (!apartSettings.TryGetValue(sceneName, out var store))
+        {
+            store = new ApartSettingsStore(Services.Settings, Services.Log);
+            apartSettings[sceneName] = store;
+        }
+        return store;
     }
 
     public void RequestQuit()

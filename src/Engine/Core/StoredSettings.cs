@@ -3,7 +3,7 @@ namespace Engine.Core;
 /// <summary>The run's stored settings, as the game logic reads and writes them.</summary>
 public static class StoredSettings
 {
-    private static Storage.ISettingsStore Store => GameRun.Current.Services.Settings;
+    private static Storage.ISettingsStore Store => GameRun.Current.Settings;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -12,6 +12,11 @@ public sealed class FigureRenderer : Component
     /// <summary>The rig drawn; the one on this object when not set.</summary>
     public FigureRig? rig;
 
+    /// <summary>How far every bone's colour is drawn towards <see cref="flashColor"/>, 0 to 1 (a hit flash).</summary>
+    public float flash;
+
+    public Color flashColor = Color.white;
+
     protected internal override void Awake() => rig ??= gameObject.GetComponent<FigureRig>();
 
     protected internal override void OnEnable() => GameRun.Current.GetSystem<RenderWorld>().Figures.Add(this);

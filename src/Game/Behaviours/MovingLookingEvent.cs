@@ -80,6 +80,12 @@ public sealed class MovingLookingEvent : Component, IFixedUpdatable, IMoveLookAg
         onLooking = true;
     }
 
+    public void Halt()
+    {
+        onMoving = false;
+        onLooking = false;
+    }
+
     private void Turn(float t)
     {
         if (!lookAtObject.IsAlive()) return;

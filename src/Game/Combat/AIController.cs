@@ -63,6 +63,9 @@ public sealed class AIController : Component, IUpdatable
 
     internal bool IsEnemyDetected => isEnemyDetected;
 
+    /// <summary>Going for the hero or a hostage rather than roaming.</summary>
+    internal bool IsEngaged => isEnemyDetected || foolHardy || hostage.IsAlive();
+
     internal Vector3 PatrolPoint => vect3DestinationPoint;
 
     internal Vector3 ChasePoint => destPos;
@@ -86,7 +89,7 @@ public sealed class AIController : Component, IUpdatable
 
     public void Update()
     {
-        if (isEnemyDetected || foolHardy || hostage.IsAlive()) Engage();
+        if (IsEngaged) Engage();
         else Patrol();
     }
 
@@ -173,7 +176,7 @@ public sealed class AIController : Component, IUpdatable
 
     private void Engage()
     {
-        Debug.Log(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
+        Debug.LogDebug(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
         if (shouldAttackDelayed)
         {
             anim.SetBool(Attack, false);
@@ -189,7 +192,7 @@ public sealed class AIController : Component, IUpdatable
         {
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
-            Debug.Log(ApproachingLine);
+            Debug.LogDebug(ApproachingLine);
         }
         else if (!shouldAttackDelayed)
         {
@@ -215,7 +218,7 @@ public sealed class AIController : Component, IUpdatable
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
             agent.speed = speed;
-            Debug.Log(MovingLine);
+            Debug.LogDebug(MovingLine);
         }
         else if (!shouldWait)
         {

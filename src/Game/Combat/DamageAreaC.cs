@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Kits.Rpg;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -11,7 +12,7 @@ public sealed class DamageAreaC : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player")) return;
+        if (!other.CompareTag(Tags.Player)) return;
         other.gameObject.GetComponent<CharacterStatus>()?.OnDamage(damage, CharacterStatus.PlainElement);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Kits.Rpg;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -9,5 +10,5 @@ public sealed class GainEXPC : Component
     public int expGain = 20;
 
     protected override void Start() =>
-        GameObject.FindWithTag("Player")?.GetComponent<CharacterStatus>()?.GainEXP(expGain);
+        GameObject.FindWithTag(Tags.Player)?.GetComponent<CharacterStatus>()?.GainEXP(expGain);
 }

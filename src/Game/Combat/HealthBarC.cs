@@ -3,23 +3,21 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Kits.Rpg;
+using Game.Names;
 
 namespace Game.Combat;
 
 /// <summary>
 /// The player's status overlay: a frame, the health, mana and experience bars, the level number, and the health
 /// and mana figures. A full bar is 100 × <see cref="barMultiply"/> pixels wide. A bar whose maximum is 0 is drawn
-/// empty. While no player is known nothing is drawn, and the player is looked for again now and then (one may be
+/// empty. While no player is known nothing is drawn, and the player is looked for again at each drawing (it may be
 /// spawned after the overlay wakes).
 /// </summary>
 public sealed class HealthBarC : Component, IOverlayDrawer
 {
-    private const float LookAgainEvery = 0.5f;
-
     private readonly FractionText healthText = new();
     private readonly FractionText manaText = new();
     private CharacterStatus? status;
-    private double lookedAt = double.NegativeInfinity;
 
     public Texture2D? maxHpBar;
     public Texture2D? hpBar;
@@ -70,9 +68,7 @@ public sealed class HealthBarC : Component, IOverlayDrawer
 
     private bool LookForPlayer()
     {
-        if (Time.realtimeSinceStartup - lookedAt < LookAgainEvery) return false;
-        lookedAt = Time.realtimeSinceStartup;
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(Tags.Player);
         status = null;
         return player is not null;
     }

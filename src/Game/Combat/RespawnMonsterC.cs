@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -12,7 +13,7 @@ namespace Game.Combat;
 public sealed class RespawnMonsterC : Component
 {
     public Template? enemy;
-    public string pointName = "SpawnPoint";
+    public string pointName = Tags.SpawnPoint;
     public float delay = 3f;
     public float randomPoint = 10f;
 

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Kits.Rpg;
+using Game.Names;
 
 namespace Game.Combat;
 
@@ -23,7 +24,7 @@ public sealed class SpawnPlayerC : Component
 
     protected override void Start()
     {
-        var existing = GameObject.FindWithTag("Player");
+        var existing = GameObject.FindWithTag(Tags.Player);
         if (existing is null) Create();
         else Place(existing);
     }

@@ -13,7 +13,8 @@ public static class SceneNames
     public const string TestLevel = "TestLevel";
     public const string StuntRun = "StuntRun";
     public const string FightTest = "FightTest";
+    public const string Level1 = "Level1";
 
     public static readonly IReadOnlyList<string> All =
-        [Boot, MainMenu, Loading, MainScene, Store, LevelSelection, Sandbox, TestLevel, StuntRun, FightTest];
+        [Boot, MainMenu, Loading, MainScene, Store, LevelSelection, Sandbox, TestLevel, StuntRun, FightTest, Level1];
 }

@@ -31,7 +31,7 @@ public sealed partial class MyGameManager
             case LevelButton.WinRateNow: WinRateNow(); break;
             case LevelButton.WinRateLater: WinRateLater(); break;
             case LevelButton.MainMenu: SceneManager.LoadScene(MenuSeceneName); break;
-            case LevelButton.GiveUp: PanelActivation(LevelPanels.LevelFailPanel); break;
+            case LevelButton.GiveUp: GiveUp(); break;
             case LevelButton.Revive: WatchVideoToRevive(); break;
             case LevelButton.Pause: LevelPause(); break;
             case LevelButton.Shop: Store(); break;
@@ -116,6 +116,7 @@ public sealed partial class MyGameManager
         Motorcycle_Controller.instance?.DestroyBike();
         ShowPlayButtonsOnly();
         isReviveTimeRunnig = false;
+        crashedSinceRevive = false;
         reviveImg.fillAmount = 1f;
         RunCountdownAgain();
     }
@@ -154,7 +155,6 @@ public sealed partial class MyGameManager
         reviveImg.fillAmount -= Time.deltaTime / ReviveOfferSeconds;
         if (reviveImg.fillAmount > 0f) return;
         isReviveTimeRunnig = false;
-        isInint = false;
-        LevelFailed();
+        LoseLevel(FailureReason.Crashed);
     }
 }

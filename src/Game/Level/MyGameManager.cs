@@ -106,6 +106,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
         VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
+        WatchHeroHealth();
     }
 
     protected override void OnDestroy()
@@ -157,11 +158,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         SwitchVehicleControls();
         RunCountdown();
         // "Not above zero": a time that is no number has run out too.
-        if (!(time > 0f) && isInint && !lvlUp)
-        {
-            isInint = false;
-            LevelFailed();
-        }
+        if (!(time > 0f) && isInint && !lvlUp) LoseLevel(FailureReason.ClockRanOut);
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
@@ -282,6 +279,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         // A crash once the level is over (lost, won, or its clock out) leaves its end to the end panel.
         if (!isInint || lvlUp || !(time > 0f)) return;
         isTimeRunning = false;
+        crashedSinceRevive = true;
         if (isCheckPoint)
         {
             PanelActivation(LevelPanels.RevivePanel);

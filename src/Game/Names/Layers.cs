@@ -14,8 +14,11 @@ public static class Layers
     public const int Enemy = 10;
     public const int Hero = 11;
 
+    /// <summary>Rails of the arena that stop monsters but not the hero and its companion.</summary>
+    public const int MonsterFence = 12;
+
     public static readonly IReadOnlyList<(int Layer, string Name)> All =
-        [(Motorcycle, "Motorcycle"), (Ragdoll, "Ragdoll"), (Enemy, "Enemy"), (Hero, "Player")];
+        [(Motorcycle, "Motorcycle"), (Ragdoll, "Ragdoll"), (Enemy, "Enemy"), (Hero, "Player"), (MonsterFence, "MonsterFence")];
 
     /// <summary>Gives a build its layer names, which each of its runs then starts with.</summary>
     public static SceneCatalog AddTo(SceneCatalog catalog)

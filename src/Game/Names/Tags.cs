@@ -18,6 +18,9 @@ public static class Tags
 
     public const string Finish = "Finish";
     public const string Ground = "Ground";
+
+    /// <summary>Where monsters of the arena are brought back.</summary>
+    public const string SpawnPoint = "SpawnPoint";
     public const string Wall = "Wall";
     public const string CarDriven = "CarDriven";
     public const string HandleTrigger = Vehicle.HandleTag;

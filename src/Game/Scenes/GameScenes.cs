@@ -3,6 +3,7 @@ using Game.Frontend;
 using Game.Scenes.Boot;
 using Game.Scenes.City;
 using Game.Scenes.FightTest;
+using Game.Scenes.Level1;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
@@ -29,5 +30,6 @@ public static class GameScenes
             .Add(SceneNames.Sandbox, new SandboxScene(sandboxBoxes).Build)
             .Add(SceneNames.TestLevel, TestLevelScene.Build)
             .Add(SceneNames.StuntRun, StuntRunScene.Build)
-            .Add(SceneNames.FightTest, FightTestScene.Build);
+            .Add(SceneNames.FightTest, FightTestScene.Build)
+            .Add(SceneNames.Level1, Level1Scene.Build);
 }

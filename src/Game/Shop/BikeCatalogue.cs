@@ -3,16 +3,15 @@ using Engine.Content;
 namespace Game.Shop;
 
 /// <summary>
-/// The bikes the shop sells, in showcase order ("bike-catalogue.json"): each one's price, looks and the base step
-/// and price of its five ride parameters. The level scenes build their stunt bikes from the same entries.
+/// The bikes the shop sells, by catalogue index ("bikes.json"): each one's name, price, looks, the ride it is tuned
+/// to and the prices of its base steps. The level scenes build their stunt bikes from the same entries.
 /// </summary>
 public sealed record BikeCatalogue(IReadOnlyList<BikeCatalogueEntry> Bikes) : IContentData
 {
-    public const string FileName = "bike-catalogue.json";
+    public const string FileName = "bikes.json";
 
     private static readonly Lazy<BikeCatalogue> Built = new(() => ContentFile.Load<BikeCatalogue>(typeof(BikeCatalogue).Assembly, FileName));
 
-    /// <summary>The catalogue built into the game.</summary>
     public static BikeCatalogue Embedded => Built.Value;
 
     public void Check(ContentCheck check)

@@ -3,8 +3,8 @@ using Engine.Content;
 namespace Game.Shop;
 
 /// <summary>
-/// One bike of the catalogue as the designer writes it. The four rows on the 50 to 75 grid take steps of 5, the
-/// lean row steps of 1 from 3 to 7; each base value must be a step of its grid, and every price above 0.
+/// One bike of the catalogue as the designer writes it. The ride values must be steps of the shop's grid: the four
+/// rows on 50 to 75 take steps of 5, the lean row steps of 1 from 3 to 7. Every price is above 0.
 /// </summary>
 public sealed record BikeCatalogueEntry
 {
@@ -21,28 +21,19 @@ public sealed record BikeCatalogueEntry
     public required string Title { get; init; }
 
     public required int Price { get; init; }
-    public required float Speed { get; init; }
-    public required int SpeedPrice { get; init; }
-    public required float GroundWeightFactor { get; init; }
-    public required int GroundWeightFactorPrice { get; init; }
-    public required float InAirSpeedRotation { get; init; }
-    public required int InAirSpeedRotationPrice { get; init; }
-    public required float WheelieStrength { get; init; }
-    public required int WheelieStrengthPrice { get; init; }
-    public required float LeanSpeed { get; init; }
-    public required int LeanSpeedPrice { get; init; }
-
     public required BikeStyle Style { get; init; }
+    public required BikeRide Ride { get; init; }
+    public required BikeStepPrices StepPrices { get; init; }
 
     /// <summary>The paint and rider kit the bike comes with.</summary>
     public required BikePaint Paint { get; init; }
     public required RiderKit Kit { get; init; }
 
-    /// <summary>The paint row 5 sells, and its price.</summary>
+    /// <summary>The paint the shop's row 5 sells, and its price.</summary>
     public required BikePaint MotorcycleTexture { get; init; }
     public required int MotorcycleTexturePrice { get; init; }
 
-    /// <summary>The rider kit row 6 sells, and its price.</summary>
+    /// <summary>The rider kit the shop's row 6 sells, and its price.</summary>
     public required RiderKit BikerTexture { get; init; }
     public required int BikerTexturePrice { get; init; }
 
@@ -51,17 +42,17 @@ public sealed record BikeCatalogueEntry
         check.NotEmpty(Name, "name");
         check.NotEmpty(Title, "title");
         check.Positive(Price, "price");
-        OnGrid(check, Speed, "speed");
-        OnGrid(check, GroundWeightFactor, "groundWeightFactor");
-        OnGrid(check, InAirSpeedRotation, "inAirSpeedRotation");
-        OnGrid(check, WheelieStrength, "wheelieStrength");
-        check.That(LeanSpeed is >= LeanMin and <= LeanMax && LeanSpeed == MathF.Round(LeanSpeed), "leanSpeed",
-            $"must be a whole number from {LeanMin} to {LeanMax}, not {LeanSpeed}");
-        check.Positive(SpeedPrice, "speedPrice");
-        check.Positive(GroundWeightFactorPrice, "groundWeightFactorPrice");
-        check.Positive(InAirSpeedRotationPrice, "inAirSpeedRotationPrice");
-        check.Positive(WheelieStrengthPrice, "wheelieStrengthPrice");
-        check.Positive(LeanSpeedPrice, "leanSpeedPrice");
+        check.In("ride", () =>
+        {
+            Ride.Check(check);
+            OnGrid(check, Ride.Speed, "speed");
+            OnGrid(check, Ride.Weight, "weight");
+            OnGrid(check, Ride.InAirSpeed, "inAirSpeed");
+            OnGrid(check, Ride.WheelieSpeed, "wheelieSpeed");
+            check.That(Ride.LeanSpeed is >= LeanMin and <= LeanMax && Ride.LeanSpeed == MathF.Round(Ride.LeanSpeed), "leanSpeed",
+                $"must be a whole number from {LeanMin} to {LeanMax}, not {Ride.LeanSpeed}");
+        });
+        check.In("stepPrices", () => StepPrices.Check(check));
         check.Positive(MotorcycleTexturePrice, "motorcycleTexturePrice");
         check.Positive(BikerTexturePrice, "bikerTexturePrice");
     }

@@ -18,25 +18,15 @@ public sealed partial class PlayerIAP
     public IAPItem[] mPlayer = [];
 
     /// <summary>The asset that the shop and the checkpoints both reference: the design values, then what was selected.</summary>
-    public static PlayerIAP Shared => shared ??= Restored(BikeCatalogue.Embedded);
+    public static PlayerIAP Shared => shared ??= Restored();
 
-    /// <summary>The design values: every bike starts with its base steps and the paint and kit it comes with.</summary>
-    public static PlayerIAP CreateDesignAsset(BikeCatalogue catalogue) =>
-        new() { mPlayer = [.. catalogue.Bikes.Select(DesignItem)] };
-
-    public static IAPItem DesignItem(BikeCatalogueEntry bike) => new()
-    {
-        speed = bike.Speed,
-        weight = bike.GroundWeightFactor,
-        inAirSpeed = bike.InAirSpeedRotation,
-        wheelieSpeed = bike.WheelieStrength,
-        leanSpeed = bike.LeanSpeed,
-    };
+    /// <summary>The design values: every bike of the catalogue starts with the ride parameters it was tuned to.</summary>
+    public static PlayerIAP CreateDesignAsset() => new() { mPlayer = [.. BikeCatalogue.Embedded.Bikes.Select(b => b.Ride.ToItem())] };
 
     /// <summary>The design asset with every stored selection put back.</summary>
-    public static PlayerIAP Restored(BikeCatalogue catalogue)
+    public static PlayerIAP Restored()
     {
-        var asset = CreateDesignAsset(catalogue);
+        var asset = CreateDesignAsset();
         for (int bike = 0; bike < asset.mPlayer.Length; bike++)
         {
             var item = asset.mPlayer[bike];

@@ -10,4 +10,7 @@ public interface IMoveLookAgent
 
     /// <summary>Starts turning towards the object; it goes on until told otherwise.</summary>
     void BeginLook(Transform lookAt, float lookSpeed, bool lockYAngle);
+
+    /// <summary>Stops moving and turning, so the object is its own again.</summary>
+    void Halt();
 }

@@ -43,6 +43,9 @@ public sealed class StoryState
 
     public int playerId;
 
+    /// <summary>The spawn point the last teleport sent the player to, for a scene that builds its own player.</summary>
+    public string arrivalPoint = "";
+
     /// <summary>The main player, or the object tagged "Player" when none was set (or it is gone).</summary>
     public GameObject? Player
     {

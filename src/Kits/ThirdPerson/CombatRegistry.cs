@@ -2,10 +2,18 @@ using System.Numerics;
 
 namespace Kits.ThirdPerson;
 
-/// <summary>The enemies in play in this run: what attacks and the lock-on choose from.</summary>
+/// <summary>
+/// The enemies in play in this run, what attacks and the lock-on choose from, and the news of every blow that
+/// lands (on them or on the hero) for whatever shows it.
+/// </summary>
 public sealed class CombatRegistry
 {
     private readonly List<EnemyCombatAI> enemies = [];
+
+    /// <summary>Every blow that landed, after the victim took it.</summary>
+    public event Action<HitReport>? Hit;
+
+    public IReadOnlyList<EnemyCombatAI> Enemies => enemies;
 
     /// <summary>
     /// The nearest living enemy within range whose direction from <paramref name="from"/> lies within the cone
@@ -29,6 +37,8 @@ public sealed class CombatRegistry
         }
         return best;
     }
+
+    internal void ReportHit(in HitReport hit) => Hit?.Invoke(hit);
 
     internal void Add(EnemyCombatAI enemy)
     {

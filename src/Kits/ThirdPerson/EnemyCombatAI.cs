@@ -15,6 +15,7 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
 {
     private const string PlayerTag = "Player";
     private const float SearchInterval = 0.5f;
+    private const float KnockBackDrag = 15f;
 
     private readonly Vitals vitals = new() { healthRecovery = 0f };
     private IDamageable? victim;
@@ -22,6 +23,7 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
     private float stunLeft;
     private float cooldownLeft;
     private float searchLeft;
+    private Vector3 shove;
     private Animator? animator;
 
     /// <summary>Raised once per death: the enemy, and whether the death plays as an animation (false: a pure ragdoll).</summary>
@@ -54,6 +56,12 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
     /// <summary>Push given to a ragdoll by the blow that killed it.</summary>
     public float ragdollPush = 4f;
 
+    /// <summary>Metres per second a blow sends the enemy back, fading within a fraction of a second.</summary>
+    public float knockBack = 2f;
+
+    /// <summary>Health left, from 1 (unhurt) to 0.</summary>
+    public float healthFraction => vitals.maxHealth > 0 ? vitals.currentHealth / vitals.maxHealth : 0f;
+
     protected override void Awake()
     {
         vitals.maxHealth = maxHealth;
@@ -70,6 +78,7 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
         if (isDead) return;
         float dt = Time.deltaTime;
         cooldownLeft -= dt;
+        Recoil(dt);
         if (stunLeft > 0f)
         {
             stunLeft -= dt;
@@ -97,9 +106,27 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
         if (isDead || !isActiveAndEnabled) return;
         bool fatal = vitals.TakeDamage(amount);
         stunLeft = hitStun;
+        if (!fatal) shove += Away(attacker) * knockBack;
+        GameRun.Current.GetSystem<CombatRegistry>().ReportHit(new HitReport(transform, attacker, amount, fatal));
         onHit.Invoke();
         if (fatal) Die(attacker);
         else animator?.Play(CharacterAnimations.HitReact);
+    }
+
+    // The shove fades fast; whatever moves the enemy (its own chase or a navigation agent) carries on from there.
+    private void Recoil(float dt)
+    {
+        if (shove == Vector3.Zero) return;
+        transform.position += shove * dt;
+        float speed = shove.Length();
+        shove = speed <= KnockBackDrag * dt ? Vector3.Zero : shove * (1f - KnockBackDrag * dt / speed);
+    }
+
+    private Vector3 Away(Transform? attacker)
+    {
+        var away = attacker is null ? -transform.forward : transform.position - attacker.position;
+        away.Y = 0f;
+        return away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.Zero;
     }
 
     private void Attack()
@@ -128,9 +155,7 @@ public sealed class EnemyCombatAI : Component, IUpdatable, IDamageable
         var body = GetComponent<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
         body.isKinematic = false;
         body.useGravity = true;
-        var away = attacker is null ? -transform.forward : transform.position - attacker.position;
-        away.Y = 0f;
-        if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away);
+        var away = Away(attacker);
         body.AddForceAtPosition((away + Vector3.UnitY * 0.3f) * ragdollPush, transform.position + Vector3.UnitY * 1.5f, ForceMode.VelocityChange);
     }
 

@@ -76,6 +76,8 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     /// <summary>Where the camera turns round and looks at.</summary>
     public Vector3 pivot => target!.position + new Vector3(0f, lookHeight, 0f);
 
+    public bool isShaking => shakeLeft > 0f;
+
     /// <summary>How far from the pivot the camera is this frame, after collision.</summary>
     public float currentDistance => shownDistance;
 

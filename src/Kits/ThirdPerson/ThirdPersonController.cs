@@ -37,6 +37,9 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
     /// <summary>Metres per second lost each second once the keys are let go.</summary>
     public float deceleration = 25f;
 
+    /// <summary>Metres per second a blow sends the hero back.</summary>
+    public float knockBack = 2.5f;
+
     /// <summary>Metres per second a knock-back loses each second.</summary>
     public float pushDrag = 18f;
 
@@ -117,6 +120,8 @@ public sealed class ThirdPersonController : Component, IUpdatable, IDamageable
         bool fatal = vitals.TakeDamage(amount);
         animator?.Play(fatal ? CharacterAnimations.Death : CharacterAnimations.HitReact);
         if (fatal) velocity = Vector3.Zero;
+        else if (attacker is not null) KnockBack(Flat(transform.position - attacker.position) * knockBack);
+        GameRun.Current.GetSystem<CombatRegistry>().ReportHit(new HitReport(transform, attacker, amount, fatal));
         onHit.Invoke();
         if (fatal) onDeath.Invoke();
     }

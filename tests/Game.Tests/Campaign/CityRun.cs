@@ -14,12 +14,13 @@ using Game.Tests.Combat;
 using Game.Tests.Frontend;
 using Game.Tests.Riding;
 using Game.Tests.TestSupport;
+using Kits.Events;
 using Kits.ThirdPerson;
 
 namespace Game.Tests.Campaign;
 
 /// <summary>
-/// "MainScene" started at one row of the level table, the tutorial already seen, played through the keyboard:
+/// "MainScene" started at one row of the level table, the tutorial and the opening scene already seen, played through the keyboard:
 /// walk to the giver, take and confirm the mission, then play it out.
 /// </summary>
 internal sealed class CityRun
@@ -60,6 +61,7 @@ internal sealed class CityRun
         var store = new MemorySettingsStore(new CaptureLogSink());
         store.SetInt("CurrentLevel", row);
         store.SetInt("Tutorial", 1);
+        store.SetInt(StoryState.KeyOf(CityStory.OpeningSeen), 1);
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store }).LoadScene(SceneNames.MainScene);
         host.Step();
         return new CityRun(host, row);

@@ -62,7 +62,9 @@ public class FightSceneTests
         {
             var target = NearestStanding(thugs, bot);
             if (target is null) bot.Stop();
-            else bot.Fight(target, reach: 1.2f);
+            // The hero takes the first blow before he hits back, so the thugs' attacks are seen to land.
+            else if (lowestHealth < heroHealth.maxHealth) bot.Fight(target, reach: 1.2f);
+            else bot.WalkTo(target.transform.position, within: 1.2f);
             return manager.enemiesKilled >= FightTestScene.Table.Rows[0].totalEnemiesKill;
         }, 3 * MinutesOfFrames);
 

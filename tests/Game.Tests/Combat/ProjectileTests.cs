@@ -212,9 +212,10 @@ public class ProjectileTests
         }
         WalkTo(0f);
         Assert.Equal(450, player.health);
-        host.StepSeconds(1f);
+        host.StepSeconds(2f);
         Assert.Equal(450, player.health);
         WalkTo(-5f);
+        Assert.Equal(450, player.health);
         WalkTo(0f);
         Assert.Equal(400, player.health);
     }

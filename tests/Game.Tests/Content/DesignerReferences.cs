@@ -52,6 +52,7 @@ internal static class DesignerReferences
         "MyGameManager.ninjaStars",
         "MyGameManager.ninjaPosition",
         "MyGameManager.healthItem",
+        "PlayerActivateEvent.activateEvent",
     };
 
     public static IEnumerable<string> MissingIn(Scene scene)

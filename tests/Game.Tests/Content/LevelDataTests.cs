@@ -22,8 +22,8 @@ public class LevelDataTests
     [Fact]
     public void ChangedTimeLimit_InACopyOfTheCityFile_IsTheClockOfThatLevel()
     {
-        string shipped = EmbeddedText(CityFile);
-        string changed = ReplaceOnce(shipped, "\"totalTime\": 60,", "\"totalTime\": 45,");
+        string shipped = ShippedContent.Text(CityFile);
+        string changed = ShippedContent.ReplaceOnce(shipped, "\"totalTime\": 60,", "\"totalTime\": 45,");
         var table = ContentFile.Parse<LevelTable>(changed, CityFile);
         var host = GameHeadless.Host(new SceneCatalog().Add(SceneNames.MainScene, scene => CityScene.Build(scene, table)), SceneNames.MainScene);
         host.Step();
@@ -50,7 +50,7 @@ public class LevelDataTests
     [InlineData("\"totalTime\": 60", "\"totalTime\": 60, \"stuntRun\": { \"course\": \"Stunt park\", \"at\": [0, 0, 0] }", "rows[0].stuntRun: belongs to a stuntRun level only")]
     public void MalformedRow_FailsNamingTheFileAndTheField(string field, string written, string expected)
     {
-        string json = "{ \"rows\": [ { " + ReplaceOnce(Row, field, written) + " } ] }";
+        string json = "{ \"rows\": [ { " + ShippedContent.ReplaceOnce(Row, field, written) + " } ] }";
 
         var e = Assert.Throws<ContentDataException>(() => ContentFile.Parse<LevelTable>(json, CityFile));
 
@@ -66,18 +66,5 @@ public class LevelDataTests
             .SelectMany(t => t.Rows).Select(r => r.StuntRun?.Course).OfType<string>().ToHashSet();
 
         Assert.Equal(ridden.Order(), StuntCourses.Embedded.Courses.Select(c => c.Name).Order());
-    }
-
-    private static string EmbeddedText(string fileName)
-    {
-        using var stream = typeof(LevelTable).Assembly.GetManifestResourceStream(ContentFile.ResourcePrefix + fileName)!;
-        return new StreamReader(stream).ReadToEnd();
-    }
-
-    private static string ReplaceOnce(string text, string what, string with)
-    {
-        int at = text.IndexOf(what, StringComparison.Ordinal);
-        Assert.True(at >= 0, $"'{what}' is not in the text");
-        return text[..at] + with + text[(at + what.Length)..];
     }
 }

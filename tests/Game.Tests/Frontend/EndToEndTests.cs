@@ -67,13 +67,14 @@ public sealed class EndToEndTests : IDisposable
 
     private static string PlayCaption => GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text;
 
-    /// <summary>Closes the tutorial, takes the mission, confirms it and runs through the checkpoints.</summary>
+    /// <summary>Closes the tutorial, sits through the opening scene, takes the mission, confirms it and runs through the checkpoints.</summary>
     private static void WinTheFirstLevel(HeadlessHost host)
     {
         var manager = MyGameManager.instance!;
         var row = CityScene.Table.Rows[0];
         var pilot = new Autopilot(host, manager.Player[0].transform, Camera.main!.transform);
         Pointer.Tap("GotIt");
+        Assert.True(OpeningScene.SitThrough(host), "the opening scene did not end");
         Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
         host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
         Assert.StartsWith(manager.instructionText.text, row.Instruction);

@@ -23,6 +23,8 @@ internal sealed class CityTour
         Run = new WindowRun(Game.Frontend.SceneNames.MainScene);
         Run.Host.Run.GetSystem<InputSystem>().Device = keys;
         Run.Host.Settings.SetInt("Tutorial", 1);
+        // The run's story state was read when the window opened on the city; the opening counts as seen.
+        Kits.Events.StoryState.Current.SetVariable(Game.Scenes.City.CityStory.OpeningSeen, 1);
         Run.Host.Settings.SetInt("CurrentLevel", level);
         Run.Host.LoadScene(Game.Frontend.SceneNames.MainScene);
         Run.Frames(2);

@@ -7,6 +7,7 @@ using Game.Level;
 using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.Rpg;
+using Kits.ThirdPerson;
 
 namespace Game.Scenes.Characters;
 
@@ -33,6 +34,7 @@ public static class AllyBuilder
         ally.AddComponent<CharacterMover>().turnSpeed = 540f;
         ally.AddComponent<CompanionAI>().master = CurrentHero();
         ally.AddComponent<MapMarker>();
+        ally.AddComponent<PersonalSpace>().radius = 0.38f;
         ArrivalBurst(ally.transform);
         return ally;
     }

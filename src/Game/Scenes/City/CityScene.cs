@@ -6,6 +6,7 @@ using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
 using Game.Scenes.Ads;
+using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
@@ -41,11 +42,13 @@ public static class CityScene
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
         var hero = Hero();
+        FightFeedback.Build();
         FollowCamera(hero);
         var manager = LevelScreenBuilder.Build([], [hero]);
         manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        CityStory.Build(hero, manager);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }

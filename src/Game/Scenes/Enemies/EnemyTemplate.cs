@@ -92,6 +92,7 @@ public static class EnemyTemplate
         combat.chaseTarget = false;
         combat.engageRange = -1f;
 
+        enemy.AddComponent<PersonalSpace>().radius = 0.4f;
         var detector = AddDetector(enemy, DetectionRadius);
         combat.onHit.AddPersistentListener(() => ai.ClipPlay(0));
         combat.onDeath.AddPersistentListener(() => Fall(ai, detector.gameObject));

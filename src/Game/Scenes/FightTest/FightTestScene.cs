@@ -45,6 +45,8 @@ public static class FightTestScene
 
     public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         var camera = Yard();
         NavMesh.Active = WalkableYard();
         var hero = Hero(camera);
@@ -53,6 +55,7 @@ public static class FightTestScene
         var manager = LevelScreenBuilder.Build(levels.Rows.Select((row, i) => Row(row, i, thug)), [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        FightFeedback.Build();
     }
 
     private static ThirdPersonCamera Yard()

@@ -24,6 +24,7 @@ public static class HeroBuilder
         feet.height = CharacterBuilder.Height;
         feet.radius = 0.35f;
         hero.AddComponent<ThirdPersonController>();
+        hero.AddComponent<PersonalSpace>().radius = 0.38f;
         hero.AddComponent<ThirdPersonInput>();
         hero.AddComponent<MeleeManager>().rightHand = hero.GetComponent<FigureRig>()!.Bone(HumanBones.HandR);
         hero.AddComponent<LockOn>();

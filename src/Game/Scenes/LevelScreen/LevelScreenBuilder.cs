@@ -146,7 +146,7 @@ public static class LevelScreenBuilder
         manager.levelScoreTxt = Unwritten(success, "LevelScoreText");
 
         manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
-        Body(manager.LevelFailPanel, "The clock ran out. Try again?");
+        manager.failReasonText = Body(manager.LevelFailPanel, MyGameManager.FailureMessage(FailureReason.ClockRanOut));
         manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused");
         manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
         Body(manager.WinRatePanel, "A rating helps a lot.");
@@ -209,7 +209,7 @@ public static class LevelScreenBuilder
         return panel.gameObject;
     }
 
-    private static void Body(GameObject panel, string text) =>
+    private static Text Body(GameObject panel, string text) =>
         UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);
 
     // Success-panel labels that nothing writes on foot.

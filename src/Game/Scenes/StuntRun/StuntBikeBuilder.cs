@@ -15,7 +15,7 @@ namespace Game.Scenes.StuntRun;
 /// of ten limbs tied to it at the hands, feet and hips. Positions are in the bike's frame, its origin on the
 /// ground halfway between the wheels.
 /// </summary>
-internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int model)
+internal sealed class StuntBikeBuilder(Template template, Text? scoreText, StuntBikeTuning tuning, BikeLooks looks, BikeRide ride)
 {
     private const float WheelRadius = 0.34f;
     private const float RiderSide = 0.22f;
@@ -38,7 +38,6 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
     private static readonly Vector3 Peg = new(-0.06f, 0.56f, 0f);
 
     private readonly List<Collider> riderColliders = [];
-    private readonly BikeLooks looks = BikeLooks.Of(model);
     private GameObject root = null!;
     private Rigidbody body = null!;
 
@@ -48,12 +47,12 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         root.AddComponent<BikeBlueprint>().template = template;
         var controller = root.AddComponent<Motorcycle_Controller>();
 
-        body = Part("body", BodyCentre, 0f, StuntBikeTuning.BodyMass, Layers.Motorcycle);
+        body = Part("body", BodyCentre, 0f, tuning.BodyMass, Layers.Motorcycle);
         body.tag = Tags.Player;
         body.gameObject.AddComponent<BoxCollider>().size = BodySize;
         looks.Body(body.transform, BodySize);
-        var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, StuntBikeTuning.ForkMass);
-        var frontFork = Strut("front fork", SteeringHead, FrontAxle, StuntBikeTuning.ForkMass);
+        var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, tuning.ForkMass);
+        var frontFork = Strut("front fork", SteeringHead, FrontAxle, tuning.ForkMass);
         Fix(rearFork, body, SwingArmPivot);
         Fix(frontFork, body, SteeringHead);
         var rearWheel = Wheel("rear wheel", RearAxle, rearFork);
@@ -66,7 +65,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         controller.frontWheel = frontWheel;
         controller.CameraRotation = Child("CameraRotation", body.transform, new Vector3(0f, 0.3f, 0f));
         controller.scoreText = scoreText;
-        StuntBikeTuning.ApplyDesignValues(controller, BikeCatalogue.Embedded.Bikes[model]);
+        tuning.ApplyDesignValues(controller, ride);
         BuildRider(controller);
         BikeEffects.AddEngineSound(body.gameObject);
         controller.dirt = BikeEffects.AddDust(root.transform, RearAxle - new Vector3(0f, WheelRadius, 0f));
@@ -86,19 +85,19 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         // Set here rather than left to the first rider's wake: a bike built again at a checkpoint wakes
         // while the crashed rider is still the first one, and would otherwise never lean.
         lean.myAnimator = poses;
-        var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), StuntBikeTuning.PelvisMass);
-        var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, StuntBikeTuning.TorsoMass);
-        var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, StuntBikeTuning.HeadMass);
+        var pelvis = Limb("hips", rider.transform, Seat, new Vector3(0.24f, 0.16f, 0.30f), tuning.PelvisMass);
+        var torso = Capsule("torso", rider.transform, new Vector3(-0.18f, 1.12f, 0f), Shoulder + new Vector3(0f, 0.06f, 0f), 0.12f, tuning.TorsoMass);
+        var head = Sphere("head", rider.transform, Neck + new Vector3(0.03f, 0.13f, 0f), 0.12f, tuning.HeadMass);
         Hinge(torso, pelvis, new Vector3(-0.18f, 1.12f, 0f), Within(35f));
         Hinge(head, torso, Neck, Within(25f));
         foreach (float side in (ReadOnlySpan<float>)[RiderSide, -RiderSide])
         {
             string prefix = side > 0f ? "left " : "right ";
             var lift = new Vector3(0f, 0f, side);
-            var upperArm = Capsule(prefix + "upper arm", rider.transform, Shoulder + lift, Elbow + lift, 0.05f, StuntBikeTuning.UpperArmMass);
-            var forearm = Capsule(prefix + "forearm", rider.transform, Elbow + lift, Grip + lift, 0.045f, StuntBikeTuning.ForearmMass);
-            var thigh = Capsule(prefix + "thigh", rider.transform, Hip + lift, Knee + lift, 0.065f, StuntBikeTuning.ThighMass);
-            var shin = Capsule(prefix + "shin", rider.transform, Knee + lift, Peg + lift, 0.055f, StuntBikeTuning.ShinMass);
+            var upperArm = Capsule(prefix + "upper arm", rider.transform, Shoulder + lift, Elbow + lift, 0.05f, tuning.UpperArmMass);
+            var forearm = Capsule(prefix + "forearm", rider.transform, Elbow + lift, Grip + lift, 0.045f, tuning.ForearmMass);
+            var thigh = Capsule(prefix + "thigh", rider.transform, Hip + lift, Knee + lift, 0.065f, tuning.ThighMass);
+            var shin = Capsule(prefix + "shin", rider.transform, Knee + lift, Peg + lift, 0.055f, tuning.ShinMass);
             Hinge(upperArm, torso, Shoulder + lift, Within(80f));
             Hinge(forearm, upperArm, Elbow + lift, Within(70f));
             Hinge(thigh, pelvis, Hip + lift, Within(60f));
@@ -134,11 +133,11 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         joint.xMotion = ConfigurableJointMotion.Limited;
         joint.yMotion = ConfigurableJointMotion.Limited;
         joint.zMotion = ConfigurableJointMotion.Locked;
-        joint.linearLimit = new SoftJointLimit { limit = StuntBikeTuning.HipTravel };
+        joint.linearLimit = new SoftJointLimit { limit = tuning.HipTravel };
         joint.angularXMotion = ConfigurableJointMotion.Locked;
         joint.angularYMotion = ConfigurableJointMotion.Locked;
         joint.angularZMotion = ConfigurableJointMotion.Locked;
-        var spring = new JointDrive { positionSpring = StuntBikeTuning.HipSpring, positionDamper = StuntBikeTuning.HipDamper };
+        var spring = new JointDrive { positionSpring = tuning.HipSpring, positionDamper = tuning.HipDamper };
         joint.xDrive = spring;
         joint.yDrive = spring;
         return joint;
@@ -156,13 +155,13 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
 
     private Rigidbody Wheel(string name, Vector3 axle, Rigidbody fork)
     {
-        var wheel = Part(name, axle, 0f, StuntBikeTuning.WheelMass, Layers.Motorcycle);
+        var wheel = Part(name, axle, 0f, tuning.WheelMass, Layers.Motorcycle);
         // The brake freezes and frees every rotation; the hinge keeps the wheel in the plane.
         wheel.constraints = RigidbodyConstraints.FreezePositionZ;
-        wheel.maxAngularVelocity = StuntBikeTuning.WheelSpinLimit;
+        wheel.maxAngularVelocity = tuning.WheelSpinLimit;
         var tyre = wheel.gameObject.AddComponent<SphereCollider>();
         tyre.radius = WheelRadius;
-        tyre.friction = StuntBikeTuning.TyreFriction;
+        tyre.friction = tuning.TyreFriction;
         var axleJoint = wheel.gameObject.AddComponent<HingeJoint>();
         axleJoint.connectedBody = fork;
         axleJoint.axis = Vector3.UnitZ;
@@ -175,7 +174,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         var strut = Part(name, (from + to) * 0.5f, AngleOf(to - from), mass, Layers.Motorcycle);
         var size = new Vector3((to - from).Length(), 0.07f, 0.20f);
         strut.gameObject.AddComponent<BoxCollider>().size = size;
-        BikeLooks.Strut(strut.transform, size);
+        looks.Strut(strut.transform, size);
         return strut;
     }
 
@@ -249,7 +248,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, int m
         var rigidbody = part.AddComponent<Rigidbody>();
         rigidbody.mass = mass;
         rigidbody.constraints = Planar;
-        rigidbody.angularDrag = StuntBikeTuning.AngularDrag;
+        rigidbody.angularDrag = tuning.AngularDrag;
         return rigidbody;
     }
 

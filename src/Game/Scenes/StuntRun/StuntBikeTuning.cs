@@ -1,45 +1,52 @@
 using System.Numerics;
+using Engine.Content;
 using Game.Riding;
 using Game.Shop;
 
 namespace Game.Scenes.StuntRun;
 
 /// <summary>
-/// The tuned numbers of the stunt bike in one place: masses, the tyre, the rider's hip spring, and the designer
-/// values of its controller. The ride parameters are the catalogue's base steps of the bike, the shared asset's
-/// design values, so a bike that was never upgraded rides the same before and after the shop's values are applied.
+/// The tuned numbers of the stunt bike ("stunt-bike.json"): masses, the tyre, the rider's hip spring, the designer
+/// values of its controller and its colours. The ride parameters are the catalogue's design values, so a bike
+/// that was never upgraded rides the same before and after the shop's values are applied.
 /// </summary>
-internal static class StuntBikeTuning
+public sealed record StuntBikeTuning(
+    float BodyMass, float ForkMass, float WheelMass, float TyreFriction, float WheelSpinLimit, float AngularDrag,
+    float PelvisMass, float TorsoMass, float HeadMass, float UpperArmMass, float ForearmMass, float ThighMass, float ShinMass,
+    float HipTravel, float HipSpring, float HipDamper,
+    float AirControlFactor, Vector3 LeanBackwardTarget, Vector3 LeanForwardTarget, BikeColours Looks) : IContentData
 {
-    public const float BodyMass = 8f;
-    public const float ForkMass = 1.5f;
-    public const float WheelMass = 5f;
-    public const float TyreFriction = 1.2f;
-    public const float WheelSpinLimit = 200f;
-    public const float AngularDrag = 0.05f;
+    public const string FileName = "stunt-bike.json";
 
-    public const float PelvisMass = 2.5f;
-    public const float TorsoMass = 3f;
-    public const float HeadMass = 1f;
-    public const float UpperArmMass = 0.6f;
-    public const float ForearmMass = 0.5f;
-    public const float ThighMass = 1f;
-    public const float ShinMass = 0.8f;
+    private static readonly Lazy<StuntBikeTuning> Built = new(() => ContentFile.Load<StuntBikeTuning>(typeof(StuntBikeTuning).Assembly, FileName));
 
-    public const float HipTravel = 0.2f;
-    public const float HipSpring = 600f;
-    public const float HipDamper = 40f;
+    public static StuntBikeTuning Embedded => Built.Value;
 
-    public static void ApplyDesignValues(Motorcycle_Controller bike, BikeCatalogueEntry model)
+    public void Check(ContentCheck check)
     {
-        var ride = PlayerIAP.DesignItem(model);
-        bike.speed = ride.speed;
-        bike.groundedWeightFactor = ride.weight;
-        bike.inAirRotationSpeed = ride.inAirSpeed;
-        bike.wheelieStrength = ride.wheelieSpeed;
-        bike.leanSpeed = ride.leanSpeed;
-        bike.AirControlFactor = 1.2f;
-        bike.leanBackwardTargetPosition = new Vector3(-0.15f, -0.03f, 0f);
-        bike.leanForwardTargetPosition = new Vector3(0.15f, 0.02f, 0f);
+        foreach (var (value, field) in (ReadOnlySpan<(float, string)>)[
+            (BodyMass, "bodyMass"), (ForkMass, "forkMass"), (WheelMass, "wheelMass"), (TyreFriction, "tyreFriction"),
+            (WheelSpinLimit, "wheelSpinLimit"), (PelvisMass, "pelvisMass"), (TorsoMass, "torsoMass"), (HeadMass, "headMass"),
+            (UpperArmMass, "upperArmMass"), (ForearmMass, "forearmMass"), (ThighMass, "thighMass"), (ShinMass, "shinMass"),
+            (HipTravel, "hipTravel"), (HipSpring, "hipSpring")])
+        {
+            check.Positive(value, field);
+        }
+        check.InRange(AngularDrag, 0f, 1f, "angularDrag");
+        check.InRange(HipDamper, 0f, float.MaxValue, "hipDamper");
+        check.InRange(AirControlFactor, 0f, float.MaxValue, "airControlFactor");
+    }
+
+    /// <summary>The controller's designer values, with the ride the catalogue's bike is tuned to.</summary>
+    public void ApplyDesignValues(Motorcycle_Controller bike, BikeRide ride)
+    {
+        bike.speed = ride.Speed;
+        bike.groundedWeightFactor = ride.Weight;
+        bike.inAirRotationSpeed = ride.InAirSpeed;
+        bike.wheelieStrength = ride.WheelieSpeed;
+        bike.leanSpeed = ride.LeanSpeed;
+        bike.AirControlFactor = AirControlFactor;
+        bike.leanBackwardTargetPosition = LeanBackwardTarget;
+        bike.leanForwardTargetPosition = LeanForwardTarget;
     }
 }

@@ -35,6 +35,8 @@ public static class TestLevelScene
 
     public static void Build(Scene scene, LevelTable levels)
     {
+        // A development scene: its wins and choices stay with it and leave the player's progress alone.
+        scene.KeepSettingsApart();
         var camera = World();
         var hero = HeroBuilder.Build(HeroStart);
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;

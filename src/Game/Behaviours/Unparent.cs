@@ -1,0 +1,25 @@
+using Engine.Core;
+using Kits.Events;
+
+namespace Game.Behaviours;
+
+/// <summary>
+/// Stands on its own in the world, outliving scene loads, as long as its player exists; it removes itself in
+/// the first frame the player is gone.
+/// </summary>
+public sealed class Unparent : Component, IUpdatable
+{
+    public GameObject? player;
+
+    protected override void Start()
+    {
+        transform.SetParent(null, worldPositionStays: true);
+        player ??= GameObject.FindWithTag(StoryState.PlayerTag);
+        DontDestroyOnLoad(gameObject);
+    }
+
+    public void Update()
+    {
+        if (!player.IsAlive()) Destroy(gameObject);
+    }
+}

@@ -1,0 +1,21 @@
+using Engine.Core;
+using Engine.Physics;
+using Kits.Events;
+using Kits.ThirdPerson;
+
+namespace Game.Scenes.City;
+
+/// <summary>A pickup that restores the hero's health when he walks into it, says so, and goes.</summary>
+public sealed class HealthKit : Component, ITriggerEnterHandler
+{
+    public SlidingNotice? notice;
+    public string noticeText = "";
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(StoryState.PlayerTag) || other.GetComponentInParent<ThirdPersonController>() is not { } hero) return;
+        hero.vitals.currentHealth = hero.vitals.maxHealth;
+        if (notice.IsAlive()) notice.Show(noticeText);
+        Destroy(gameObject);
+    }
+}

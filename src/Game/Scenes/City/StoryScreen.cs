@@ -1,0 +1,8 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Behaviours;
+
+namespace Game.Scenes.City;
+
+/// <summary>The story's part of the screen: the dialogue box with its speaker, and the sliding notice.</summary>
+public sealed record StoryScreen(GameObject DialoguePanel, Text Speaker, AnimateText Line, SlidingNotice Notice);
