@@ -44,6 +44,8 @@ public static class Level1Scene
         foreach (var point in points) point.tag = Tags.SpawnPoint;
         Monsters(tuning, points);
         ArenaOverlay.Build();
+        // The spawner holds the cursor for mouse-look; Escape lets it go and a click takes it again.
+        new GameObject("MouseLook").AddComponent<LockMouseC>();
     }
 
     private static void Sky()
