@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Level;
+using Game.Shop;
 using Kits.Laser;
 using Game.Scenes.Characters;
 using Game.Frontend;
@@ -47,7 +48,8 @@ public static class LevelScreenBuilder
         manager.stringShowTime = 0.03f;
         manager.playerData.AddRange(rows);
         manager.clips.Add(SoundBank.WinJingle);
-        manager.Player.AddRange(heroes);
+        // One hero rides whichever bike the shop sent him out on: he stands in the list once for every bike.
+        manager.Player.AddRange(heroes.Count == 1 ? Enumerable.Repeat(heroes[0], BikeCatalogue.Embedded.Bikes.Count) : heroes);
         manager.ally = AllyBuilder.Template();
         manager.laserPrefab = Laser(heroes[0].transform);
 
