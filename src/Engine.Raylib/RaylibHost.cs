@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 
 namespace Engine.RaylibBackend;
@@ -24,26 +24,8 @@ public static class RaylibHost
         run.LoadScene(sceneName);
 
         // Ctrl+C and a polite kill end the loop between frames, so the window and the files close properly.
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            e.Cancel = true;
-            interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
-        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
-        {
-            context.Cancel = true;
-            interrupted = true;
-        });
-        try
-        {
-            return Loop(run, window, plan, () => interrupted);
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        using var stop = new StopRequests();
+        return Loop(run, window, plan, () => stop.Requested);
     }
 
     private static FrameStats Loop(GameRun run, RaylibWindow window, PlayPlan plan, Func<bool> interrupted)

@@ -17,40 +17,47 @@ namespace Game.Desktop;
 internal sealed class Composition : IDisposable
 {
     /// <summary>Recorded and replayed runs start their random numbers alike, so a replay draws the same random numbers.</summary>
-    private const int RecordingSeed = 1;
+    private const int RecordingStart = 1;
 
     private readonly DesktopOptions options;
-    private readonly DataFolder folder;
-    private readonly FileLogSink fileLog;
     private readonly Logger log;
-    private readonly ISettingsStore settings;
+    private readonly SaveStorage storage;
     private readonly HttpWebClient web = new();
+    private FileStream? recordFile;
     private InputRecorder? recorder;
     private ReplayInputDevice? replay;
+    private string scene = "";
 
     public Composition(DesktopOptions options)
     {
         this.options = options;
-        folder = DataFolder.Resolve(options.DataDir).EnsureCreated();
-        fileLog = new FileLogSink(folder.LogFile);
-        log = new Logger(new ConsoleLogSink(), fileLog);
-        settings = new SqliteSettingsStore(folder.SettingsFile, new LogForwarder(log));
+        log = new Logger(new ConsoleLogSink()) { DebugEnabled = options.DebugLog };
+        storage = SaveStorage.Open(DataFolder.Resolve(options.DataDir), log);
         if (options.AdConfigUrl is not null) Environment.SetEnvironmentVariable(DeploymentOverrides.AdConfigUrlVariable, options.AdConfigUrl);
     }
 
-    public int Play(SceneCatalog catalog, string scene)
+    /// <summary>Plays, or refuses with exit code 2 before play starts when a file option cannot be used.</summary>
+    public int Play(SceneCatalog catalog)
     {
         if (options.Replay is { } path && !TryOpenReplay(path)) return 2;
-        return options.Headless ? PlayHeadless(catalog, scene) : PlayWindowed(catalog, scene);
+        if (ChooseScene(catalog) is not { } chosen) return 2;
+        scene = chosen;
+        if (options.Record is { } file && !TryCreateRecording(file)) return 2;
+        if (options.Screenshot is { } shot && !options.Headless && OutputFile.Problem(shot, makeFolder: true) is { } problem)
+        {
+            Console.Error.WriteLine($"ThrottleCity: cannot write the screenshot '{shot}': {problem}");
+            return 2;
+        }
+        return options.Headless ? PlayHeadless(catalog) : PlayWindowed(catalog);
     }
 
     public void Dispose()
     {
         recorder?.Dispose();
+        recordFile?.Dispose();
         replay?.Dispose();
-        settings.Dispose();
+        storage.Dispose();
         web.Dispose();
-        fileLog.Dispose();
     }
 
     private bool TryOpenReplay(string path)
@@ -67,17 +74,50 @@ internal sealed class Composition : IDisposable
         }
     }
 
+    /// <summary>The scene asked for, else the one the replay starts in, else the first; null (said why) when they disagree.</summary>
+    private string? ChooseScene(SceneCatalog catalog)
+    {
+        string? recorded = replay?.Scene;
+        if (recorded is not null && options.Scene is { } asked && asked != recorded)
+        {
+            Console.Error.WriteLine($"ThrottleCity: '{options.Replay}' was recorded in the scene '{recorded}', not '{asked}'; replay it without --scene");
+            return null;
+        }
+        string chosen = options.Scene ?? recorded ?? catalog.NameAt(0);
+        if (catalog.IndexOf(chosen) < 0)
+        {
+            Console.Error.WriteLine($"ThrottleCity: no scene '{chosen}'; the scenes are {string.Join(", ", catalog.Names)}.");
+            return null;
+        }
+        return chosen;
+    }
+
+    private bool TryCreateRecording(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) throw new IOException("it is a folder");
+            recordFile = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"ThrottleCity: cannot record to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The device the run reads: the replay instead of the real one, or a recorder around the real one.</summary>
     private IInputDevice Through(IInputDevice device)
     {
         if (replay is not null) return replay;
-        if (options.Record is { } path) return recorder = InputRecorder.ToFile(device, path);
+        if (recordFile is not null) return recorder = new InputRecorder(device, recordFile, scene, leaveOpen: true);
         return device;
     }
 
-    private int RandomStart => options.Record is not null || replay is not null ? RecordingSeed : Environment.TickCount;
+    private int RandomStart => options.Record is not null || replay is not null ? RecordingStart : Environment.TickCount;
 
-    private int PlayWindowed(SceneCatalog catalog, string scene)
+    private int PlayWindowed(SceneCatalog catalog)
     {
         if (!RaylibWindow.HasDisplay)
         {
@@ -88,12 +128,12 @@ internal sealed class Composition : IDisposable
         {
             Clock = new StopwatchClock(),
             Random = new SeededRandom(RandomStart),
-            Settings = settings,
+            Settings = storage.Settings,
             Log = log,
             Web = web,
             Reachability = new NetworkReachability(),
             UrlOpener = new SystemUrlOpener(),
-            DataPath = folder.FullPath,
+            DataPath = storage.Folder.FullPath,
         }, catalog);
         var plan = new PlayPlan
         {
@@ -107,26 +147,29 @@ internal sealed class Composition : IDisposable
         return 0;
     }
 
-    private int PlayHeadless(SceneCatalog catalog, string scene)
+    private int PlayHeadless(SceneCatalog catalog)
     {
         if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs the window; ignored with --headless.");
+        // No system opener: a headless run logs the links it would have opened.
         var host = new HeadlessHost(catalog, new HeadlessOptions
         {
-            Settings = settings,
-            DataPath = folder.FullPath,
+            Settings = storage.Settings,
+            DataPath = storage.Folder.FullPath,
             Web = web,
             Reachability = new NetworkReachability(),
-            UrlOpener = new SystemUrlOpener(),
             Input = Through(new ScriptedInputDevice()),
             RandomStart = RandomStart,
             EchoLog = true,
+            DebugLog = options.DebugLog,
         });
-        host.Run.Log.AddSink(fileLog);
+        if (storage.FileLog is { } fileLog) host.Run.Log.AddSink(fileLog);
+        // A run without a frame limit ends on Ctrl+C or SIGTERM like the window does, so what is unsaved gets saved.
+        using var stop = new StopRequests();
         host.LoadScene(scene);
         var clock = Stopwatch.StartNew();
         int frames = 0;
         int limit = options.FrameLimit;
-        while ((limit == 0 || frames < limit) && !host.Run.QuitRequested)
+        while ((limit == 0 || frames < limit) && !host.Run.QuitRequested && !stop.Requested)
         {
             if (replay is not null)
             {

@@ -17,13 +17,7 @@ public static class Program
             return 0;
         }
         var catalog = GameScenes.Catalog(options.SandboxBoxes);
-        string scene = options.Scene ?? catalog.NameAt(0);
-        if (catalog.IndexOf(scene) < 0)
-        {
-            Console.Error.WriteLine($"ThrottleCity: no scene '{scene}'; the scenes are {string.Join(", ", catalog.Names)}.");
-            return 2;
-        }
         using var composition = new Composition(options);
-        return composition.Play(catalog, scene);
+        return composition.Play(catalog);
     }
 }

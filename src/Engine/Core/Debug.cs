@@ -10,6 +10,15 @@ public static class Debug
         else Console.Out.WriteLine(line);
     }
 
+    /// <summary>
+    /// A line of the debug channel: the diagnostics a component writes every frame. Dropped (at no cost) unless
+    /// the run's log has the debug channel on.
+    /// </summary>
+    public static void LogDebug(string line)
+    {
+        if (GameRun.HasCurrent) GameRun.Current.Log.WriteDebug(line);
+    }
+
     /// <summary>The development pause; it has no effect in a release build.</summary>
     public static void Break() { }
 }

@@ -27,7 +27,7 @@ public sealed class HeadlessHost
             Clock = clock,
             Random = new SeededRandom(options.RandomStart),
             Settings = options.Settings ?? new MemorySettingsStore(Log),
-            Log = new Logger([.. sinks]),
+            Log = new Logger([.. sinks]) { DebugEnabled = options.DebugLog },
             Web = options.Web,
             Reachability = options.Reachability,
             UrlOpener = UrlOpener,
@@ -41,6 +41,7 @@ public sealed class HeadlessHost
 
     public GameRun Run { get; }
 
+    /// <summary>The latest lines of the run's log (bounded, see <see cref="CaptureLogSink.Capacity"/>).</summary>
     public CaptureLogSink Log { get; } = new();
 
     public ISettingsStore Settings => Run.Services.Settings;

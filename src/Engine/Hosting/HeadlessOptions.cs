@@ -23,6 +23,9 @@ public sealed class HeadlessOptions
     /// <summary>Where sound goes; by default a silent output that remembers its voices.</summary>
     public IAudioOutput Audio { get; init; } = new NullAudioOutput();
 
+    /// <summary>Keep the debug channel's per-frame diagnostics in the log (off, as in the game).</summary>
+    public bool DebugLog { get; init; }
+
     /// <summary>Also write the log to the console (the desktop's --headless mode).</summary>
     public bool EchoLog { get; init; }
 }

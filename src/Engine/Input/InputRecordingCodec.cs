@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Engine.Input;
 
 /// <summary>
-/// The input recording file: a header, then one record per frame holding only what changed since the frame
-/// before (a flag byte, then the changed parts), so an idle frame costs one byte. Floats are stored bit for bit.
+/// The input recording file: a header (with the scene the run started in), then one record per frame holding
+/// only what changed since the frame before (a flag byte, then the changed parts), so an idle frame costs one
+/// byte. Floats are stored bit for bit. A file is untrusted input: every value is checked as it is read.
 /// </summary>
 internal static class InputRecordingCodec
 {
     private static readonly byte[] Magic = "TCIR"u8.ToArray();
-    private const byte Version = 1;
+
+    // Version 1 had no scene name; it is still read.
+    private const byte Version = 2;
 
     [Flags]
     private enum Changes : byte
@@ -25,18 +28,30 @@ internal static class InputRecordingCodec
         FrameDelta = 128,
     }
 
-    public static void WriteHeader(BinaryWriter writer)
+    public static void WriteHeader(BinaryWriter writer, string scene)
     {
         writer.Write(Magic);
         writer.Write(Version);
+        writer.Write(scene);
     }
 
-    public static void ReadHeader(BinaryReader reader)
+    /// <summary>Checks the header; returns the scene the recording starts in, or null when it does not say.</summary>
+    public static string? ReadHeader(BinaryReader reader)
     {
-        var magic = reader.ReadBytes(Magic.Length);
-        if (!magic.AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("Not an input recording.");
-        byte version = reader.ReadByte();
-        if (version != Version) throw new InvalidDataException($"Input recording version {version} is not supported.");
+        try
+        {
+            var magic = reader.ReadBytes(Magic.Length);
+            if (!magic.AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("Not an input recording.");
+            byte version = reader.ReadByte();
+            if (version is not (1 or Version)) throw new InvalidDataException($"Input recording version {version} is not supported.");
+            if (version == 1) return null;
+            var scene = reader.ReadString();
+            return scene.Length > 0 ? scene : null;
+        }
+        catch (Exception e) when (e is EndOfStreamException or FormatException)
+        {
+            throw new InvalidDataException("The input recording's header is cut short or damaged.", e);
+        }
     }
 
     public static void WriteFrame(BinaryWriter writer, in InputSnapshot before, in InputSnapshot now, float deltaBefore, float delta)
@@ -62,22 +77,43 @@ internal static class InputRecordingCodec
         if ((changes & Changes.FrameDelta) != 0) writer.Write(delta);
     }
 
-    /// <summary>Turns the previous frame into the next one; false at the end of the recording.</summary>
-    public static bool ReadFrame(BinaryReader reader, ref InputSnapshot state, ref float delta)
+    /// <summary>
+    /// Turns the previous frame into the next one. <see cref="FrameRead.Cut"/> when the file ends inside the
+    /// frame (the state is then partly changed and must not be used); a value no input can have throws
+    /// <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static FrameRead ReadFrame(BinaryReader reader, ref InputSnapshot state, ref float delta)
     {
-        if (reader.BaseStream.Position >= reader.BaseStream.Length) return false;
+        if (reader.BaseStream.Position >= reader.BaseStream.Length) return FrameRead.End;
+        try
+        {
+            ReadChanges(reader, ref state, ref delta);
+        }
+        catch (EndOfStreamException)
+        {
+            return FrameRead.Cut;
+        }
+        catch (FormatException e)
+        {
+            throw new InvalidDataException("typed text in a frame is damaged", e);
+        }
+        if (!float.IsFinite(delta) || delta < 0f) throw new InvalidDataException($"frame time {delta} is not a number of seconds");
+        return FrameRead.Frame;
+    }
+
+    private static void ReadChanges(BinaryReader reader, ref InputSnapshot state, ref float delta)
+    {
         var changes = (Changes)reader.ReadByte();
         state.scroll = Vector2.Zero;
         state.Text = "";
         if ((changes & Changes.Keys) != 0) state.keys = ReadKeys(reader);
-        if ((changes & Changes.MousePosition) != 0) state.mousePosition = ReadVector(reader);
+        if ((changes & Changes.MousePosition) != 0) state.mousePosition = ReadVector(reader, "mouse position");
         if ((changes & Changes.MouseButtons) != 0) state.mouseButtons = (MouseButtons)reader.ReadByte();
-        if ((changes & Changes.Scroll) != 0) state.scroll = ReadVector(reader);
+        if ((changes & Changes.Scroll) != 0) state.scroll = ReadVector(reader, "mouse wheel");
         if ((changes & Changes.Gamepad) != 0) state.gamepad = ReadGamepad(reader);
         if ((changes & Changes.Touches) != 0) state.touches = ReadTouches(reader);
         if ((changes & Changes.Text) != 0) state.Text = reader.ReadString();
         if ((changes & Changes.FrameDelta) != 0) delta = reader.ReadSingle();
-        return true;
     }
 
     private static void WriteKeys(BinaryWriter writer, KeySet keys)
@@ -103,7 +139,13 @@ internal static class InputRecordingCodec
         writer.Write(value.Y);
     }
 
-    private static Vector2 ReadVector(BinaryReader reader) => new(reader.ReadSingle(), reader.ReadSingle());
+    private static Vector2 ReadVector(BinaryReader reader, string what) => new(ReadFinite(reader, what), ReadFinite(reader, what));
+
+    private static float ReadFinite(BinaryReader reader, string what)
+    {
+        float value = reader.ReadSingle();
+        return float.IsFinite(value) ? value : throw new InvalidDataException($"{what} {value} is not a finite number");
+    }
 
     private static void WriteGamepad(BinaryWriter writer, GamepadState pad)
     {
@@ -118,12 +160,12 @@ internal static class InputRecordingCodec
 
     private static GamepadState ReadGamepad(BinaryReader reader) => new()
     {
-        leftX = reader.ReadSingle(),
-        leftY = reader.ReadSingle(),
-        rightX = reader.ReadSingle(),
-        rightY = reader.ReadSingle(),
-        leftTrigger = reader.ReadSingle(),
-        rightTrigger = reader.ReadSingle(),
+        leftX = ReadFinite(reader, "gamepad axis"),
+        leftY = ReadFinite(reader, "gamepad axis"),
+        rightX = ReadFinite(reader, "gamepad axis"),
+        rightY = ReadFinite(reader, "gamepad axis"),
+        leftTrigger = ReadFinite(reader, "gamepad trigger"),
+        rightTrigger = ReadFinite(reader, "gamepad trigger"),
         buttons = reader.ReadUInt32(),
     };
 
@@ -141,7 +183,7 @@ internal static class InputRecordingCodec
     {
         var touches = new TouchContacts();
         int count = reader.ReadByte();
-        for (int i = 0; i < count; i++) touches.Set(reader.ReadInt32(), ReadVector(reader));
+        for (int i = 0; i < count; i++) touches.Set(reader.ReadInt32(), ReadVector(reader, "touch position"));
         return touches;
     }
 }

@@ -8,10 +8,19 @@ public sealed class DataFolder
     public const string FolderName = "throttle-city";
     public const string SettingsFileName = "settings.db";
     public const string LogFileName = "game.log";
+    public const string LockFileName = "instance.lock";
+
+    private readonly string? unusable;
 
     public DataFolder(string path)
+        : this(Path.GetFullPath(path), null)
     {
-        FullPath = Path.GetFullPath(path);
+    }
+
+    private DataFolder(string fullPath, string? unusable)
+    {
+        FullPath = fullPath;
+        this.unusable = unusable;
     }
 
     public string FullPath { get; }
@@ -19,6 +28,8 @@ public sealed class DataFolder
     public string SettingsFile => FileIn(SettingsFileName);
 
     public string LogFile => FileIn(LogFileName);
+
+    public string LockFile => FileIn(LockFileName);
 
     /// <summary>
     /// The explicit folder (from --data-dir) if given, else $XDG_DATA_HOME/throttle-city,
@@ -29,6 +40,10 @@ public sealed class DataFolder
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>
+    /// As <see cref="Resolve(string?)"/>, with the home folder as the system reports it: HOME when it names an
+    /// existing folder, the account's home when HOME is empty or unset, and empty when HOME names nothing usable.
+    /// </summary>
     public static DataFolder Resolve(string? explicitPath, string? xdgDataHome, string homeFolder)
     {
         if (!string.IsNullOrEmpty(explicitPath))
@@ -36,17 +51,44 @@ public sealed class DataFolder
             return new DataFolder(explicitPath);
         }
         // A relative XDG_DATA_HOME is invalid and must be ignored.
-        var dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
-            ? xdgDataHome
-            : Path.Combine(homeFolder, ".local", "share");
-        return new DataFolder(Path.Combine(dataHome, FolderName));
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
+        {
+            return new DataFolder(Path.Combine(xdgDataHome, FolderName));
+        }
+        // Combined with an empty home the folder would land under whatever the current directory is.
+        if (!Path.IsPathRooted(homeFolder))
+        {
+            return new DataFolder(
+                // Somewhere to point at for the run; nothing is kept there.
+                Path.GetFullPath(Path.Combine(Path.GetTempPath(), FolderName)),
+                "there is no home folder to keep it in (HOME names no existing folder); pass --data-dir or set XDG_DATA_HOME");
+        }
+        return new DataFolder(Path.Combine(homeFolder, ".local", "share", FolderName));
     }
 
-    /// <summary>Creates the folder and its parents if missing.</summary>
-    public DataFolder EnsureCreated()
+    /// <summary>
+    /// Creates the folder and its parents if missing; what makes it unusable, or null when it is ready.
+    /// A folder that exists but cannot be written is ready: the settings in it are read, and nothing is saved.
+    /// </summary>
+    public string? Prepare()
     {
-        Directory.CreateDirectory(FullPath);
-        return this;
+        if (unusable is not null)
+        {
+            return unusable;
+        }
+        if (File.Exists(FullPath))
+        {
+            return $"'{FullPath}' is a file, not a folder";
+        }
+        try
+        {
+            Directory.CreateDirectory(FullPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"'{FullPath}' cannot be made ({e.Message})";
+        }
     }
 
     /// <summary>The path of a file directly inside the folder; a name that would leave it is refused.</summary>

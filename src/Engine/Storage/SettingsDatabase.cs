@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace Engine.Storage;
 
 /// <summary>
-/// The settings file: one STRICT key/value table in WAL mode, written one autocommit upsert at a time,
-/// or several in one transaction.
+/// The settings file: one STRICT key/value table in WAL mode. Changes are written in batches, one transaction each.
+/// A writable database is used by one thread at a time: opened by the game, then handed to the writer.
 /// </summary>
 internal sealed class SettingsDatabase : IDisposable
 {
@@ -19,14 +19,27 @@ internal sealed class SettingsDatabase : IDisposable
     private const string UpsertSql =
         "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter key;
-    private readonly SqliteParameter value;
+    // The shortest wait the driver allows; the writer retries on its own schedule, never the game thread.
+    private const int LockWaitSeconds = 1;
 
-    private SettingsDatabase(SqliteConnection connection)
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand? begin;
+    private readonly SqliteCommand? commit;
+    private readonly SqliteCommand? rollback;
+    private readonly SqliteCommand? upsert;
+    private readonly SqliteParameter? key;
+    private readonly SqliteParameter? value;
+
+    private SettingsDatabase(SqliteConnection connection, bool writable)
     {
         this.connection = connection;
+        if (!writable)
+        {
+            return;
+        }
+        begin = Prepared("BEGIN IMMEDIATE");
+        commit = Prepared("COMMIT");
+        rollback = Prepared("ROLLBACK");
         upsert = connection.CreateCommand();
         upsert.CommandText = UpsertSql;
         key = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -35,23 +48,32 @@ internal sealed class SettingsDatabase : IDisposable
         upsert.Prepare();
     }
 
+    public string WalPath => connection.DataSource + "-wal";
+
     /// <summary>
-    /// Opens or creates the file. Throws <see cref="SqliteException"/> or
+    /// Opens or creates the file for writing. Throws <see cref="SqliteException"/> or
     /// <see cref="CorruptSettingsFileException"/>; <see cref="IsCorrupt"/> tells which failures are the file's fault.
+    /// A file the system lets us read but not write fails with SQLITE_READONLY.
     /// </summary>
     public static SettingsDatabase Open(string path)
     {
         if (File.Exists(path))
         {
-            Inspect(path);
+            using var check = Connect(path, SqliteOpenMode.ReadOnly);
+            Inspect(check);
         }
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // SQLite quietly opens a write-protected file read-only; we want to know now, not at the first save.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                throw new SqliteException("attempt to write a readonly database", SQLitePCL.raw.SQLITE_READONLY);
+            }
             Execute(connection, "PRAGMA journal_mode=WAL");
             Execute(connection, "PRAGMA synchronous=NORMAL");
             Execute(connection, CreateTableSql);
-            return new SettingsDatabase(connection);
+            return new SettingsDatabase(connection, writable: true);
         }
         catch
         {
@@ -59,6 +81,41 @@ internal sealed class SettingsDatabase : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Opens an existing file only to read it. A WAL database needs its shared-memory file, which a read-only
+    /// folder or a full disk will not let SQLite make; then the file is read as it stands on disk (a clean exit
+    /// leaves no WAL behind).
+    /// </summary>
+    public static SettingsDatabase OpenReadOnly(string path)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = Connect(path, SqliteOpenMode.ReadOnly);
+            Scalar(connection, "PRAGMA schema_version");
+        }
+        catch (SqliteException e) when (!IsCorrupt(e))
+        {
+            connection?.Dispose();
+            connection = Connect("file:" + Uri.EscapeDataString(path).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+        try
+        {
+            Inspect(connection);
+            return new SettingsDatabase(connection, writable: false);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Failures that may pass (a full disk, a lock, an I/O error), as against a file we may never write.</summary>
+    public static bool MayPass(Exception error) =>
+        error is SqliteException sqlite && sqlite.SqliteErrorCode is SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR
+            or SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_NOMEM or SQLitePCL.raw.SQLITE_PROTOCOL;
 
     public static bool IsCorrupt(Exception error) => error switch
     {
@@ -81,49 +138,75 @@ internal sealed class SettingsDatabase : IDisposable
         return rows;
     }
 
-    public void Write(string key, SettingValue value)
+    /// <summary>Writes every change in one transaction: all of them are saved, or none.</summary>
+    public void WriteAll(Dictionary<string, SettingValue> changes)
     {
-        this.key.Value = key;
-        this.value.Value = value.ToStored();
-        upsert.ExecuteNonQuery();
-    }
-
-    /// <summary>Upserts every row in one transaction; on a failure none of them is saved.</summary>
-    public void WriteTogether(ReadOnlySpan<(string Key, SettingValue Value)> writes)
-    {
-        Execute(connection, "BEGIN IMMEDIATE");
+        if (upsert is null)
+        {
+            throw new InvalidOperationException("The settings file was opened read-only.");
+        }
+        begin!.ExecuteNonQuery();
         try
         {
-            foreach (var (key, value) in writes)
+            foreach (var (name, change) in changes)
             {
-                Write(key, value);
+                key!.Value = name;
+                value!.Value = change.ToStored();
+                upsert.ExecuteNonQuery();
             }
-            Execute(connection, "COMMIT");
+            commit!.ExecuteNonQuery();
         }
         catch
         {
-            // Some failures (a full disk) end the transaction themselves; a second rollback would hide them.
-            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
-            {
-                Execute(connection, "ROLLBACK");
-            }
+            TryRollback();
             throw;
         }
     }
 
+    /// <summary>Folds the WAL back into the file and empties it; false when a reader elsewhere keeps that from finishing.</summary>
+    public bool TryTruncateWal()
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var reader = command.ExecuteReader();
+        return reader.Read() && reader.GetInt64(0) == 0;
+    }
+
     public void Dispose()
     {
-        upsert.Dispose();
+        begin?.Dispose();
+        commit?.Dispose();
+        rollback?.Dispose();
+        upsert?.Dispose();
         connection.Dispose();
     }
 
-    /// <summary>
-    /// Checks an existing file through a read-only connection, so a file we reject is moved aside
-    /// exactly as found: a writer would switch it to WAL mode and fold a WAL into it on close.
-    /// </summary>
-    private static void Inspect(string path)
+    private SqliteCommand Prepared(string sql)
     {
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            rollback!.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled back (a full disk does); nothing is left open.
+        }
+    }
+
+    /// <summary>
+    /// Checks a file through a read-only connection, so a file we reject is moved aside exactly as found:
+    /// a writer would switch it to WAL mode and fold a WAL into it on close.
+    /// </summary>
+    private static void Inspect(SqliteConnection connection)
+    {
         var integrity = Scalar(connection, "PRAGMA quick_check(1)");
         if (integrity is not "ok")
         {
@@ -154,6 +237,7 @@ internal sealed class SettingsDatabase : IDisposable
             DataSource = path,
             Mode = mode,
             Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString());
         try
         {

@@ -176,7 +176,7 @@ public sealed class AIController : Component, IUpdatable
 
     private void Engage()
     {
-        Debug.Log(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
+        Debug.LogDebug(shouldAttackDelayed ? DelayedLine : NotDelayedLine);
         if (shouldAttackDelayed)
         {
             anim.SetBool(Attack, false);
@@ -192,7 +192,7 @@ public sealed class AIController : Component, IUpdatable
         {
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
-            Debug.Log(ApproachingLine);
+            Debug.LogDebug(ApproachingLine);
         }
         else if (!shouldAttackDelayed)
         {
@@ -218,7 +218,7 @@ public sealed class AIController : Component, IUpdatable
             anim.SetBool(Attack, false);
             anim.SetBool(Run, true);
             agent.speed = speed;
-            Debug.Log(MovingLine);
+            Debug.LogDebug(MovingLine);
         }
         else if (!shouldWait)
         {

@@ -262,11 +262,11 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
         float dt = Time.deltaTime;
         if (inAir)
         {
-            Debug.Log(sign > 0f ? "inAir rotate left" : "in air rotate right");
+            Debug.LogDebug(sign > 0f ? "inAir rotate left" : "in air rotate right");
             body.AddTorque(new Vector3(0f, 0f, dt * magnitude * inAirRotationSpeed * 100f * sign));
             return;
         }
-        Debug.Log(sign > 0f ? "rotate left" : "rotate right");
+        Debug.LogDebug(sign > 0f ? "rotate left" : "rotate right");
         body.AddTorque(new Vector3(0f, 0f, dt * magnitude * groundedWeightFactor * 100f * sign));
         if (!withLift) return;
         var front = frontWheel.transform.position;

@@ -266,7 +266,7 @@ internal sealed class AdScreen(AdNetworks networks)
         GUI.DrawTexture(icon, pictures.Scene);
         GUI.DrawTexture(icon, pictures.Sprite);
         float textX = icon.xMax + 8f * s;
-        float buttonWidth = 56f * s;
+        float buttonWidth = 84f * s;
         var button = new Rect(r.xMax - buttonWidth - 8f * s, r.y + 10f * s, buttonWidth, r.height - 20f * s);
         GUI.Label(new Rect(textX, r.y + 6f * s, button.x - textX - 4f * s, 20f * s), ad.Headline, styles.BannerTitle);
         if (r.width > 400f * s) GUI.Label(new Rect(textX, r.y + 26f * s, button.x - textX - 4f * s, 20f * s), ad.Body, styles.BannerBody);

@@ -49,7 +49,7 @@ internal sealed class PlacementAdsNetwork(AdNetworks networks) : IPlacementAdsSd
         {
             Kind = placement.Kind,
             Ad = ad,
-            Network = $"{Name} · game {SimulatedInterstitial.Named(gameId)} · {placement.Id}",
+            Network = $"{Name} · game {UnitAdsFullScreen.Named(gameId)} · {placement.Id}",
             Ended = ending =>
             {
                 Load(placement, 0f);

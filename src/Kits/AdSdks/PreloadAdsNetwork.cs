@@ -45,7 +45,7 @@ internal sealed class PreloadAdsNetwork(AdNetworks networks) : IPreloadAdsSdk
         {
             Kind = FullScreenKind.Interstitial,
             Ad = ad,
-            Network = $"{Name} · key {SimulatedInterstitial.Named(key)}",
+            Network = $"{Name} · key {UnitAdsFullScreen.Named(key)}",
             LeftApplication = () => Tell("CLICKED"),
             Ended = _ => Tell("HIDDEN"),
         };

@@ -21,14 +21,14 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void EnsureCreated_CreatesMissingParentsAndKeepsWhatIsThere()
+    public void Prepare_CreatesMissingParentsAndKeepsWhatIsThere()
     {
         using var temp = new TempDirectory();
         var folder = DataFolder.Resolve(null, temp.File("xdg"), "/nowhere");
 
-        folder.EnsureCreated();
+        Assert.Null(folder.Prepare());
         File.WriteAllText(folder.LogFile, "kept");
-        folder.EnsureCreated();
+        Assert.Null(folder.Prepare());
 
         Assert.Equal("kept", File.ReadAllText(temp.File("xdg/throttle-city/game.log")));
     }

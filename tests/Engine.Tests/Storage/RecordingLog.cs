@@ -2,9 +2,27 @@ using Engine.Logging;
 
 namespace Engine.Tests.Storage;
 
+/// <summary>Keeps every line; the settings writer logs from its own thread, so reads take a copy.</summary>
 public sealed class RecordingLog : ILogSink
 {
-    public List<string> Lines { get; } = [];
+    private readonly List<string> lines = [];
 
-    public void Write(string line) => Lines.Add(line);
+    public List<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines];
+            }
+        }
+    }
+
+    public void Write(string line)
+    {
+        lock (lines)
+        {
+            lines.Add(line);
+        }
+    }
 }

@@ -27,6 +27,27 @@ public class AIControllerTests
         Assert.Equal(["False ShouldAttackDelayed", "There", "True ShouldAttackDelayed"], arena.Host.Log.Lines.Skip(2).Take(3));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PerFrameLines_GoToTheDebugChannel_OffUnlessTurnedOn(bool debug)
+    {
+        var patrolling = Run(EnemyArena.Build(_ => { }, new Vector3(15f, 0f, 15f)));
+        Assert.True(debug ? patrolling.Count("Moving") > 10 : patrolling.Count("Moving") == 0);
+
+        var chasing = Run(EnemyArena.Build(e => e.foolHardy = true, new Vector3(0f, 0f, 12f)));
+        int delayedLines = chasing.Lines.Count(l => l.EndsWith(" ShouldAttackDelayed", StringComparison.Ordinal));
+        Assert.True(debug ? chasing.Count("Here") > 10 && delayedLines > 10 : chasing.Count("Here") + delayedLines == 0);
+        Assert.Equal(1, chasing.Lines.Count(l => l.EndsWith("at start", StringComparison.Ordinal)));
+
+        Engine.Logging.CaptureLogSink Run(EnemyArena arena)
+        {
+            arena.Host.Run.Log.DebugEnabled = debug;
+            arena.Host.Step(30);
+            return arena.Host.Log;
+        }
+    }
+
     [Fact]
     public void PlayerLeavingTheStoppingDistance_StartsTheRunInThatFrame_WhileTheCooldownKeepsCounting()
     {

@@ -43,6 +43,8 @@ internal sealed class EnemyArena
             arena.Enemy.runSpeed = 3f;
             design(arena.Enemy);
         }, FrameTime);
+        // The enemy's per-frame lines are what these tests read.
+        arena.Host.Run.Log.DebugEnabled = true;
         return arena;
     }
 

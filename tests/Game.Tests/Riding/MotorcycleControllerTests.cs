@@ -111,6 +111,7 @@ public sealed class MotorcycleControllerTests
     public void GroundRay_OnAnUntaggedSurface_CountsAsNeitherGroundNorAir()
     {
         var ride = BikeFixture.Start(_ => BikeFixture.Surface("plain floor", new Vector3(100f, 0.005f, 0f), new Vector3(400f, 0.01f, 6f), "Untagged"));
+        ride.Host.Run.Log.DebugEnabled = true;
         ride.Hold(KeyCode.W, KeyCode.A);
 
         ride.Seconds(0.3f);

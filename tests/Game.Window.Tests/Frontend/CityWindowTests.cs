@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Imaging;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
@@ -24,7 +23,7 @@ public class CityWindowTests
         run.Screenshot(path);
 
         var card = Widget("PrivacyPanel", "Card").center;
-        Assert.True(Near(Pixel(Screenshots.Load(path), card), UiStyle.PanelFill.WithAlpha(1f)), "the privacy dialog's card in the middle");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(Screenshots.Load(path), card), UiStyle.PanelFill.WithAlpha(1f)), "the privacy dialog's card in the middle");
     }
 
     [WindowFact]
@@ -37,8 +36,8 @@ public class CityWindowTests
         run.Screenshot(path);
 
         var bar = Widget("LoadingCanvas", "Bar");
-        var early = Pixel(Screenshots.Load(path), new Vector2(bar.x + bar.width * 0.1f, bar.y + bar.height * 0.5f));
-        Assert.True(Near(early, UiStyle.Accent), $"the filled start of the bar: {early}");
+        var early = Screenshots.Pixel(Screenshots.Load(path), new Vector2(bar.x + bar.width * 0.1f, bar.y + bar.height * 0.5f));
+        Assert.True(Screenshots.Near(early, UiStyle.Accent), $"the filled start of the bar: {early}");
     }
 
     [WindowFact]
@@ -63,7 +62,7 @@ public class CityWindowTests
 
         Assert.True(tour.Manager.LevelUpPanel.activeSelf);
         var star = tour.Manager.StarsImage[2].GetComponent<RectTransform>()!.screenRect;
-        Assert.True(Near(Pixel(Screenshots.Load(path), star.center), UiStyle.Accent), "the third star is lit");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(Screenshots.Load(path), star.center), UiStyle.Accent), "the third star is lit");
     }
 
     [WindowFact]
@@ -96,22 +95,39 @@ public class CityWindowTests
         Assert.True(tour.Manager.LevelFailPanel.activeSelf);
     }
 
+    [WindowFact]
+    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipPicture()
+    {
+        var tour = new CityTour(openingSeen: false);
+        tour.Skip(5f);
+        tour.Run.Frames(2);
+        var dialogue = tour.Picture("story-dialogue.png");
+        Assert.True(GameObject.Find("DialoguePanel")!.activeSelf);
+        Assert.Equal("Sal", GameObject.Find("Speaker")!.GetComponent<Text>()!.text);
+        var box = GameObject.Find("DialoguePanel")!.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(Screenshots.Near(Screenshots.Pixel(Screenshots.Load(dialogue), new Vector2(box.x + 8f, box.center.Y)), UiStyle.PanelFill.WithAlpha(1f)), "the dialogue box's card");
+
+        while (Kits.Events.StoryState.Current.freezePlayer)
+        {
+            tour.Press(KeyCode.E);
+            tour.Skip(0.2f);
+        }
+        var booth = GameObject.Find("PhoneBooth")!.transform.position;
+        var eyes = tour.Hero.GetComponentInChildren<Game.Behaviours.PlayerActivateEvent>()!;
+        tour.WalkTo(booth, () => eyes.showUi);
+        tour.Run.Frames(2);
+        var prompt = tour.Picture("story-booth-prompt.png");
+
+        // The tip card's outline at its top left corner, near the lower right of the window.
+        var image = Screenshots.Load(prompt);
+        var corner = new Vector2(image.Width - 315 + 1, image.Height - 435 + 1);
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, corner), UiStyle.PanelOutline), $"the tip picture's frame: {Screenshots.Pixel(image, corner)}");
+    }
+
     private static Vector3 NearestThug(Vector3 from) => GameObject.FindGameObjectsWithTag("Enemy")
         .Select(e => e.transform.position).OrderBy(p => Vector3.Distance(p, from)).FirstOrDefault(from + new Vector3(99f, 0f, 0f));
 
     /// <summary>Where a widget shows in the window, found by its name under a named object.</summary>
     private static Rect Widget(string parent, string name) =>
         GameObject.Find(parent)!.transform.Children.First(c => c.gameObject.name == name).gameObject.GetComponent<RectTransform>()!.screenRect;
-
-    private static (byte R, byte G, byte B) Pixel(DecodedImage image, Vector2 at)
-    {
-        int i = ((int)at.Y * image.Width + (int)at.X) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
-
-    private static bool Near((byte R, byte G, byte B) pixel, Color color)
-    {
-        var (r, g, b, _) = color.ToBytes();
-        return Math.Abs(pixel.R - r) < 24 && Math.Abs(pixel.G - g) < 24 && Math.Abs(pixel.B - b) < 24;
-    }
 }

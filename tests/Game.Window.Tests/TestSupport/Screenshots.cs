@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Imaging;
+using Engine.Rendering;
 
 namespace Game.Window.Tests.TestSupport;
 
@@ -13,6 +15,19 @@ internal static class Screenshots
     }
 
     public static DecodedImage Load(string path) => ImageCodec.Decode(File.ReadAllBytes(path));
+
+    public static (byte R, byte G, byte B) Pixel(DecodedImage image, Vector2 at)
+    {
+        int i = ((int)at.Y * image.Width + (int)at.X) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    /// <summary>Within a small distance of the colour in each channel (drawing blends and rounds).</summary>
+    public static bool Near((byte R, byte G, byte B) pixel, Color color)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return Math.Abs(pixel.R - r) < 24 && Math.Abs(pixel.G - g) < 24 && Math.Abs(pixel.B - b) < 24;
+    }
 
     private static string RepositoryRoot()
     {
