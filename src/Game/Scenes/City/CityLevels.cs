@@ -47,7 +47,7 @@ internal sealed class CityLevels(StuntRunContent stunts)
         }
         if (row.CarDrivenSpot is { } spot) CarDrivenSpot(content, spot);
         var weapon = row.MeleeWeapon ? Bat(content) : null;
-        var bike = row.StuntRun is { } place ? stunts.Build(content, row, place) : null;
+        var bike = row.StuntRun is { } place ? stunts.Build(content, row, place)[0] : null;
         content.gameObject.SetActive(false);
         return row.ToPlayerData(content.gameObject, bike, weapon);
     }

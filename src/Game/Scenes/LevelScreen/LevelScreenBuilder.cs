@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Level;
 using Game.Missions;
+using Game.Shop;
 using Kits.Laser;
 using Game.Scenes.Characters;
 using Game.Frontend;
@@ -49,7 +50,8 @@ public static class LevelScreenBuilder
         manager.playerData.AddRange(rows);
         manager.clips.Add(SoundBank.WinJingle);
         manager.checkPointClip = SoundBank.Checkpoint;
-        manager.Player.AddRange(heroes);
+        // One hero rides whichever bike the shop sent him out on: he stands in the list once for every bike.
+        manager.Player.AddRange(heroes.Count == 1 ? Enumerable.Repeat(heroes[0], BikeCatalogue.Embedded.Bikes.Count) : heroes);
         manager.ally = AllyBuilder.Template();
         manager.laserPrefab = Laser(heroes[0].transform);
         new GameObject("ObjectiveGuide").AddComponent<ObjectiveGuide>();
