@@ -60,6 +60,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         scoreAtLastPoint = Motorcycle_Controller.score;
         MyGameManager.isCheckPoint = true;
         MyGameManager.checkPointCounter++;
+        StuntRunTimer.current?.Passed(transform);
     }
 
     /// <summary>
@@ -70,13 +71,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     {
         if (!lastPoint.IsAlive() || !moto.IsAlive()) return;
         var created = Instantiate(moto.GetComponent<BikeBlueprint>()!.template!, lastPoint.position, Quaternion.Identity);
-        var from = moto.GetComponent<Motorcycle_Controller>()!;
         var to = created.GetComponent<Motorcycle_Controller>()!;
-        to.speed = from.speed;
-        to.groundedWeightFactor = from.groundedWeightFactor;
-        to.inAirRotationSpeed = from.inAirRotationSpeed;
-        to.wheelieStrength = from.wheelieStrength;
-        to.leanSpeed = from.leanSpeed;
+        to.TakeRideFrom(moto.GetComponent<Motorcycle_Controller>()!);
         to.startScore = scoreAtLastPoint;
         moto = created;
         Motorcycle_Controller.score = scoreAtLastPoint;
