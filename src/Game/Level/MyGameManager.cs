@@ -135,6 +135,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowObjectiveCounter(row);
         isInint = true;
         if (row.meleeWeapon.IsAlive())
         {
@@ -145,7 +146,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public IEnumerator InstructionRunner()
     {
-        var instruction = playerData[LevelId].Instruction;
+        var instruction = TypedInstruction(playerData[LevelId]);
         foreach (char letter in instruction)
         {
             yield return new WaitForSeconds(stringShowTime);
@@ -162,6 +163,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
+        FollowCheckPoints();
     }
 
     public void LevelFailed()
