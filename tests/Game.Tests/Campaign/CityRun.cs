@@ -57,10 +57,12 @@ internal sealed class CityRun
     /// <summary>Frames the row's clock allows.</summary>
     public int TimeLimitFrames => (int)(Table.TotalTime * FramesPerSecond);
 
-    public static CityRun Start(int row)
+    /// <param name="fill">More for the store before the city starts: a bike chosen in the shop, its upgrades.</param>
+    public static CityRun Start(int row, Action<ISettingsStore>? fill = null)
     {
         var store = new MemorySettingsStore(new CaptureLogSink());
         store.SetInt("CurrentLevel", row);
+        fill?.Invoke(store);
         store.SetInt("Tutorial", 1);
         store.SetInt(StoryState.KeyOf(CityStory.OpeningSeen), 1);
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store }).LoadScene(SceneNames.MainScene);
@@ -131,10 +133,10 @@ internal sealed class CityRun
         return done;
     }
 
-    /// <summary>Rides the level's stunt bike with the stunt pilot until the condition holds or the clock runs out.</summary>
-    public bool RideUntil(Func<bool> until)
+    /// <summary>Rides the level's stunt bike with the stunt pilot, at the pace given, until the condition holds or the clock runs out.</summary>
+    public bool RideUntil(Func<bool> until, float pace = 10f)
     {
-        var pilot = new StuntRunPilot();
+        var pilot = new StuntRunPilot(pace);
         var held = new List<KeyCode>();
         bool done = Host.StepUntil(() =>
         {
