@@ -70,6 +70,9 @@ internal sealed class CityRun
         return new CityRun(host, row);
     }
 
+    /// <summary>The city already running on the host, at the row its stored progress points to.</summary>
+    public static CityRun Attach(HeadlessHost host) => new(host, StoredSettings.GetInt("CurrentLevel"));
+
     /// <summary>Walks into the giver, waits for the instruction to be written out and presses OK.</summary>
     public CityRun TakeMission()
     {
