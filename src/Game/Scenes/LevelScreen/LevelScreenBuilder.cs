@@ -133,11 +133,11 @@ public static class LevelScreenBuilder
 
         manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", "Mission complete!");
         var success = manager.LevelUpPanel.transform;
+        var starShape = StarPicture.Create();
         for (int i = 0; i < 3; i++)
         {
-            var star = UiBuilder.Picture(success, "Star" + i, null, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 64f, 64f));
+            var star = UiBuilder.Picture(success, "Star" + i, starShape, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 72f, 72f));
             star.color = UiStyle.Accent;
-            star.cornerRadius = 32f;
             star.gameObject.SetActive(false);
             manager.StarsImage.Add(star);
         }
