@@ -41,11 +41,7 @@ public sealed record StuntBikeTuning(
     public void ApplyDesignValues(Motorcycle_Controller bike)
     {
         var ride = BikeCatalogue.Embedded.Bikes[0];
-        bike.speed = ride.Speed;
-        bike.groundedWeightFactor = ride.Weight;
-        bike.inAirRotationSpeed = ride.InAirSpeed;
-        bike.wheelieStrength = ride.WheelieSpeed;
-        bike.leanSpeed = ride.LeanSpeed;
+        bike.SetRide(ride.Speed, ride.Weight, ride.InAirSpeed, ride.WheelieSpeed, ride.LeanSpeed);
         bike.AirControlFactor = AirControlFactor;
         bike.leanBackwardTargetPosition = LeanBackwardTarget;
         bike.leanForwardTargetPosition = LeanForwardTarget;
