@@ -25,9 +25,7 @@ public enum MenuText
     Tip4,
     Skip,
     ShopTitle,
-    ShopSoon,
     MissionsTitle,
     MissionsBody,
-    BackToCity,
     Menu,
 }

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Ads;
+using Game.Shop;
 using Kits.Laser;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
@@ -100,8 +101,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Time.timeScale = 1f;
         instance = this;
         tutorialPanel.SetActive(StoredSettings.GetInt("Tutorial") != 1);
-        StoredSettings.SetInt("PlayerIndex", 0);
-        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        // The bike chosen in the shop is kept: the level rides it (the hero is listed once for every bike).
+        PlayerId = ChosenPlayer();
         WireButtons();
         AdRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
@@ -125,7 +126,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void Init()
     {
         LevelId = StoredSettings.GetInt("CurrentLevel");
-        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        PlayerId = ChosenPlayer();
         if (LevelId < 0) StartOverFromARowOutsideTheTable();
         else if (LevelId >= playerData.Count) ReplayLastRow();
         var row = playerData[LevelId];
@@ -137,6 +138,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowObjectiveCounter(row);
         isInint = true;
         if (row.meleeWeapon.IsAlive())
         {
@@ -147,7 +149,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public IEnumerator InstructionRunner()
     {
-        var instruction = playerData[LevelId].Instruction;
+        var instruction = TypedInstruction(playerData[LevelId]);
         foreach (char letter in instruction)
         {
             yield return new WaitForSeconds(stringShowTime);
@@ -165,6 +167,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
+        FollowCheckPoints();
     }
 
     public void LevelFailed()
@@ -191,8 +194,9 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isReviveTimeRunnig = false;
         LevelId++;
         totalScore = RaisedScore(StoredSettings.GetInt("TotalScore"));
-        // The score is saved with the level, so leaving before the success panel shows loses neither.
-        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore));
+        // The score and the cash the win earns are saved with the level, so leaving before the success panel
+        // shows loses none of them. Cash is spent in the shop; the score only ever grows.
+        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore), (ShopKeys.Cash, RaisedScore(StoredSettings.GetInt(ShopKeys.Cash))));
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
         if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
@@ -302,9 +306,18 @@ public sealed partial class MyGameManager : Component, IUpdatable
         }
     }
 
+    // A stored index outside the list (a damaged store, or a bike no longer sold) takes the first player.
+    private int ChosenPlayer()
+    {
+        int id = StoredSettings.GetInt(ShopKeys.PlayerIndex);
+        if (id >= 0 && id < Player.Count) return id;
+        Debug.Log($"Level: stored player {id} is not one of the {Player.Count} players; playing player 0");
+        return 0;
+    }
+
     private void ForEachLockOn(Action<LockOn, MyGameManager> wire)
     {
-        foreach (var hero in Player)
+        foreach (var hero in Player.Distinct())
         {
             if (hero.IsAlive() && hero.GetComponent<LockOn>() is { } lockOn) wire(lockOn, this);
         }
@@ -337,7 +350,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = 0;
     }
 
-    // Near the integer limit the score stays at the top: a wrapped sum would lower it.
+    // Near the integer limit the score and the cash stay at the top: a wrapped sum would lower them.
     private static int RaisedScore(int stored) => (int)Math.Min((long)stored + WinPoints, int.MaxValue);
 
     // A stunt run is won at its finish line alone, which raises the win itself.

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Level;
+using Game.Missions;
+using Game.Shop;
 using Kits.Laser;
 using Game.Scenes.Characters;
 using Game.Frontend;
@@ -48,9 +50,12 @@ public static class LevelScreenBuilder
         manager.stringShowTime = 0.03f;
         manager.playerData.AddRange(rows);
         manager.clips.Add(SoundBank.WinJingle);
-        manager.Player.AddRange(heroes);
+        manager.checkPointClip = SoundBank.Checkpoint;
+        // One hero rides whichever bike the shop sent him out on: he stands in the list once for every bike.
+        manager.Player.AddRange(heroes.Count == 1 ? Enumerable.Repeat(heroes[0], BikeCatalogue.Embedded.Bikes.Count) : heroes);
         manager.ally = AllyBuilder.Template();
         manager.laserPrefab = Laser(heroes[0].transform);
+        new GameObject("ObjectiveGuide").AddComponent<ObjectiveGuide>();
 
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
         Hud(manager, canvas, heroes[0]);
@@ -81,7 +86,7 @@ public static class LevelScreenBuilder
         var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
         UiBuilder.Label(status, "TimeCaption", "Time", UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
         manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
-        UiBuilder.Label(status, "KillsCaption", "Kills", UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
+        manager.objectiveCaption = UiBuilder.Label(status, "KillsCaption", "Kills", UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
         manager.killedText = UiBuilder.Label(status, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
         UiBuilder.Label(status, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
         manager.totalKilledText = UiBuilder.Label(status, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
@@ -89,7 +94,7 @@ public static class LevelScreenBuilder
         var map = UiBuilder.Element(controls, "Minimap", UiPlace.At(UiAnchor.TopRight, -20f, -96f, 180f, 180f));
         var disc = map.gameObject.AddComponent<Image>();
         UiStyle.StylePanel(disc);
-        disc.cornerRadius = 90f;
+        disc.cornerRadius = 16f;
         map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
 
         manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;

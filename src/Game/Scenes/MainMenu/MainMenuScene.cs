@@ -21,7 +21,7 @@ public static class MainMenuScene
     private const float ButtonWidth = 340f;
     private const float ButtonHeight = 62f;
     private const float ButtonGap = 16f;
-    private const int ButtonRows = 6;
+    private const int ButtonRows = 7;
 
     public static void Build(Scene scene)
     {
@@ -58,6 +58,7 @@ public static class MainMenuScene
         var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -70f)).transform;
         int row = 0;
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
+        MenuWidgets.SecondaryButton(column, "Shop", MenuText.ShopTitle, RowPlace(row++), menu.Shop);
         MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
         MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
         // The sound button's caption says on or off, so the switch writes it rather than the language.
