@@ -37,6 +37,9 @@ public static class MainMenuScene
         BuildButtons(column, menu);
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
+        // The privacy prompt waits for an answer; the language prompt may be closed and is offered again.
+        var back = canvas.gameObject.AddComponent<BackKey>();
+        back.Dialogs.Add((menu.LanguagePanel, () => menu.LanguagePanel.SetActive(false)));
     }
 
     /// <summary>The district itself, seen from a camera circling above it.</summary>
