@@ -20,13 +20,14 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     public const float Width = 6f;
     private const float Thickness = 6f;
 
-    private static readonly Material Dirt = new(Color.FromHex(0x9C7A54));
-    private static readonly Material Planks = new(Color.FromHex(0xB5834A));
-    private static readonly Material Steel = new(Color.FromHex(0x6F7C8A));
-    private static readonly Material Gate = new(Color.FromHex(0xE8E4D8));
-    private static readonly Material Marker = new(Color.FromHex(0xD6452F));
-    private static readonly Material Lift = new(Color.FromHex(0x4F9D8F));
-    private static readonly Material Chequer = new(Color.FromHex(0x22252A));
+    private static readonly TrackColours Colours = StuntRunLook.Embedded.Track;
+    private static readonly Material Dirt = new(Colours.Dirt);
+    private static readonly Material Planks = new(Colours.Planks);
+    private static readonly Material Steel = new(Colours.Steel);
+    private static readonly Material Gate = new(Colours.Gate);
+    private static readonly Material Marker = new(Colours.Marker);
+    private static readonly Material Lift = new(Colours.Lift);
+    private static readonly Material Chequer = new(Colours.Chequer);
 
     private int pieces;
 
