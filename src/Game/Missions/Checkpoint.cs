@@ -42,11 +42,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         int id = MyGameManager.instance!.PlayerId;
         var bike = motorcyclePrefab[id].GetComponent<Motorcycle_Controller>()!;
         var applied = playerIap.mPlayer[id];
-        bike.speed = applied.speed;
-        bike.groundedWeightFactor = applied.weight;
-        bike.inAirRotationSpeed = applied.inAirSpeed;
-        bike.wheelieStrength = applied.wheelieSpeed;
-        bike.leanSpeed = applied.leanSpeed;
+        bike.SetRide(applied.speed, applied.weight, applied.inAirSpeed, applied.wheelieSpeed, applied.leanSpeed);
     }
 
     public void OnTriggerEnter(Collider col)

@@ -19,8 +19,8 @@ public static class MainMenuScene
 {
     private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
-    private const float ButtonHeight = 62f;
-    private const float ButtonGap = 16f;
+    private const float ButtonHeight = 54f;
+    private const float ButtonGap = 12f;
     private const int ButtonRows = 7;
 
     public static void Build(Scene scene)
@@ -37,6 +37,9 @@ public static class MainMenuScene
         BuildButtons(column, menu);
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
+        // The privacy prompt waits for an answer; the language prompt may be closed and is offered again.
+        var back = canvas.gameObject.AddComponent<BackKey>();
+        back.Dialogs.Add((menu.LanguagePanel, () => menu.LanguagePanel.SetActive(false)));
     }
 
     /// <summary>The district itself, seen from a camera circling above it.</summary>
@@ -52,7 +55,7 @@ public static class MainMenuScene
 
     private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
     {
-        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -70f)).transform;
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -80f)).transform;
         int row = 0;
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
         MenuWidgets.SecondaryButton(column, "Shop", MenuText.ShopTitle, RowPlace(row++), menu.Shop);
