@@ -30,4 +30,6 @@ public enum MenuText
     MissionsBody,
     BackToCity,
     Menu,
+    PromoCaption,
+    CloseAds,
 }

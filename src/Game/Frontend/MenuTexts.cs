@@ -56,6 +56,8 @@ public static class MenuTexts
             "La próxima misión te espera en la ciudad: acércate a quien la da para aceptarla.");
         Set(MenuText.BackToCity, "BACK TO THE CITY", "ZURÜCK IN DIE STADT", "VOLVER A LA CIUDAD");
         Set(MenuText.Menu, "MENU", "MENÜ", "MENÚ");
+        Set(MenuText.PromoCaption, "MORE FROM US: TAP TO GET IT", "MEHR VON UNS: ZUM LADEN TIPPEN", "MÁS DE NOSOTROS: TOCA PARA OBTENERLO");
+        Set(MenuText.CloseAds, "CLOSE ADS", "WERBUNG ZU", "CERRAR ANUNCIOS");
         return table;
 
         void Set(MenuText text, string english, string deutsch, string espanol) => table[(int)text] = [english, deutsch, espanol];
