@@ -51,6 +51,11 @@ public sealed class Reader : Component
 
     public string[] Adids = [];
 
+    private Coroutine? waiting;
+
+    /// <summary>The request is out and its answer not handled yet.</summary>
+    public bool RequestPending => waiting is { IsFinished: false };
+
     protected override void Start()
     {
         if (!seturl()) return;
@@ -73,7 +78,7 @@ public sealed class Reader : Component
         return true;
     }
 
-    public void SendRequest() => StartCoroutine(WaitForRequest(GameRun.Current.Services.Web.Get(url, MaxDocumentBytes)));
+    public void SendRequest() => waiting = StartCoroutine(WaitForRequest(GameRun.Current.Services.Web.Get(url, MaxDocumentBytes)));
 
     private IEnumerator WaitForRequest(WebRequest request)
     {

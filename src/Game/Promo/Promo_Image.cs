@@ -34,6 +34,9 @@ public sealed class Promo_Image : Component
 
     private Coroutine? downloads;
 
+    /// <summary>Pictures of the current lists are still being fetched or saved.</summary>
+    public bool Downloading => downloads is { IsFinished: false };
+
     public static string Folder => Path.Combine(GameRun.Current.Services.DataPath, FolderName);
 
     public static string StoreLinkKey(int n) => "storeLink" + Number(n);
