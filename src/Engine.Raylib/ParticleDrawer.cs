@@ -19,10 +19,11 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    public void Draw(Rendering.RenderWorld world, Camera3D eye)
+    /// <summary>Returns the draw calls made: one batch, or none without particles.</summary>
+    public int Draw(Rendering.RenderWorld world, Camera3D eye)
     {
         world.CollectParticles(systems);
-        if (systems.Count == 0) return;
+        if (systems.Count == 0) return 0;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var system in systems)
@@ -32,6 +33,7 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        return 1;
     }
 
     public void Dispose() => Raylib.UnloadTexture(dot);

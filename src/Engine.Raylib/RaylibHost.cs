@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
@@ -30,7 +29,6 @@ public static class RaylibHost
 
     private static FrameStats Loop(GameRun run, RaylibWindow window, PlayPlan plan, Func<bool> interrupted)
     {
-        var clock = Stopwatch.StartNew();
         int frames = 0;
         bool captured = false;
         while (!window.CloseRequested && !run.QuitRequested && !interrupted())
@@ -43,9 +41,8 @@ public static class RaylibHost
             captured = last && plan.ScreenshotPath is not null;
             if (last) break;
         }
-        double seconds = clock.Elapsed.TotalSeconds;
         // Stopped early: the picture is of the run as it was left.
         if (plan.ScreenshotPath is not null && !captured) window.Draw(run, plan.ScreenshotPath);
-        return new FrameStats(frames, seconds);
+        return window.Stats;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Imaging;
@@ -22,6 +23,10 @@ public sealed class RaylibWindow : IDisposable
     private readonly OverlaySurface overlay;
     private readonly RaylibInput input = new();
     private readonly RaylibAudio? audio;
+    private readonly StatsOverlay statsOverlay;
+    private readonly double framePeriod;
+    private long drawIssued, shown;
+    private bool showStats;
     private bool silenceReported;
     private bool disposed;
 
@@ -34,12 +39,15 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFps);
+        // The window paces itself after showing a frame, so the time spent showing it is measured apart from the wait.
+        Raylib.SetTargetFPS(0);
+        framePeriod = settings.TargetFps > 0 ? 1.0 / settings.TargetFps : 0;
         fonts = new FontSet();
         var text = new TextPainter(fonts);
         scene = new SceneRenderer(textures);
         painter = new UiPainter(textures, text);
         overlay = new OverlaySurface(textures, text);
+        statsOverlay = new StatsOverlay(text);
         if (RaylibAudio.TryOpen(out var opened)) audio = opened;
     }
 
@@ -51,6 +59,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Every frame played in this window, measured.</summary>
+    public FrameStats Stats { get; } = new();
 
     /// <summary>Seconds since the previous frame was shown (0 for the first).</summary>
     public float FrameDelta => Raylib.GetFrameTime();
@@ -71,14 +82,30 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>One whole frame: game logic, drawing, then the frame's destroys and scene load.</summary>
+    /// <summary>One whole frame: game logic, drawing, then the frame's destroys and scene load, then the wait for the pace.</summary>
     public void Frame(GameRun run, float delta, string? screenshotPath = null)
     {
+        long start = Stopwatch.GetTimestamp();
         ReportSize();
         run.Update(delta);
         audio?.Feed();
+        long updated = Stopwatch.GetTimestamp();
         Draw(run, screenshotPath);
         run.EndFrame();
+        long ended = Stopwatch.GetTimestamp();
+        if (framePeriod > 0)
+        {
+            double left = framePeriod - Stopwatch.GetElapsedTime(start, ended).TotalSeconds;
+            if (left > 0) Raylib.WaitTime(left);
+        }
+        long finished = Stopwatch.GetTimestamp();
+        Stats.Add(new FrameSample(
+            Milliseconds(start, updated) + Milliseconds(shown, ended),
+            Milliseconds(updated, drawIssued),
+            Milliseconds(drawIssued, shown),
+            Milliseconds(start, finished),
+            scene.DrawCalls,
+            scene.ObjectsDrawn), GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Draws the run as it stands and shows it; with a path, the picture is also saved as PNG.</summary>
@@ -88,8 +115,12 @@ public sealed class RaylibWindow : IDisposable
         scene.Draw();
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
+        if (showStats) statsOverlay.Draw(Stats);
         if (screenshotPath is not null) SaveScreen(screenshotPath);
+        drawIssued = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        shown = Stopwatch.GetTimestamp();
         scene.EndFrame();
     }
 
@@ -103,6 +134,8 @@ public sealed class RaylibWindow : IDisposable
         fonts.Dispose();
         Raylib.CloseWindow();
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private static void ReportSize() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

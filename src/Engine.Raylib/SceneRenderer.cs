@@ -40,9 +40,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
+    /// <summary>Meshes drawn in the last frame, one GL draw call each; lines and particles count one a batch.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers and figures drawn in the last frame, the static scenery merged into the batches included.</summary>
+    public int ObjectsDrawn { get; private set; }
+
     /// <summary>Every enabled camera into its part of the window, lowest depth first; black where no camera draws.</summary>
     public void Draw()
     {
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
@@ -66,7 +74,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, width, height);
         Rlgl.SetMatrixProjection(camera.projectionMatrix.ToRaylib());
         Rlgl.SetMatrixModelView(camera.worldToCameraMatrix.ToRaylib());
-        if (camera.clearFlags == CameraClearFlags.Skybox) sky.Draw(meshes.Get(PrimitiveMeshes.Get(PrimitiveType.Sphere)), eye, camera.farClipPlane * 0.5f);
+        if (camera.clearFlags == CameraClearFlags.Skybox)         {
+            sky.Draw(meshes.Get(PrimitiveMeshes.Get(PrimitiveType.Sphere)), eye, camera.farClipPlane * 0.5f);
+            DrawCalls++;
+        }
 
         SetEnvironment(eye);
         Rlgl.SetCullFace(CullFront);
@@ -80,8 +91,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         lit.SetUnlit(false);
-        LineDrawer.Draw(world.Lines, eye);
-        particles.Draw(world, view);
+        if (world.Lines.Count > 0)
+        {
+            LineDrawer.Draw(world.Lines, eye);
+            DrawCalls++;
+            ObjectsDrawn += world.Lines.Count;
+        }
+        DrawCalls += particles.Draw(world, view);
         Raylib.EndMode3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndScissorMode();
@@ -100,6 +116,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         Use(surface.color, surface.mainTexture, surface.unlit);
         Raylib.DrawMesh(mesh, material, world.ToRaylib());
+        DrawCalls++;
+        ObjectsDrawn++;
     }
 
     public unsafe void Dispose()
@@ -133,6 +151,8 @@ internal sealed class SceneRenderer : IDisposable
             var part = parts[i];
             Use(EngineColor.white, part.Texture, part.Unlit);
             Raylib.DrawMesh(part.Mesh, material, identity);
+            DrawCalls++;
+            ObjectsDrawn += part.Objects;
         }
     }
 
@@ -167,7 +187,9 @@ internal sealed class SceneRenderer : IDisposable
                 if (flash > 0f) colour = EngineColor.Lerp(colour, flashColor, flash);
                 Use(colour, null, unlit: false);
                 Raylib.DrawMesh(meshes.Get(PrimitiveMeshes.Get(ShapeOf(bone.Shape))), material, (segment * at.renderMatrix).ToRaylib());
+                DrawCalls++;
             }
+            ObjectsDrawn++;
         }
     }
 

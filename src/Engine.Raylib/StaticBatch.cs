@@ -52,7 +52,7 @@ internal sealed class StaticBatch : IDisposable
     private void Flush((EngineTexture? Texture, bool Unlit) key, Builder builder)
     {
         if (builder.Count == 0) return;
-        parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit));
+        parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Objects));
         builder.Clear();
     }
 
@@ -62,7 +62,7 @@ internal sealed class StaticBatch : IDisposable
         parts.Clear();
     }
 
-    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit);
+    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects);
 
     private sealed class Builder
     {
@@ -74,11 +74,14 @@ internal sealed class StaticBatch : IDisposable
 
         public int Count => positions.Count;
 
+        public int Objects { get; private set; }
+
         public void Append(Rendering.Mesh mesh, Matrix4x4 world, EngineColor tint)
         {
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
             int first = positions.Count;
+            Objects++;
             var meshColors = mesh.colors;
             for (int v = 0; v < mesh.vertexCount; v++)
             {
@@ -104,6 +107,7 @@ internal sealed class StaticBatch : IDisposable
             uvs.Clear();
             colors.Clear();
             indices.Clear();
+            Objects = 0;
         }
     }
 }

@@ -34,6 +34,10 @@ internal sealed class TextPainter(FontSet fonts)
         }
     }
 
+    /// <summary>One line from its top left corner; a span, so text formatted every frame need not become a string.</summary>
+    public void Draw(ReadOnlySpan<char> line, Vector2 at, float pixelSize, EngineColor color) =>
+        DrawLine(fonts.Pick(pixelSize, false), line, at, pixelSize, color.ToRaylib());
+
     private unsafe void DrawLine(FontFace face, ReadOnlySpan<char> line, Vector2 at, float pixelSize, Raylib_cs.Color tint)
     {
         if (line.IsEmpty) return;

@@ -52,7 +52,7 @@ public sealed record DesktopOptions
           --record FILE         record the input to FILE (in an existing folder)
           --replay FILE         play input back from FILE, with its recorded frame times
           --ad-config-url URL   address of the ad configuration document
-          --stats               print the mean frame time at exit
+          --stats               print the frame-time breakdown (mean and 99th percentile) at exit
           --fps N               frames a second to pace the window to (default 60, 0: as fast as possible)
           --sandbox-boxes N     extra static boxes in the Sandbox scene, 0 to 20000 (renderer speed check)
           --debug-log           also log the per-frame diagnostics of enemies and bikes

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Names;
 using Kits.Events;
 
 namespace Game.Behaviours;
@@ -13,8 +14,6 @@ namespace Game.Behaviours;
 /// </summary>
 public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
 {
-    public const string TriggerEventTag = "TriggerEvent";
-
     private string prompt = "";
     private string promptKey = "";
 
@@ -58,6 +57,6 @@ public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
         hitObject = null!;
         if (!Physics.Raycast(transform.position, transform.forward, out var hit, checkDistance)) return false;
         hitObject = hit.collider.gameObject;
-        return hitObject.CompareTag(TriggerEventTag);
+        return hitObject.CompareTag(Tags.TriggerEvent);
     }
 }

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
+using Game.Frontend;
+using Game.Names;
 using Kits.Events;
 using Kits.Rpg;
 
@@ -11,16 +13,15 @@ namespace Game.Behaviours;
 /// </summary>
 public sealed class TeleporterC : Component, ITriggerEnterHandler
 {
-    public const string MountTag = "Mount";
     public const string DestroySelfMessage = "DestroySelf";
 
-    public string teleportToMap = "Level1";
+    public string teleportToMap = SceneNames.Level1;
     public string spawnPointName = "PlayerSpawn1";
     public bool allowMountEnter = true;
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(StoryState.PlayerTag)) return;
+        if (!other.CompareTag(Tags.Player)) return;
         var story = StoryState.Current;
         if (story.freezePlayer && !allowMountEnter) return;
         if (other.GetComponentInParent<CharacterStatus>() is { } status) status.spawnPointName = spawnPointName;
@@ -31,7 +32,7 @@ public sealed class TeleporterC : Component, ITriggerEnterHandler
 
     public void ChangeMap()
     {
-        foreach (var mount in GameObject.FindGameObjectsWithTag(MountTag)) mount.SendMessage(DestroySelfMessage);
+        foreach (var mount in GameObject.FindGameObjectsWithTag(Tags.Mount)) mount.SendMessage(DestroySelfMessage);
         SceneManager.LoadScene(teleportToMap);
     }
 }

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Kits.Events;
+using Game.Names;
 
 namespace Game.Behaviours;
 
@@ -14,7 +14,7 @@ public sealed class Unparent : Component, IUpdatable
     protected override void Start()
     {
         transform.SetParent(null, worldPositionStays: true);
-        player ??= GameObject.FindWithTag(StoryState.PlayerTag);
+        player ??= GameObject.FindWithTag(Tags.Player);
         DontDestroyOnLoad(gameObject);
     }
 

@@ -42,11 +42,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         int id = MyGameManager.instance!.PlayerId;
         var bike = motorcyclePrefab[id].GetComponent<Motorcycle_Controller>()!;
         var applied = playerIap.mPlayer[id];
-        bike.speed = applied.speed;
-        bike.groundedWeightFactor = applied.weight;
-        bike.inAirRotationSpeed = applied.inAirSpeed;
-        bike.wheelieStrength = applied.wheelieSpeed;
-        bike.leanSpeed = applied.leanSpeed;
+        bike.SetRide(applied.speed, applied.weight, applied.inAirSpeed, applied.wheelieSpeed, applied.leanSpeed);
     }
 
     public void OnTriggerEnter(Collider col)
@@ -72,11 +68,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         var created = Instantiate(moto.GetComponent<BikeBlueprint>()!.template!, lastPoint.position, Quaternion.Identity);
         var from = moto.GetComponent<Motorcycle_Controller>()!;
         var to = created.GetComponent<Motorcycle_Controller>()!;
-        to.speed = from.speed;
-        to.groundedWeightFactor = from.groundedWeightFactor;
-        to.inAirRotationSpeed = from.inAirRotationSpeed;
-        to.wheelieStrength = from.wheelieStrength;
-        to.leanSpeed = from.leanSpeed;
+        to.SetRide(from.speed, from.groundedWeightFactor, from.inAirRotationSpeed, from.wheelieStrength, from.leanSpeed);
         to.startScore = scoreAtLastPoint;
         moto = created;
         Motorcycle_Controller.score = scoreAtLastPoint;

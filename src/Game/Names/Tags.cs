@@ -24,4 +24,10 @@ public static class Tags
     public const string Wall = "Wall";
     public const string CarDriven = "CarDriven";
     public const string HandleTrigger = Vehicle.HandleTag;
+
+    /// <summary>Something the player can check with the activation key (a phone booth, a door).</summary>
+    public const string TriggerEvent = "TriggerEvent";
+
+    /// <summary>A mount of the action-RPG kit, told to remove itself before a teleport.</summary>
+    public const string Mount = "Mount";
 }

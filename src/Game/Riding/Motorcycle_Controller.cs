@@ -78,6 +78,16 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
     /// <summary>The score this bike starts with: 0, or the checkpoint's score for a bike re-created there.</summary>
     internal int startScore;
 
+    /// <summary>Sets the five ride parameters the shop tunes, in the order the shop hands them over.</summary>
+    public void SetRide(float rideSpeed, float weight, float inAirSpeed, float wheelieSpeed, float lean)
+    {
+        speed = rideSpeed;
+        groundedWeightFactor = weight;
+        inAirRotationSpeed = inAirSpeed;
+        wheelieStrength = wheelieSpeed;
+        leanSpeed = lean;
+    }
+
     protected override void Start()
     {
         instance = this;

@@ -10,17 +10,21 @@ namespace Game.Riding;
 /// On the content of a bike level: when the level manager activates it, the hero steps aside (hidden, marked as
 /// riding so the level screen shows the vehicle controls), the main camera swaps its hero camera for the follow
 /// that the bike hands its target to, the bike's on-screen controls come up among the vehicle controls, and the
-/// bike, a root object waiting inactive, starts.
+/// bike the player chose (one of the row's bikes, each a root object waiting inactive) starts.
 /// </summary>
 public sealed class StuntRunStart : Component
 {
-    public GameObject? bike;
+    /// <summary>The row's bikes, one for each bike of the catalogue, indexed like the level manager's players.</summary>
+    public List<GameObject> bikes = [];
     public GameObject? controls;
+
+    private GameObject? bike;
 
     protected override void OnEnable()
     {
         if (controls.IsAlive()) controls.SetActive(true);
         var manager = MyGameManager.instance;
+        bike = manager.IsAlive() && manager.PlayerId < bikes.Count ? bikes[manager.PlayerId] : bikes.FirstOrDefault();
         if (manager.IsAlive() && manager.PlayerId < manager.Player.Count && manager.Player[manager.PlayerId] is { } hero && hero.IsAlive())
         {
             hero.GetComponent<Animator>()?.SetBool(CharacterAnimations.DriveBike, true);

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Behaviours;
+using Game.Names;
 using Game.Tests.TestSupport;
 using Kits.Events;
 
@@ -26,7 +27,7 @@ public class PlayerActivateEventTests
             eye.transform.SetParent(hero.transform);
             eye.transform.position = new Vector3(0f, 1.2f, 0f);
             eyes = eye.AddComponent<PlayerActivateEvent>();
-            var booth = new GameObject("Booth") { tag = PlayerActivateEvent.TriggerEventTag };
+            var booth = new GameObject("Booth") { tag = Tags.TriggerEvent };
             booth.transform.position = new Vector3(0f, 1.2f, distance + 0.5f);
             booth.AddComponent<BoxCollider>().size = Vector3.One;
             booth.AddComponent<EventActivator>().events.Add(step);
@@ -53,7 +54,7 @@ public class PlayerActivateEventTests
         var host = GameHeadless.Host(_ =>
         {
             new GameObject("Eyes").AddComponent<PlayerActivateEvent>();
-            var booth = new GameObject("Booth") { tag = PlayerActivateEvent.TriggerEventTag };
+            var booth = new GameObject("Booth") { tag = Tags.TriggerEvent };
             booth.transform.position = new Vector3(0f, 0f, 1f);
             booth.AddComponent<BoxCollider>();
             booth.AddComponent<EventActivator>().events.Add(step);

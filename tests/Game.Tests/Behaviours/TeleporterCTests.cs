@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Behaviours;
+using Game.Names;
 using Game.Tests.TestSupport;
 using Kits.Events;
 using Kits.Rpg;
@@ -29,7 +30,7 @@ public class TeleporterCTests
                 body = walker.AddComponent<CapsuleCollider>();
                 status = walker.AddComponent<CharacterStatus>();
                 EngineObject.DontDestroyOnLoad(walker);
-                horse = new GameObject("Horse") { tag = TeleporterC.MountTag }.AddComponent<MountCounter>();
+                horse = new GameObject("Horse") { tag = Tags.Mount }.AddComponent<MountCounter>();
             })
             .Add("Level1", _ => new GameObject("PlayerSpawn1"));
         var host = GameHeadless.Host(catalog, "Street");

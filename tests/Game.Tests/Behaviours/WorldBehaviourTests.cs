@@ -122,6 +122,25 @@ public class WorldBehaviourTests
     }
 
     [Fact]
+    public void ShakeCamera_ShakesTheMainCamerasFollowCamera_OnceForItsDuration()
+    {
+        global::Kits.Rpg.FollowCamera follow = null!;
+        var host = GameHeadless.Host(_ =>
+        {
+            var view = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            view.AddComponent<Camera>();
+            follow = view.AddComponent<global::Kits.Rpg.FollowCamera>();
+            follow.target = new GameObject("Player").transform;
+            new GameObject("Blast").AddComponent<ShakeCameraC>();
+        }, frameDelta: 0.05f);
+
+        host.Step();
+        Assert.True(follow.isShaking);
+        host.StepSeconds(0.35f);
+        Assert.False(follow.isShaking);
+    }
+
+    [Fact]
     public void SetAnimationSpeed_SpeedsUpTheListedClips_AndWithoutAModelOnlyLogs()
     {
         var walk = new Engine.Animation.AnimationClip("Walk", 1f);

@@ -8,6 +8,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
 using Game.Level;
+using Game.Missions;
 using Game.Scenes;
 using Game.Scenes.City;
 using Game.Tests.Combat;
@@ -71,7 +72,7 @@ internal sealed class CityRun
     public CityRun TakeMission()
     {
         Assert.True(Pilot.WalkTo(CityLayout.MissionGiver, () => Manager.InstructionPanel.activeSelf, 10 * FramesPerSecond), "the hero did not meet the mission giver");
-        Assert.True(Host.StepUntil(() => Manager.instructionText.text == Table.Instruction, 30 * FramesPerSecond), "the instruction was not written out");
+        Assert.True(Host.StepUntil(() => Manager.instructionText.text == MyGameManager.TypedInstruction(Manager.playerData[Row]), 30 * FramesPerSecond), "the instruction was not written out");
         Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         Host.Step();
         Assert.True(Manager.isTimeRunning, "the clock did not start");
@@ -93,6 +94,16 @@ internal sealed class CityRun
             Pilot.WalkTo(corner, () => until() || FlatDistance(Hero.transform.position, corner) < CornerReach, FramesLeft);
         }
         bool done = until() || Pilot.WalkTo(corners[^1], until, FramesLeft);
+        Keys.Release(KeyCode.LeftShift);
+        return done;
+    }
+
+    /// <summary>Goes wherever the objective marker points (running with Shift held when asked), until the condition holds or the clock runs out.</summary>
+    public bool FollowGuide(Func<bool> until, bool run = false)
+    {
+        var guide = GameObject.Find("ObjectiveGuide")!.GetComponent<ObjectiveGuide>()!;
+        if (run) Keys.Press(KeyCode.LeftShift);
+        bool done = Pilot.WalkTo(() => guide.target?.position, until, FramesLeft);
         Keys.Release(KeyCode.LeftShift);
         return done;
     }

@@ -20,13 +20,13 @@ public class DesktopOptionsTests
         string[] args =
         [
             "--data-dir", "/tmp/d", "--scene", "Sandbox", "--frames", "120", "--screenshot", "s.png", "--headless",
-            "--record", "in.rec", "--ad-config-url", "http://localhost/ads.xml", "--stats", "--fps", "0", "--sandbox-boxes", "2000",
+            "--record", "in.rec", "--ad-config-url", "http://localhost/ads.xml", "--stats", "--fps", "0", "--sandbox-boxes", "20000", "--debug-log",
         ];
 
         Assert.True(DesktopOptions.TryParse(args, out var o, out _));
 
-        Assert.Equal(("/tmp/d", "Sandbox", 120, "s.png", true, "in.rec"), (o.DataDir, o.Scene, o.Frames, o.Screenshot, o.Headless, o.Record));
-        Assert.Equal(("http://localhost/ads.xml", true, 0, 2000), (o.AdConfigUrl, o.Stats, o.Fps, o.SandboxBoxes));
+        Assert.Equal(("/tmp/d", "Sandbox", (int?)120, "s.png", true, "in.rec"), (o.DataDir, o.Scene, o.Frames, o.Screenshot, o.Headless, o.Record));
+        Assert.Equal(("http://localhost/ads.xml", true, 0, 20000, true), (o.AdConfigUrl, o.Stats, o.Fps, o.SandboxBoxes, o.DebugLog));
     }
 
     [Theory]
@@ -34,7 +34,8 @@ public class DesktopOptionsTests
     [InlineData(0, "--headless", "--replay", "bug.rec")]
     [InlineData(30, "--headless", "--replay", "bug.rec", "--frames", "30")]
     [InlineData(0, "--replay", "bug.rec")]
-    public void FrameLimit_HeadlessStopsAfter600_UnlessItReplaysToTheEnd(int limit, params string[] args)
+    [InlineData(0, "--headless", "--frames", "0")]
+    public void FrameLimit_HeadlessStopsAfter600_UnlessItReplaysToTheEndOrZeroAsksForNoLimit(int limit, params string[] args)
     {
         Assert.True(DesktopOptions.TryParse(args, out var options, out _));
 
@@ -47,6 +48,9 @@ public class DesktopOptionsTests
     [InlineData("--frames: missing or invalid value", "--frames", "-3")]
     [InlineData("--frames: missing or invalid value", "--frames", "--headless")]
     [InlineData("--scene: missing or invalid value", "--scene")]
+    [InlineData("--data-dir: missing or invalid value", "--data-dir", "")]
+    [InlineData("--record: missing or invalid value", "--record", "")]
+    [InlineData("--sandbox-boxes: missing or invalid value", "--sandbox-boxes", "20001")]
     [InlineData("--record and --replay cannot be used together", "--record", "a", "--replay", "b")]
     public void BadCommandLine_IsRefusedWithTheReason(string reason, params string[] args)
     {
@@ -58,7 +62,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Help_ListsEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--record", "--replay", "--ad-config-url", "--stats", "--fps", "--sandbox-boxes", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--record", "--replay", "--ad-config-url", "--stats", "--fps", "--sandbox-boxes", "--debug-log", "--help" })
         {
             Assert.Contains(option, DesktopOptions.Usage, StringComparison.Ordinal);
         }

@@ -18,13 +18,13 @@ internal sealed class CityTour
 
     private readonly ScriptedInputDevice keys = new();
 
-    public CityTour(int level = 0)
+    public CityTour(int level = 0, bool openingSeen = true)
     {
         Run = new WindowRun(Game.Frontend.SceneNames.MainScene);
         Run.Host.Run.GetSystem<InputSystem>().Device = keys;
         Run.Host.Settings.SetInt("Tutorial", 1);
-        // The run's story state was read when the window opened on the city; the opening counts as seen.
-        Kits.Events.StoryState.Current.SetVariable(Game.Scenes.City.CityStory.OpeningSeen, 1);
+        // The run's story state was read when the window opened on the city.
+        Kits.Events.StoryState.Current.SetVariable(Game.Scenes.City.CityStory.OpeningSeen, openingSeen ? 1 : 0);
         Run.Host.Settings.SetInt("CurrentLevel", level);
         Run.Host.LoadScene(Game.Frontend.SceneNames.MainScene);
         Run.Frames(2);
@@ -51,6 +51,13 @@ internal sealed class CityTour
     }
 
     public void Hold(KeyCode key) => keys.Press(key);
+
+    /// <summary>Presses the key for one frame, drawn.</summary>
+    public void Press(KeyCode key)
+    {
+        keys.Tap(key);
+        Run.Frames(1);
+    }
 
     public void Release(KeyCode key) => keys.Release(key);
 

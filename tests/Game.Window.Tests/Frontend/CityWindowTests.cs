@@ -95,6 +95,35 @@ public class CityWindowTests
         Assert.True(tour.Manager.LevelFailPanel.activeSelf);
     }
 
+    [WindowFact]
+    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipPicture()
+    {
+        var tour = new CityTour(openingSeen: false);
+        tour.Skip(5f);
+        tour.Run.Frames(2);
+        var dialogue = tour.Picture("story-dialogue.png");
+        Assert.True(GameObject.Find("DialoguePanel")!.activeSelf);
+        Assert.Equal("Sal", GameObject.Find("Speaker")!.GetComponent<Text>()!.text);
+        var box = GameObject.Find("DialoguePanel")!.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(Screenshots.Near(Screenshots.Pixel(Screenshots.Load(dialogue), new Vector2(box.x + 8f, box.center.Y)), UiStyle.PanelFill.WithAlpha(1f)), "the dialogue box's card");
+
+        while (Kits.Events.StoryState.Current.freezePlayer)
+        {
+            tour.Press(KeyCode.E);
+            tour.Skip(0.2f);
+        }
+        var booth = GameObject.Find("PhoneBooth")!.transform.position;
+        var eyes = tour.Hero.GetComponentInChildren<Game.Behaviours.PlayerActivateEvent>()!;
+        tour.WalkTo(booth, () => eyes.showUi);
+        tour.Run.Frames(2);
+        var prompt = tour.Picture("story-booth-prompt.png");
+
+        // The tip card's outline at its top left corner, near the lower right of the window.
+        var image = Screenshots.Load(prompt);
+        var corner = new Vector2(image.Width - 315 + 1, image.Height - 435 + 1);
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, corner), UiStyle.PanelOutline), $"the tip picture's frame: {Screenshots.Pixel(image, corner)}");
+    }
+
     private static Vector3 NearestThug(Vector3 from) => GameObject.FindGameObjectsWithTag("Enemy")
         .Select(e => e.transform.position).OrderBy(p => Vector3.Distance(p, from)).FirstOrDefault(from + new Vector3(99f, 0f, 0f));
 

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using Kits.Minimap;
 using Game.Level;
 using Game.Missions;
 using Kits.ThirdPerson;
@@ -48,9 +49,22 @@ public static class CityScene
         manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
         CombatHud.Build(manager.Controls.transform);
+        StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
         CityStory.Build(hero, manager);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
+    }
+
+    /// <summary>The HUD's map keeps north up and shows the street grid, so the hero's arrow turns on it.</summary>
+    private static void StreetMap(Minimap map)
+    {
+        map.rotateWithPlayer = false;
+        float half = CityLayout.StreetWidth * 0.5f;
+        foreach (float line in CityLayout.StreetLines())
+        {
+            map.streets.Add(new Rect(line - half, -CityLayout.HalfSize, CityLayout.StreetWidth, 2f * CityLayout.HalfSize));
+            map.streets.Add(new Rect(-CityLayout.HalfSize, line - half, 2f * CityLayout.HalfSize, CityLayout.StreetWidth));
+        }
     }
 
     /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Behaviours;
+using Game.Frontend;
 using Game.Level;
+using Game.Names;
 using Kits.Events;
 
 namespace Game.Scenes.City;
@@ -17,12 +19,13 @@ public static class CityStory
 {
     public const int OpeningSeen = 0;
     public const int CallAnswered = 1;
-    public const string ArenaScene = "Level1";
+    public const string ArenaScene = SceneNames.Level1;
     public const string ArenaSpawnPoint = "PlayerSpawn1";
 
     /// <summary>Where the hero stands when he comes back through the arena's gate.</summary>
-    public const string CitySpawnPoint = "CityGate";
+    public const string CitySpawnPoint = "FromArena";
 
+    private const float CameraSettles = 0.3f;
     private const float EyeHeight = 1.2f;
     private const float EyeAhead = 0.45f;
 
@@ -45,6 +48,7 @@ public static class CityStory
         eyes.transform.localPosition = new Vector3(0f, EyeHeight, EyeAhead);
         eyes.AddComponent<PlayerActivateEvent>();
         hero.AddComponent<ArriveAtSpawnPoint>();
+        hero.AddComponent<ShakeOnHeavyHit>();
         StoryState.Current.mainPlayer = hero;
 
         Opening(story, screen, hero, GameObject.Find("MissionGiver")!, manager);
@@ -69,6 +73,8 @@ public static class CityStory
         activator.activation = EventActivation.Start;
         activator.skipEventId = OpeningSeen;
         activator.events.Add(new WaitUntilStep(() => !tutorial.activeSelf));
+        // A moment for the camera to settle behind the hero before it is held.
+        activator.events.Add(new WaitStep { seconds = CameraSettles });
         activator.events.Add(new FreezeStep());
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
         activator.events.Add(new MoveStep<MovingLookingEvent> { target = giver, destination = meeting, moveSpeed = story.GiverWalkSpeed });
@@ -86,7 +92,7 @@ public static class CityStory
     /// <summary>The phone booth: "[e] Check" in front of it plays Sal's call, which leaves a health kit beside it.</summary>
     private static void Booth(CityStoryContent story, StoryScreen screen)
     {
-        var booth = new GameObject("PhoneBooth") { tag = PlayerActivateEvent.TriggerEventTag };
+        var booth = new GameObject("PhoneBooth") { tag = Tags.TriggerEvent };
         booth.transform.position = Ground(story.Booth);
         booth.transform.rotation = Rotations.Euler(0f, -90f, 0f);
         var body = booth.AddComponent<BoxCollider>();

@@ -24,9 +24,10 @@ internal static class CityStoryScreen
         return new StoryScreen(panel, speaker, line, notice);
     }
 
+    // Left of the tip picture, which has the lower right of the screen.
     private static (GameObject Panel, Text Speaker, AnimateText Line) Dialogue(Transform canvas)
     {
-        var panel = UiBuilder.Panel(canvas, "DialoguePanel", UiPlace.At(UiAnchor.Bottom, 0f, 170f, 860f, 150f));
+        var panel = UiBuilder.Panel(canvas, "DialoguePanel", UiPlace.At(UiAnchor.Bottom, -130f, 170f, 760f, 150f));
         panel.raycastTarget = false;
         var speaker = UiBuilder.Label(panel.transform, "Speaker", "", UiPlace.At(UiAnchor.TopLeft, 24f, -12f, 500f, 34f), TextRole.Heading);
         speaker.color = UiStyle.Accent;

@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
-using Kits.Events;
+using Game.Names;
 using Kits.ThirdPerson;
 
 namespace Game.Scenes.City;
@@ -13,7 +13,7 @@ public sealed class HealthKit : Component, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(StoryState.PlayerTag) || other.GetComponentInParent<ThirdPersonController>() is not { } hero) return;
+        if (!other.CompareTag(Tags.Player) || other.GetComponentInParent<ThirdPersonController>() is not { } hero) return;
         hero.vitals.currentHealth = hero.vitals.maxHealth;
         if (notice.IsAlive()) notice.Show(noticeText);
         Destroy(gameObject);

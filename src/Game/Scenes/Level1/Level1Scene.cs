@@ -4,9 +4,11 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
+using Game.Behaviours;
 using Game.Combat;
 using Game.Frontend;
 using Game.Names;
+using Game.Scenes.City;
 using Kits.Rpg;
 
 namespace Game.Scenes.Level1;
@@ -42,13 +44,15 @@ public static class Level1Scene
         foreach (var point in points) point.tag = Tags.SpawnPoint;
         Monsters(tuning, points);
         ArenaOverlay.Build();
+        // The spawner holds the cursor for mouse-look; Escape lets it go and a click takes it again.
+        new GameObject("MouseLook").AddComponent<LockMouseC>();
     }
 
     private static void Sky()
     {
         RenderSettings.fog = true;
         RenderSettings.fogDensity = 0.012f;
-        RenderSettings.fogColor = Color.FromHex(0x2E2438);
+        new GameObject("Weather").AddComponent<Fog>().fogColor = Color.FromHex(0x2E2438);
         var sun = new GameObject("Moon");
         sun.AddComponent<Light>().intensity = 1.1f;
         sun.transform.rotation = Rotations.Euler(60f, 35f, 0f);
@@ -140,7 +144,8 @@ public static class Level1Scene
         gate.transform.position = at + new Vector3(0f, 1.25f, 0f);
         var zone = gate.AddComponent<BoxCollider>();
         (zone.size, zone.isTrigger) = (new Vector3(2.4f, 2.5f, 0.8f), true);
-        gate.AddComponent<ArenaExit>();
+        var back = gate.AddComponent<TeleporterC>();
+        (back.teleportToMap, back.spawnPointName) = (SceneNames.MainScene, CityStory.CitySpawnPoint);
         ArenaEffects.Glow("GateGlow", PrimitiveType.Box, Color.FromHex(0x3DA5FF), Vector3.Zero, new Vector3(2.4f, 2.5f, 0.1f), gate.transform);
         foreach (float side in new[] { -1.5f, 1.5f }) Scenery(PrimitiveType.Box, "GatePost", WallStone, at + new Vector3(side, 1.5f, 0f), new Vector3(0.5f, 3f, 0.6f));
     }

@@ -22,7 +22,7 @@ public static class MainMenuScene
     private const float ButtonWidth = 340f;
     private const float ButtonHeight = 62f;
     private const float ButtonGap = 16f;
-    private const int ButtonRows = 6;
+    private const int ButtonRows = 7;
     private const int MenuPlacement = 0;
     private const int FixedBanner = 0;
 
@@ -41,6 +41,9 @@ public static class MainMenuScene
         BuildAdPanel(root);
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
+        // The privacy prompt waits for an answer; the language prompt may be closed and is offered again.
+        var back = canvas.gameObject.AddComponent<BackKey>();
+        back.Dialogs.Add((menu.LanguagePanel, () => menu.LanguagePanel.SetActive(false)));
     }
 
     /// <summary>The district itself, seen from a camera circling above it.</summary>
@@ -60,6 +63,7 @@ public static class MainMenuScene
         int row = 0;
         // Play also asks for the menu's interstitial, shown over the loading screen.
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
+        MenuWidgets.SecondaryButton(column, "Shop", MenuText.ShopTitle, RowPlace(row++), menu.Shop);
         MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
         MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
         // The sound button's caption says on or off, so the switch writes it rather than the language.

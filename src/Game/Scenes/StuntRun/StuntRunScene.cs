@@ -43,7 +43,7 @@ public static class StuntRunScene
         foreach (var row in levels.Rows)
         {
             var content = new GameObject(row.Name);
-            var bike = row.StuntRun is { } place ? stunts.Build(content.transform, row, place) : null;
+            var bike = row.StuntRun is { } place ? stunts.Build(content.transform, row, place)[0] : null;
             content.SetActive(false);
             manager.playerData.Add(row.ToPlayerData(content, bike, null));
         }
