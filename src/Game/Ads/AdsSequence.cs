@@ -260,9 +260,6 @@ public sealed class AdsSequence : Component, IAdsSequence
 
     public void OfferRewardedVideo(int slot, Action watched, Action notWatched) => offer.Begin(this, slot, watched, notWatched);
 
-    /// <summary>A screen's reward waits on a video that is playing or about to.</summary>
-    public bool RewardedOfferOpen => offer.Open;
-
     public static string IdKey(int slot) => "ID_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private void StartAdapters()

@@ -19,6 +19,6 @@ public sealed class LoadRewarded : Component, IUpdatable
             return;
         }
         interval = Interval;
-        if (AdsSequence.instance.IsAlive() && !AdsSequence.instance!.NoInternet) AdsSequence.instance.LoadRewarded();
+        if (AdsSequence.instance.IsAlive() && !AdsSequence.instance.NoInternet) AdsSequence.instance.LoadRewarded();
     }
 }

@@ -9,9 +9,6 @@ internal sealed class RewardedOffer
     private Action? watched;
     private Action? notWatched;
 
-    /// <summary>A video for a reward has been asked for and has not ended yet.</summary>
-    public bool Open => watched is not null;
-
     public void Begin(AdsSequence ads, int slot, Action onWatched, Action onNotWatched)
     {
         Settle(false);

@@ -15,13 +15,13 @@ public sealed class ShowNativeBanner : Component
     protected override void OnEnable()
     {
         Promotion(static promo => promo.showPopUp());
-        if (AdsSequence.instance.IsAlive()) AdsSequence.instance!.ShowBannerAds(BanerArgue);
+        if (AdsSequence.instance.IsAlive()) AdsSequence.instance.ShowBannerAds(BanerArgue);
     }
 
     protected override void OnDisable()
     {
         Promotion(static promo => promo.destroyPopUp());
-        if (AdsSequence.instance.IsAlive()) AdsSequence.instance!.DestroyBannerAds();
+        if (AdsSequence.instance.IsAlive()) AdsSequence.instance.DestroyBannerAds();
     }
 
     /// <summary>The pop-up never stands in the banner's way.</summary>

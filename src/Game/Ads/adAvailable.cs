@@ -23,7 +23,7 @@ public sealed class adAvailable : Component, IUpdatable
 
     public void Update()
     {
-        if (!AdsSequence.instance.IsAlive() || AdsSequence.instance!.NoInternet || control is null) return;
+        if (!AdsSequence.instance.IsAlive() || AdsSequence.instance.NoInternet || control is null) return;
         control.interactable = UnityRewardLoaded || AdmobRewardLoaded || FbRewardLoaded;
     }
 }
