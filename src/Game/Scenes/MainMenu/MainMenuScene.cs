@@ -20,8 +20,8 @@ public static class MainMenuScene
 {
     private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
-    private const float ButtonHeight = 62f;
-    private const float ButtonGap = 16f;
+    private const float ButtonHeight = 54f;
+    private const float ButtonGap = 12f;
     private const int ButtonRows = 7;
     private const int MenuPlacement = 0;
     private const int FixedBanner = 0;
@@ -59,7 +59,7 @@ public static class MainMenuScene
 
     private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
     {
-        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -70f)).transform;
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -80f)).transform;
         int row = 0;
         // Play also asks for the menu's interstitial, shown over the loading screen.
         MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
