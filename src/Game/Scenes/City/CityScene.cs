@@ -31,7 +31,7 @@ public static class CityScene
     /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
     public static void Build(Scene scene, LevelTable levels)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Ads;
 using Game.Level;
 using Game.Missions;
 using Game.Shop;
@@ -61,6 +62,7 @@ public static class LevelScreenBuilder
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;
     }
 
@@ -182,6 +184,17 @@ public static class LevelScreenBuilder
             rating.SetActive(false);
         });
         UiBuilder.Button(rating.transform, "Close", "Not now", RowPlace(2), () => rating.SetActive(false));
+    }
+
+    /// <summary>
+    /// The level keeps rewarded videos loaded, and the revive button asks for one and can be pressed only while
+    /// one is ready.
+    /// </summary>
+    private static void RewardedVideos(Transform canvas, Button revive)
+    {
+        canvas.gameObject.AddComponent<LoadRewarded>();
+        revive.gameObject.AddComponent<Rewarded_ad>().argu = AdRequests.RewardedSlot;
+        revive.gameObject.AddComponent<adAvailable>();
     }
 
     private static Button ActionButton(MyGameManager manager, Transform canvas, int action)

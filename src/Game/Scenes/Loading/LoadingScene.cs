@@ -15,7 +15,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         var canvas = UiBuilder.Canvas("LoadingCanvas");
         var root = canvas.transform;
         MenuWidgets.Backdrop(root);
