@@ -51,6 +51,7 @@ public static class CityScene
         CombatHud.Build(manager.Controls.transform);
         StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
         CityStory.Build(hero, manager);
+        CitySideQuests.Build(world, CityQuests.Embedded, GameObject.Find("Notice")?.GetComponent<SlidingNotice>());
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }

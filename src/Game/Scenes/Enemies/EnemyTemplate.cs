@@ -23,6 +23,9 @@ public static class EnemyTemplate
     public const string Name = "Enemy";
     public const string RewardName = "Reward";
 
+    /// <summary>What a beaten thug counts as towards the side jobs in hand.</summary>
+    public const string QuestObjective = "Thug";
+
     public static Template Create() => Create(EnemyTuning.Embedded);
 
     public static Template Create(EnemyTuning tuning)
@@ -97,6 +100,7 @@ public static class EnemyTemplate
     private static void Fall(AIController ai, GameObject detector)
     {
         ai.DeathInstantiate();
+        if (MissionHandler.instance.IsAlive()) MissionHandler.instance.AddQuestItem(QuestObjective, 1);
         ai.enabled = false;
         detector.SetActive(false);
         var anim = ai.GetComponent<Animator>()!;
