@@ -3,12 +3,15 @@ namespace Engine.Physics;
 /// <summary>
 /// Trigger overlaps, found by the narrow phase each step and compared with the previous step's: new pairs enter,
 /// kept pairs stay, lost pairs exit. Jitter stops testing a pair whose bodies are both asleep, so such a pair is
-/// kept as it was. Pairs of a collider that was disabled or destroyed are dropped without an exit.
+/// kept as it was; on the step one of them wakes Jitter has not tested the pair yet, so it is kept one step more
+/// (otherwise a mover resting in a trigger would exit and enter again as it moves on). Pairs of a collider that
+/// was disabled or destroyed are dropped without an exit.
 /// </summary>
 internal sealed class TriggerTracker
 {
     private Dictionary<long, ColliderPair> touching = [];
     private Dictionary<long, ColliderPair> previous = [];
+    private readonly HashSet<long> heldAsleep = [];
 
     /// <summary>Called from the narrow phase, once or more per step for each overlapping pair.</summary>
     public void Touch(Collider a, Collider b) => touching.TryAdd(ColliderPair.KeyOf(a, b), new ColliderPair(a, b));
@@ -19,13 +22,20 @@ internal sealed class TriggerTracker
         {
             if (touching.ContainsKey(key))
             {
+                heldAsleep.Remove(key);
                 events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, pair.A, pair.B));
             }
             else if (IsGone(pair.A) || IsGone(pair.B))
             {
-                continue;
+                heldAsleep.Remove(key);
             }
             else if (IsAsleep(pair.A) && IsAsleep(pair.B))
+            {
+                heldAsleep.Add(key);
+                touching.Add(key, pair);
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, pair.A, pair.B));
+            }
+            else if (heldAsleep.Remove(key))
             {
                 touching.Add(key, pair);
                 events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, pair.A, pair.B));

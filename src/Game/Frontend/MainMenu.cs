@@ -35,6 +35,8 @@ public sealed class MainMenu : Component
 
     public void Play() => SceneManager.LoadScene(SceneNames.Loading);
 
+    public void Shop() => SceneManager.LoadScene(SceneNames.Store);
+
     public void RateUs() => GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.RatingUrl);
 
     public void More() => GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.DeveloperPageUrl);

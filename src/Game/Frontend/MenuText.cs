@@ -25,9 +25,9 @@ public enum MenuText
     Tip4,
     Skip,
     ShopTitle,
-    ShopSoon,
     MissionsTitle,
     MissionsBody,
-    BackToCity,
     Menu,
+    PromoCaption,
+    CloseAds,
 }

@@ -48,14 +48,13 @@ public static class MenuTexts
             "Consejo: tras un punto de control puedes revivir después de una caída.");
         Set(MenuText.Skip, "SKIP", "WEITER", "SALTAR");
         Set(MenuText.ShopTitle, "BIKE SHOP", "MOTORRADLADEN", "TIENDA DE MOTOS");
-        Set(MenuText.ShopSoon, "The shop is being stocked. Come back soon.",
-            "Der Laden wird gerade eingeräumt. Schau bald wieder vorbei.", "La tienda se está surtiendo. Vuelve pronto.");
         Set(MenuText.MissionsTitle, "MISSIONS", "MISSIONEN", "MISIONES");
         Set(MenuText.MissionsBody, "The next mission waits in the city: walk into the mission giver to take it.",
             "Die nächste Mission wartet in der Stadt: Geh zum Auftraggeber, um sie anzunehmen.",
             "La próxima misión te espera en la ciudad: acércate a quien la da para aceptarla.");
-        Set(MenuText.BackToCity, "BACK TO THE CITY", "ZURÜCK IN DIE STADT", "VOLVER A LA CIUDAD");
         Set(MenuText.Menu, "MENU", "MENÜ", "MENÚ");
+        Set(MenuText.PromoCaption, "MORE FROM US: TAP TO GET IT", "MEHR VON UNS: ZUM LADEN TIPPEN", "MÁS DE NOSOTROS: TOCA PARA OBTENERLO");
+        Set(MenuText.CloseAds, "CLOSE ADS", "WERBUNG ZU", "CERRAR ANUNCIOS");
         return table;
 
         void Set(MenuText text, string english, string deutsch, string espanol) => table[(int)text] = [english, deutsch, espanol];

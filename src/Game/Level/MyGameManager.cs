@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Ads;
+using Game.Shop;
 using Kits.Laser;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
@@ -84,6 +86,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     internal bool lvlUp;
     internal bool allycall;
     internal bool isInint;
+    private bool settingsOverPause;
 
     /// <summary>Delay before each letter of the instruction; the designer can set it only within 0.01 to 0.1 s.</summary>
     public float stringShowTime
@@ -98,8 +101,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Time.timeScale = 1f;
         instance = this;
         tutorialPanel.SetActive(StoredSettings.GetInt("Tutorial") != 1);
-        StoredSettings.SetInt("PlayerIndex", 0);
-        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        // The bike chosen in the shop is kept: the level rides it (the hero is listed once for every bike).
+        PlayerId = ChosenPlayer();
         WireButtons();
         AdRequests.HideBannerAndNative();
         EnemyCombatAI.OnDeathStep += CountEnemyDeath;
@@ -113,6 +116,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
         VehicleDriver.OnSeatStep -= LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged -= manager.SetLaserTarget);
+        HoldBackPlay(false);
     }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
@@ -122,7 +126,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public void Init()
     {
         LevelId = StoredSettings.GetInt("CurrentLevel");
-        PlayerId = StoredSettings.GetInt("PlayerIndex");
+        PlayerId = ChosenPlayer();
         if (LevelId < 0) StartOverFromARowOutsideTheTable();
         else if (LevelId >= playerData.Count) ReplayLastRow();
         var row = playerData[LevelId];
@@ -134,6 +138,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowObjectiveCounter(row);
         isInint = true;
         if (row.meleeWeapon.IsAlive())
         {
@@ -144,7 +149,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public IEnumerator InstructionRunner()
     {
-        var instruction = playerData[LevelId].Instruction;
+        var instruction = TypedInstruction(playerData[LevelId]);
         foreach (char letter in instruction)
         {
             yield return new WaitForSeconds(stringShowTime);
@@ -154,6 +159,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void Update()
     {
+        HandlePauseKey();
         SwitchVehicleControls();
         RunCountdown();
         // "Not above zero": a time that is no number has run out too.
@@ -161,6 +167,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         if (isInint && !lvlUp && ObjectivesMet(playerData[LevelId])) RaiseWin();
         DrainAllyCooldown();
         DrainReviveOffer();
+        FollowCheckPoints();
     }
 
     public void LevelFailed()
@@ -187,8 +194,9 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isReviveTimeRunnig = false;
         LevelId++;
         totalScore = RaisedScore(StoredSettings.GetInt("TotalScore"));
-        // The score is saved with the level, so leaving before the success panel shows loses neither.
-        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore));
+        // The score and the cash the win earns are saved with the level, so leaving before the success panel
+        // shows loses none of them. Cash is spent in the shop; the score only ever grows.
+        StoredSettings.SetInts(("CurrentLevel", LevelId), ("TotalScore", totalScore), (ShopKeys.Cash, RaisedScore(StoredSettings.GetInt(ShopKeys.Cash))));
         Debug.Log("Level id : " + StoredSettings.GetInt("CurrentLevel"));
         if (LevelId == playerData.Count) Debug.Log(AllMissionsComplete);
         Invoke(nameof(PostLevelUp), 3f);
@@ -232,6 +240,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
         PanelButtons[LevelButton.Settings].gameObject.SetActive(SetSettingButton);
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
+        HoldBackPlay(SetLevelPausePanel || SetSettingPanel);
+    }
+
+    // Under the pause and the settings, the hero, the bike and the camera get no input.
+    private static void HoldBackPlay(bool held)
+    {
+        if (GameRun.Current.TryGetSystem<InputSystem>(out var input)) input.HeldBack = held;
     }
 
     /// <summary>Shows what <paramref name="shown"/> names and hides the rest of the level screen.</summary>
@@ -286,12 +301,23 @@ public sealed partial class MyGameManager : Component, IUpdatable
         else
         {
             PanelActivation(LevelPanels.SettingPanel);
+            // The crashed rider's keys (R restarts) still count under this panel.
+            HoldBackPlay(false);
         }
+    }
+
+    // A stored index outside the list (a damaged store, or a bike no longer sold) takes the first player.
+    private int ChosenPlayer()
+    {
+        int id = StoredSettings.GetInt(ShopKeys.PlayerIndex);
+        if (id >= 0 && id < Player.Count) return id;
+        Debug.Log($"Level: stored player {id} is not one of the {Player.Count} players; playing player 0");
+        return 0;
     }
 
     private void ForEachLockOn(Action<LockOn, MyGameManager> wire)
     {
-        foreach (var hero in Player)
+        foreach (var hero in Player.Distinct())
         {
             if (hero.IsAlive() && hero.GetComponent<LockOn>() is { } lockOn) wire(lockOn, this);
         }
@@ -324,7 +350,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         LevelId = 0;
     }
 
-    // Near the integer limit the score stays at the top: a wrapped sum would lower it.
+    // Near the integer limit the score and the cash stay at the top: a wrapped sum would lower them.
     private static int RaisedScore(int stored) => (int)Math.Min((long)stored + WinPoints, int.MaxValue);
 
     // A stunt run is won at its finish line alone, which raises the win itself.

@@ -10,17 +10,24 @@ namespace Game.Riding;
 /// On the content of a bike level: when the level manager activates it, the hero steps aside (hidden, marked as
 /// riding so the level screen shows the vehicle controls), the main camera swaps its hero camera for the follow
 /// that the bike hands its target to, the bike's on-screen controls come up among the vehicle controls, and the
-/// bike, a root object waiting inactive, starts.
+/// bike the player chose (one of the row's bikes, each a root object waiting inactive) starts.
 /// </summary>
 public sealed class StuntRunStart : Component
 {
-    public GameObject? bike;
+    /// <summary>The row's bikes, one for each bike of the catalogue, indexed like the level manager's players.</summary>
+    public List<GameObject> bikes = [];
     public GameObject? controls;
+
+    /// <summary>The row's instruction as written; the course's best time and medal are added to it as the row starts.</summary>
+    public string instruction = "";
+
+    private GameObject? bike;
 
     protected override void OnEnable()
     {
         if (controls.IsAlive()) controls.SetActive(true);
         var manager = MyGameManager.instance;
+        bike = manager.IsAlive() && manager.PlayerId < bikes.Count ? bikes[manager.PlayerId] : bikes.FirstOrDefault();
         if (manager.IsAlive() && manager.PlayerId < manager.Player.Count && manager.Player[manager.PlayerId] is { } hero && hero.IsAlive())
         {
             hero.GetComponent<Animator>()?.SetBool(CharacterAnimations.DriveBike, true);
@@ -34,7 +41,12 @@ public sealed class StuntRunStart : Component
     }
 
     /// <summary>After the content's own start-up, so the checkpoints have given the bike its ride parameters.</summary>
-    protected override void Start() => bike?.SetActive(true);
+    protected override void Start()
+    {
+        if (bike is null) return;
+        bike.SetActive(true);
+        if (GetComponent<StuntRunTimer>() is { } timer && bike.GetComponent<Motorcycle_Controller>() is { } controller) timer.Begin(controller);
+    }
 
     private static void Ensure<T>(GameObject camera) where T : Component, new()
     {

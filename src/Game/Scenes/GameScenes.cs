@@ -7,6 +7,7 @@ using Game.Scenes.Level1;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.Store;
 using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
 using Game.Scenes.Waypoints;
@@ -24,7 +25,7 @@ public static class GameScenes
             .Add(SceneNames.MainMenu, MainMenuScene.Build)
             .Add(SceneNames.Loading, LoadingScene.Build)
             .Add(SceneNames.MainScene, CityScene.Build)
-            .Add(SceneNames.Store, WaypointScreen.Store)
+            .Add(SceneNames.Store, StoreScene.Build)
             .Add(SceneNames.LevelSelection, WaypointScreen.LevelSelection)
             .Add(SceneNames.Sandbox, new SandboxScene(sandboxBoxes).Build)
             .Add(SceneNames.TestLevel, TestLevelScene.Build)

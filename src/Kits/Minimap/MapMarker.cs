@@ -10,6 +10,9 @@ public sealed class MapMarker : Component
 {
     public bool isActive = true;
 
+    /// <summary>Sets the marker's colour on the map.</summary>
+    public MarkerKind kind;
+
     public GameObject? nextObject;
 
     protected override void OnEnable() => GameRun.Current.GetSystem<MapMarkers>().Add(this);

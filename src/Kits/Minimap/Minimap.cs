@@ -6,15 +6,19 @@ using Engine.UI;
 namespace Kits.Minimap;
 
 /// <summary>
-/// A round map centred on the player, on a widget of the HUD. Marker positions are given in map units:
-/// (0, 0) is the centre, a length of 1 is the rim; markers farther than <see cref="worldRadius"/> sit on the
-/// rim in their direction. Each shown marker is drawn as a dot from a pool made when the map wakes.
+/// A map centred on the player, on a widget of the HUD. Marker positions are given in map units: (0, 0) is the
+/// centre, a length of 1 is the rim; markers farther than <see cref="worldRadius"/> sit on the rim in their
+/// direction. Each shown marker is drawn as a dot in its kind's colour from a pool made when the map wakes.
+/// A map that keeps north up also draws the <see cref="streets"/> and a player arrow that turns with him.
 /// </summary>
 public sealed class Minimap : Component, ILateUpdatable
 {
     private readonly List<Vector2> points = [];
     private readonly List<MapMarker> shown = [];
     private readonly List<Image> dots = [];
+    private readonly List<Image> streetImages = [];
+    private Image? arrow;
+    private Sprite[] arrowTurns = [];
 
     public Transform? player;
 
@@ -28,7 +32,19 @@ public sealed class Minimap : Component, ILateUpdatable
     public int maxDots = 16;
 
     public float dotSize = 12f;
-    public Color dotColor = new(1f, 0.85f, 0.2f);
+
+    /// <summary>Dot colours by <see cref="MarkerKind"/>: objectives, enemies, vehicles, mission givers, allies.</summary>
+    public Color[] kindColors =
+    [
+        new(0.24f, 0.8f, 0.5f), new(0.9f, 0.28f, 0.3f), new(0.31f, 0.7f, 1f), new(1f, 0.82f, 0.25f), new(0.95f, 0.95f, 0.95f),
+    ];
+
+    /// <summary>Streets as world rectangles on the ground (x and z of a corner, then width along x and depth along z).</summary>
+    public List<Rect> streets = [];
+
+    public Color streetColor = new(0.72f, 0.74f, 0.78f, 0.55f);
+    public Color arrowColor = new(1f, 1f, 1f);
+    public float arrowSize = 22f;
 
     /// <summary>The active markers drawn this frame, in the order of <see cref="Points"/>.</summary>
     public IReadOnlyList<MapMarker> Shown => shown;
@@ -38,8 +54,20 @@ public sealed class Minimap : Component, ILateUpdatable
     protected override void Awake()
     {
         if (GetComponent<RectTransform>() is null) return;
+        if (!rotateWithPlayer)
+        {
+            for (int i = 0; i < streets.Count; i++) streetImages.Add(Piece("Street" + i, Vector2.One, streetColor));
+        }
         for (int i = 0; i < maxDots; i++) dots.Add(Dot(i));
+        arrow = Piece("PlayerArrow", new Vector2(arrowSize, arrowSize), Color.white);
+        var turns = new ArrowTextures(36, 32, arrowColor);
+        arrowTurns = new Sprite[turns.Count];
+        for (int i = 0; i < arrowTurns.Length; i++) arrowTurns[i] = Sprite.Create(turns.Pointing(i * 10f));
+        arrow.sprite = arrowTurns[0];
     }
+
+    /// <summary>The way the player arrow points, in degrees clockwise from up; always up on a map that turns.</summary>
+    public float arrowDegrees => rotateWithPlayer || !player.IsAlive() ? 0f : player.eulerAngles.Y;
 
     public void LateUpdate()
     {
@@ -47,6 +75,7 @@ public sealed class Minimap : Component, ILateUpdatable
         points.Clear();
         if (player.IsAlive()) Collect();
         DrawDots();
+        if (player.IsAlive()) DrawStreetsAndArrow();
     }
 
     /// <summary>Where a world position shows on the map; up is the player's forward when the map turns.</summary>
@@ -84,21 +113,50 @@ public sealed class Minimap : Component, ILateUpdatable
         {
             bool used = i < points.Count;
             if (dots[i].gameObject.activeSelf != used) dots[i].gameObject.SetActive(used);
-            if (used) dots[i].rectTransform!.anchoredPosition = points[i] * radius;
+            if (!used) continue;
+            dots[i].rectTransform!.anchoredPosition = points[i] * radius;
+            dots[i].color = kindColors[(int)shown[i].kind % kindColors.Length];
         }
+    }
+
+    private void DrawStreetsAndArrow()
+    {
+        float radius = GetComponent<RectTransform>()!.sizeDelta.X * 0.5f;
+        float scale = radius / worldRadius;
+        var centre = player!.position;
+        for (int i = 0; i < streetImages.Count; i++)
+        {
+            var street = streets[i];
+            // The street in map pixels, cut to the map's square.
+            float left = MathF.Max(-radius, (street.x - centre.X) * scale), right = MathF.Min(radius, (street.x + street.width - centre.X) * scale);
+            float bottom = MathF.Max(-radius, (street.y - centre.Z) * scale), top = MathF.Min(radius, (street.y + street.height - centre.Z) * scale);
+            bool shown = right > left && top > bottom;
+            var image = streetImages[i];
+            if (image.gameObject.activeSelf != shown) image.gameObject.SetActive(shown);
+            if (!shown) continue;
+            var rect = image.rectTransform!;
+            rect.anchoredPosition = new Vector2((left + right) * 0.5f, (bottom + top) * 0.5f);
+            rect.sizeDelta = new Vector2(right - left, top - bottom);
+        }
+        if (arrow is not null) arrow.sprite = arrowTurns[(int)MathF.Round(Mathf.Repeat(arrowDegrees, 360f) / 10f) % arrowTurns.Length];
     }
 
     private Image Dot(int index)
     {
-        var dot = new GameObject("MarkerDot" + index);
-        dot.transform.SetParent(transform, worldPositionStays: false);
-        var rect = dot.AddComponent<RectTransform>();
-        rect.sizeDelta = new Vector2(dotSize, dotSize);
-        var image = dot.AddComponent<Image>();
-        image.color = dotColor;
+        var image = Piece("MarkerDot" + index, new Vector2(dotSize, dotSize), kindColors[0]);
         image.cornerRadius = dotSize * 0.5f;
+        image.gameObject.SetActive(false);
+        return image;
+    }
+
+    private Image Piece(string name, Vector2 size, Color color)
+    {
+        var piece = new GameObject(name);
+        piece.transform.SetParent(transform, worldPositionStays: false);
+        piece.AddComponent<RectTransform>().sizeDelta = size;
+        var image = piece.AddComponent<Image>();
+        image.color = color;
         image.raycastTarget = false;
-        dot.SetActive(false);
         return image;
     }
 }

@@ -75,6 +75,43 @@ public sealed class TriggerTests
         Assert.True(zone.Stays > staysWhileAsleep);
     }
 
+    [Theory]
+    [InlineData("character")]
+    [InlineData("kinematic body")]
+    public void MoverRestingInsideATrigger_LeavesItWithOneExitAndNoSecondEnter(string mover)
+    {
+        EventLog pit = null!;
+        Action<float> move = null!;
+        var host = Headless.Host(_ =>
+        {
+            Bodies.Ground();
+            pit = Bodies.StaticBox("Pit", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 2f), trigger: true).gameObject.AddComponent<EventLog>();
+            if (mover == "character")
+            {
+                var character = Walker(new Vector3(-4f, 1.05f, 0f));
+                move = dx => character.Move(new Vector3(dx, -0.01f, 0f));
+                return;
+            }
+            var body = Bodies.Sphere("Walker", new Vector3(-4f, 1f, 0f), 0.3f);
+            body.isKinematic = true;
+            move = dx => body.transform.position += new Vector3(dx, 0f, 0f);
+        });
+        float speed = 0f;
+        host.FrameStepped += () => move(speed);
+
+        speed = 0.1f;
+        host.StepSeconds(0.67f);
+        speed = 0f;
+        // Well past the time a body at rest takes to fall asleep.
+        host.StepSeconds(3f);
+        string resting = pit.Summary;
+        speed = 0.1f;
+        host.StepSeconds(1.5f);
+
+        Assert.Equal("trigger enter Walker", resting);
+        Assert.Equal("trigger enter Walker, trigger exit Walker", pit.Summary);
+    }
+
     [Fact]
     public void TriggerOnARigidBodyChild_ReportsToTheChildAndToTheBody()
     {

@@ -8,6 +8,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
 using Game.Level;
+using Game.Missions;
 using Game.Scenes;
 using Game.Scenes.City;
 using Game.Tests.Combat;
@@ -56,10 +57,12 @@ internal sealed class CityRun
     /// <summary>Frames the row's clock allows.</summary>
     public int TimeLimitFrames => (int)(Table.TotalTime * FramesPerSecond);
 
-    public static CityRun Start(int row)
+    /// <param name="fill">More for the store before the city starts: a bike chosen in the shop, its upgrades.</param>
+    public static CityRun Start(int row, Action<ISettingsStore>? fill = null)
     {
         var store = new MemorySettingsStore(new CaptureLogSink());
         store.SetInt("CurrentLevel", row);
+        fill?.Invoke(store);
         store.SetInt("Tutorial", 1);
         store.SetInt(StoryState.KeyOf(CityStory.OpeningSeen), 1);
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store }).LoadScene(SceneNames.MainScene);
@@ -67,11 +70,14 @@ internal sealed class CityRun
         return new CityRun(host, row);
     }
 
+    /// <summary>The city already running on the host, at the row its stored progress points to.</summary>
+    public static CityRun Attach(HeadlessHost host) => new(host, StoredSettings.GetInt("CurrentLevel"));
+
     /// <summary>Walks into the giver, waits for the instruction to be written out and presses OK.</summary>
     public CityRun TakeMission()
     {
         Assert.True(Pilot.WalkTo(CityLayout.MissionGiver, () => Manager.InstructionPanel.activeSelf, 10 * FramesPerSecond), "the hero did not meet the mission giver");
-        Assert.True(Host.StepUntil(() => Manager.instructionText.text == Table.Instruction, 30 * FramesPerSecond), "the instruction was not written out");
+        Assert.True(Host.StepUntil(() => Manager.instructionText.text == MyGameManager.TypedInstruction(Manager.playerData[Row]), 30 * FramesPerSecond), "the instruction was not written out");
         Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         Host.Step();
         Assert.True(Manager.isTimeRunning, "the clock did not start");
@@ -93,6 +99,16 @@ internal sealed class CityRun
             Pilot.WalkTo(corner, () => until() || FlatDistance(Hero.transform.position, corner) < CornerReach, FramesLeft);
         }
         bool done = until() || Pilot.WalkTo(corners[^1], until, FramesLeft);
+        Keys.Release(KeyCode.LeftShift);
+        return done;
+    }
+
+    /// <summary>Goes wherever the objective marker points (running with Shift held when asked), until the condition holds or the clock runs out.</summary>
+    public bool FollowGuide(Func<bool> until, bool run = false)
+    {
+        var guide = GameObject.Find("ObjectiveGuide")!.GetComponent<ObjectiveGuide>()!;
+        if (run) Keys.Press(KeyCode.LeftShift);
+        bool done = Pilot.WalkTo(() => guide.target?.position, until, FramesLeft);
         Keys.Release(KeyCode.LeftShift);
         return done;
     }
@@ -120,10 +136,10 @@ internal sealed class CityRun
         return done;
     }
 
-    /// <summary>Rides the level's stunt bike with the stunt pilot until the condition holds or the clock runs out.</summary>
-    public bool RideUntil(Func<bool> until)
+    /// <summary>Rides the level's stunt bike with the stunt pilot, at the pace given, until the condition holds or the clock runs out.</summary>
+    public bool RideUntil(Func<bool> until, float pace = 10f)
     {
-        var pilot = new StuntRunPilot();
+        var pilot = new StuntRunPilot(pace);
         var held = new List<KeyCode>();
         bool done = Host.StepUntil(() =>
         {

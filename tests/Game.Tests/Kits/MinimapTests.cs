@@ -42,7 +42,7 @@ public class MinimapTests
         AssertNear(new Vector2(0f, 0.5f), map.Points[0]);
         AssertNear(new Vector2(0.5f, 0f), map.Points[1]);
         AssertNear(new Vector2(0f, -1f), map.Points[2]);
-        var dots = map.GetComponentsInChildren<Image>();
+        var dots = map.GetComponentsInChildren<Image>().Where(i => i.name.StartsWith("MarkerDot", StringComparison.Ordinal)).ToArray();
         Assert.Equal(3, dots.Length);
         AssertNear(new Vector2(0f, 50f), dots[0].rectTransform!.anchoredPosition);
     }

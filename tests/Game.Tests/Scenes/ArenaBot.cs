@@ -65,7 +65,8 @@ internal sealed class ArenaBot(HeadlessHost host, ScriptedInputDevice input)
         float monsterDistance = monster is null ? float.MaxValue : Flat(monster.transform.position - hero.transform.position).Length();
         if (orb is not null && monsterDistance > 5f)
         {
-            WalkTowards(orb.transform.position);
+            // Standing under an orb still falling: the frame must run all the same.
+            if (WalkTowards(orb.transform.position)) host.Step();
             return;
         }
         if (monster is null)

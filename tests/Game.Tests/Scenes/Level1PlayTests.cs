@@ -29,8 +29,8 @@ public class Level1PlayTests
         bot.WalkTo(pit.Centre + new Vector3(2.6f, 0f, 0f));
         hits.Clear();
         bot.WalkTo(pit.Centre);
-        // Less than a second: a hero resting longer inside a trigger is told it entered again as it walks out.
-        host.StepSeconds(0.8f);
+        // Long enough for the resting hero's body to fall asleep: walking out must not burn him again.
+        host.StepSeconds(2.5f);
         int burn = pit.Damage * (100 - hero.totalStatus.def) / 100;
         Assert.Equal([burn], hits);
         bot.WalkTo(pit.Centre + new Vector3(2.6f, 0f, 0f));

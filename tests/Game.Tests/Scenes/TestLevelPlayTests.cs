@@ -23,8 +23,7 @@ public class TestLevelPlayTests
 
         Assert.True(Pilot(host).WalkTo(TestLevelScene.GiverPosition, () => Manager.InstructionPanel.activeSelf));
         Assert.Equal(0, Manager.LevelId);
-        host.StepSeconds(2f);
-        Assert.Equal(Manager.playerData[0].Instruction, Manager.instructionText.text);
+        Assert.True(host.StepUntil(() => Manager.instructionText.text == MyGameManager.TypedInstruction(Manager.playerData[0]), 10 * 60));
         Manager.PanelButtons[LevelButton.Ok].Click();
 
         Assert.True(Pilot(host).WalkTo(TestLevelScene.Table.Rows[0].CheckPoints[0], () => Manager.checkPoint == 1));

@@ -17,11 +17,15 @@ internal sealed class Autopilot(HeadlessHost host, Transform hero, Transform cam
     private ScriptedInputDevice Keys => (ScriptedInputDevice)host.Input;
 
     /// <summary>Walks towards the target until the condition holds; returns whether it did within the frames.</summary>
-    public bool WalkTo(Vector3 target, Func<bool> until, int maxFrames = 1200)
+    public bool WalkTo(Vector3 target, Func<bool> until, int maxFrames = 1200) => WalkTo(() => target, until, maxFrames);
+
+    /// <summary>Walks towards wherever the target is each frame (none: stands), until the condition holds.</summary>
+    public bool WalkTo(Func<Vector3?> target, Func<bool> until, int maxFrames = 1200)
     {
         for (int i = 0; i < maxFrames && !until(); i++)
         {
-            Steer(target);
+            if (target() is { } at) Steer(at);
+            else ReleaseAll();
             host.Step();
         }
         ReleaseAll();

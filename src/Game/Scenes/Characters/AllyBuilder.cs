@@ -33,7 +33,7 @@ public static class AllyBuilder
         feet.radius = 0.35f;
         ally.AddComponent<CharacterMover>().turnSpeed = 540f;
         ally.AddComponent<CompanionAI>().master = CurrentHero();
-        ally.AddComponent<MapMarker>();
+        ally.AddComponent<MapMarker>().kind = MarkerKind.Ally;
         ally.AddComponent<PersonalSpace>().radius = 0.38f;
         ArrivalBurst(ally.transform);
         return ally;

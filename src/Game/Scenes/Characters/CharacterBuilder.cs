@@ -31,7 +31,7 @@ public static class CharacterBuilder
         var giver = Humanoid("MissionGiver", Color.FromHex(0xFFB020), position, yaw);
         giver.tag = Tags.MissionGiver;
         Body(giver, trigger: true, reach);
-        giver.AddComponent<MapMarker>();
+        giver.AddComponent<MapMarker>().kind = MarkerKind.MissionGiver;
         return giver;
     }
 

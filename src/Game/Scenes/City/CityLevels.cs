@@ -39,7 +39,7 @@ internal sealed class CityLevels(StuntRunContent stunts)
         foreach (var position in row.Enemies)
         {
             var enemy = EngineObject.Instantiate(thug, position, Rotations.Euler(0f, 180f, 0f), content);
-            enemy.AddComponent<MapMarker>();
+            enemy.AddComponent<MapMarker>().kind = MarkerKind.Enemy;
             // Guards keep to the hostage; the others come for the hero rather than roam the district.
             var ai = enemy.GetComponent<AIController>()!;
             if (hostage is not null) ai.hostage = hostage;
@@ -47,7 +47,7 @@ internal sealed class CityLevels(StuntRunContent stunts)
         }
         if (row.CarDrivenSpot is { } spot) CarDrivenSpot(content, spot);
         var weapon = row.MeleeWeapon ? Bat(content) : null;
-        var bike = row.StuntRun is { } place ? stunts.Build(content, row, place) : null;
+        var bike = row.StuntRun is { } place ? stunts.Build(content, row, place)[0] : null;
         content.gameObject.SetActive(false);
         return row.ToPlayerData(content.gameObject, bike, weapon);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Kits.Minimap;
 using Kits.Vehicles;
 
 namespace Game.Scenes.City;
@@ -86,6 +87,7 @@ internal sealed class CityVehicles(CityPalette palette)
         var vehicle = Scenery.Group(name, root, position);
         vehicle.localRotation = Rotations.Euler(0f, yaw, 0f);
         vehicle.gameObject.AddComponent<Vehicle>().kind = kind;
+        vehicle.gameObject.AddComponent<MapMarker>().kind = MarkerKind.Vehicle;
         vehicle.gameObject.AddComponent<Rigidbody>().isKinematic = true;
         return vehicle;
     }

@@ -2,5 +2,5 @@ using Engine.Rendering;
 
 namespace Game.Scenes.StuntRun;
 
-/// <summary>The stunt bike's and its rider's colours.</summary>
-public sealed record BikeColours(Color Frame, Color Metal, Color Rubber, Color Seat, Color Suit, Color Boots, Color Helmet);
+/// <summary>The colours every stunt bike and rider share; the paint and the rider's kit are each bike's own (bikes.json).</summary>
+public sealed record BikeColours(Color Metal, Color Rubber, Color Seat, Color Boots);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Shop;
 
 namespace Game.Scenes.StuntRun;
 
@@ -9,12 +10,14 @@ public static class StuntBike
     public const string Name = "StuntBike";
 
     /// <param name="scoreText">The label that shows the stunt score, or none.</param>
-    public static Template Template(Text? scoreText)
+    /// <param name="model">The bike's index in the catalogue: its looks and the ride it is tuned to.</param>
+    public static Template Template(Text? scoreText, int model = 0)
     {
         var tuning = StuntBikeTuning.Embedded;
-        var looks = new BikeLooks(tuning.Looks);
+        var looks = BikeLooks.Of(tuning.Looks, model);
+        var ride = BikeCatalogue.Embedded.Bikes[model].Ride;
         Template? self = null;
-        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText, tuning, looks).Build());
+        self = new Template(Name, () => new StuntBikeBuilder(self!, scoreText, tuning, looks, ride).Build());
         return self;
     }
 }

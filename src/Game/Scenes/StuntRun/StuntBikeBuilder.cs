@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.UI;
 using Game.Missions;
 using Game.Riding;
+using Game.Shop;
 using Game.Names;
 
 namespace Game.Scenes.StuntRun;
@@ -14,7 +15,7 @@ namespace Game.Scenes.StuntRun;
 /// of ten limbs tied to it at the hands, feet and hips. Positions are in the bike's frame, its origin on the
 /// ground halfway between the wheels.
 /// </summary>
-internal sealed class StuntBikeBuilder(Template template, Text? scoreText, StuntBikeTuning tuning, BikeLooks looks)
+internal sealed class StuntBikeBuilder(Template template, Text? scoreText, StuntBikeTuning tuning, BikeLooks looks, BikeRide ride)
 {
     private const float WheelRadius = 0.34f;
     private const float RiderSide = 0.22f;
@@ -64,7 +65,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, Stunt
         controller.frontWheel = frontWheel;
         controller.CameraRotation = Child("CameraRotation", body.transform, new Vector3(0f, 0.3f, 0f));
         controller.scoreText = scoreText;
-        tuning.ApplyDesignValues(controller);
+        tuning.ApplyDesignValues(controller, ride);
         BuildRider(controller);
         BikeEffects.AddEngineSound(body.gameObject);
         controller.dirt = BikeEffects.AddDust(root.transform, RearAxle - new Vector3(0f, WheelRadius, 0f));

@@ -37,15 +37,10 @@ public sealed record StuntBikeTuning(
         check.InRange(AirControlFactor, 0f, float.MaxValue, "airControlFactor");
     }
 
-    /// <summary>The controller's designer values, with the ride of catalogue bike 0, the one a level rides.</summary>
-    public void ApplyDesignValues(Motorcycle_Controller bike)
+    /// <summary>The controller's designer values, with the ride the catalogue's bike is tuned to.</summary>
+    public void ApplyDesignValues(Motorcycle_Controller bike, BikeRide ride)
     {
-        var ride = BikeCatalogue.Embedded.Bikes[0];
-        bike.speed = ride.Speed;
-        bike.groundedWeightFactor = ride.Weight;
-        bike.inAirRotationSpeed = ride.InAirSpeed;
-        bike.wheelieStrength = ride.WheelieSpeed;
-        bike.leanSpeed = ride.LeanSpeed;
+        bike.SetRide(ride.Speed, ride.Weight, ride.InAirSpeed, ride.WheelieSpeed, ride.LeanSpeed);
         bike.AirControlFactor = AirControlFactor;
         bike.leanBackwardTargetPosition = LeanBackwardTarget;
         bike.leanForwardTargetPosition = LeanForwardTarget;

@@ -5,14 +5,11 @@ using Game.Frontend;
 namespace Game.Scenes.Waypoints;
 
 /// <summary>
-/// The screens a level sends the player to between missions: the bike shop, until its stock arrives, and the
-/// mission list. Each says where the player stands and leads back into the game.
+/// The screen a level sends the player to between missions: the mission list. It says where the player stands
+/// and leads back into the game.
 /// </summary>
 public static class WaypointScreen
 {
-    public static void Store(Scene scene) =>
-        Build("StoreCanvas", MenuText.ShopTitle, MenuText.ShopSoon, (MenuText.BackToCity, SceneNames.MainScene), (MenuText.Menu, SceneNames.MainMenu));
-
     public static void LevelSelection(Scene scene) =>
         Build("MissionsCanvas", MenuText.MissionsTitle, MenuText.MissionsBody, (MenuText.Play, SceneNames.MainScene), (MenuText.Menu, SceneNames.MainMenu));
 

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Level;
+
+/// <summary>
+/// What the HUD tells the player of the running level: a row of checkpoints counts checkpoints (x / n) in the
+/// kills' place, each one reached pulses the count and chimes, and the instruction ends with the time limit.
+/// </summary>
+public sealed partial class MyGameManager
+{
+    private const float PulseSeconds = 0.6f;
+
+    private bool countsCheckPoints;
+    private int shownCheckPoints;
+    private float pulseLeft;
+    private Color counterColor = Color.white;
+
+    /// <summary>The caption beside the counter: "Kills", or "Checkpoints" on a row of checkpoints.</summary>
+    public Text objectiveCaption = null!;
+
+    /// <summary>The chime of a checkpoint reached.</summary>
+    public AudioClip? checkPointClip;
+
+    /// <summary>A panel of the level screen is up (the world's markers keep off it).</summary>
+    public bool panelShown =>
+        LevelUpPanel.activeSelf || LevelFailPanel.activeSelf || LevelPausePanel.activeSelf || SettingPanel.activeSelf
+        || InstructionPanel.activeSelf || RevivePanel.activeSelf || (tutorialPanel.IsAlive() && tutorialPanel.activeSelf);
+
+    /// <summary>The row's instruction as it is typed: its text, then its time limit.</summary>
+    public static string TypedInstruction(PlayerData row)
+    {
+        int seconds = Math.Max(0, (int)MathF.Ceiling(row.TotalTime));
+        return string.Create(CultureInfo.InvariantCulture, $"{row.Instruction} Time limit: {seconds / 60}:{seconds % 60:00}.");
+    }
+
+    // A row of checkpoints with no kills to make counts checkpoints instead.
+    private void ShowObjectiveCounter(PlayerData row)
+    {
+        countsCheckPoints = row.totalCheckPoints > 0 && row.totalEnemiesKill == 0;
+        shownCheckPoints = checkPoint;
+        counterColor = killedText.IsAlive() ? killedText.color : Color.white;
+        if (objectiveCaption.IsAlive()) objectiveCaption.text = countsCheckPoints ? "Checkpoints" : "Kills";
+        if (!countsCheckPoints) return;
+        totalKilledText.text = row.totalCheckPoints.ToString(CultureInfo.InvariantCulture);
+        killedText.text = checkPoint.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void FollowCheckPoints()
+    {
+        if (checkPoint != shownCheckPoints)
+        {
+            bool more = checkPoint > shownCheckPoints;
+            shownCheckPoints = checkPoint;
+            if (countsCheckPoints) killedText.text = checkPoint.ToString(CultureInfo.InvariantCulture);
+            if (more && isInint) CheckPointReached();
+        }
+        if (pulseLeft <= 0f) return;
+        pulseLeft -= Time.deltaTime;
+        killedText.color = Color.Lerp(counterColor, UiStyle.Good, Mathf.Clamp01(pulseLeft / PulseSeconds));
+    }
+
+    private void CheckPointReached()
+    {
+        pulseLeft = PulseSeconds;
+        if (checkPointClip is not null) transform.parent?.gameObject.GetComponent<AudioSource>()?.PlayOneShot(checkPointClip);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Level;
+using Kits.Minimap;
+using Kits.ThirdPerson;
+
+namespace Game.Missions;
+
+/// <summary>
+/// Points the player at what to do next: a marker over it in the world with its distance, or, when it is off
+/// the screen or behind the camera, an arrow at the screen's edge pointing its way. Before a mission that is the
+/// nearest mission giver; in a level it is the nearest enemy while kills are still wanted (so a hostage's
+/// guards are found first), then the nearest objective marker of the level that is showing (the next
+/// checkpoint, the hostage, the garage).
+/// </summary>
+public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
+{
+    private const int MostMetres = 999;
+    private const float EdgeMargin = 56f;
+    private const float MarkerSize = 30f;
+    private const float ArrowSize = 44f;
+
+    private readonly List<MapMarker> enemies = [];
+    private readonly List<MapMarker> objectives = [];
+    private readonly string[] metres = new string[MostMetres + 2];
+    private GameObject? levelContent;
+    private ArrowTextures? arrows;
+    private GUIStyle? distanceStyle;
+    private string label = "";
+    private Vector2 drawAt;
+    private Vector2 labelAt;
+
+    /// <summary>Height over the target's feet the marker floats at.</summary>
+    public float markerHeight = 2.4f;
+
+    public Color markerColor = Color.FromHex(0x3CCB7F);
+
+    /// <summary>What the guide points at this frame, if anything.</summary>
+    public Transform? target { get; private set; }
+
+    /// <summary>Whether the target is off the screen (or behind the camera) and the edge arrow shows.</summary>
+    public bool offScreen { get; private set; }
+
+    /// <summary>The edge arrow's way, in degrees clockwise from up on the screen.</summary>
+    public float arrowDegrees { get; private set; }
+
+    protected override void Awake()
+    {
+        arrows = new ArrowTextures(48, 48, Color.white);
+        for (int i = 0; i <= MostMetres; i++) metres[i] = i + " m";
+        metres[MostMetres + 1] = MostMetres + "+ m";
+        distanceStyle = new GUIStyle { fontSize = 18, alignment = TextAnchor.MiddleCenter, textColor = Color.white };
+    }
+
+    public void LateUpdate()
+    {
+        target = Choose();
+        var camera = Camera.main;
+        if (target is null || camera is null) return;
+        var hero = Hero();
+        var aim = target.position + Vector3.UnitY * markerHeight;
+        float distance = hero is null ? 0f : Flat(target.position - hero.position).Length();
+        label = metres[Math.Min((int)distance, MostMetres + 1)];
+        var point = camera.WorldToScreenPoint(aim);
+        var screen = new Vector2(point.X, Screen.height - point.Y);
+        offScreen = point.Z <= 0.1f || screen.X < EdgeMargin || screen.X > Screen.width - EdgeMargin || screen.Y < EdgeMargin || screen.Y > Screen.height - EdgeMargin;
+        if (offScreen) AimEdgeArrow(camera, aim);
+        else
+        {
+            drawAt = screen;
+            labelAt = screen + new Vector2(0f, 14f);
+        }
+    }
+
+    public void OnGUI()
+    {
+        if (!target.IsAlive() || Camera.main is null || MyGameManager.instance is { panelShown: true }) return;
+        GUI.color = markerColor;
+        if (offScreen) GUI.DrawTexture(new Rect(drawAt.X - ArrowSize * 0.5f, drawAt.Y - ArrowSize * 0.5f, ArrowSize, ArrowSize), arrows!.Pointing(arrowDegrees));
+        else GUI.DrawTexture(new Rect(drawAt.X - MarkerSize * 0.5f, drawAt.Y - MarkerSize, MarkerSize, MarkerSize), arrows!.Pointing(180f));
+        GUI.Label(new Rect(labelAt.X - 60f, labelAt.Y - 12f, 120f, 24f), label, distanceStyle!);
+        GUI.color = Color.white;
+    }
+
+    private void AimEdgeArrow(Camera camera, Vector3 aim)
+    {
+        var view = aim - camera.transform.position;
+        float right = Vector3.Dot(view, camera.transform.right);
+        float up = Vector3.Dot(view, camera.transform.up);
+        // Straight behind: point down, the way to turn round.
+        if (MathF.Abs(right) < 1e-3f && MathF.Abs(up) < 1e-3f) up = -1f;
+        arrowDegrees = MathF.Atan2(right, up) * Mathf.Rad2Deg;
+        var direction = Vector2.Normalize(new Vector2(right, -up));
+        var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+        var reach = centre - new Vector2(EdgeMargin, EdgeMargin);
+        float scale = MathF.Min(reach.X / MathF.Max(MathF.Abs(direction.X), 1e-4f), reach.Y / MathF.Max(MathF.Abs(direction.Y), 1e-4f));
+        drawAt = centre + direction * scale;
+        labelAt = drawAt - direction * (ArrowSize * 0.9f);
+    }
+
+    private Transform? Choose()
+    {
+        var manager = MyGameManager.instance;
+        if (!manager.IsAlive()) return null;
+        var hero = Hero();
+        if (hero is null) return null;
+        if (!manager.isInint || manager.lvlUp) return manager.lvlUp ? null : Nearest(GameRun.Current.GetSystem<MapMarkers>().All, MarkerKind.MissionGiver, hero.position);
+        var row = manager.playerData[manager.LevelId];
+        Gather(row.Level);
+        if (manager.enemiesKilled < row.totalEnemiesKill && Nearest(enemies, MarkerKind.Enemy, hero.position) is { } enemy) return enemy;
+        return Nearest(objectives, MarkerKind.Objective, hero.position);
+    }
+
+    // The level's markers are read once per level.
+    private void Gather(GameObject content)
+    {
+        if (content == levelContent) return;
+        levelContent = content;
+        enemies.Clear();
+        objectives.Clear();
+        foreach (var marker in content.GetComponentsInChildren<MapMarker>(includeInactive: true))
+        {
+            if (marker.kind == MarkerKind.Enemy) enemies.Add(marker);
+            else if (marker.kind == MarkerKind.Objective) objectives.Add(marker);
+        }
+    }
+
+    private static Transform? Nearest(IReadOnlyList<MapMarker> markers, MarkerKind kind, Vector3 from)
+    {
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < markers.Count; i++)
+        {
+            var marker = markers[i];
+            if (!marker.IsAlive() || marker.kind != kind || !marker.isActive || !marker.gameObject.activeInHierarchy) continue;
+            if (marker.GetComponent<EnemyCombatAI>() is { isDead: true }) continue;
+            float distance = Flat(marker.transform.position - from).LengthSquared();
+            if (distance >= bestDistance) continue;
+            best = marker.transform;
+            bestDistance = distance;
+        }
+        return best;
+    }
+
+    private static Transform? Hero()
+    {
+        var manager = MyGameManager.instance;
+        if (!manager.IsAlive() || manager.PlayerId >= manager.Player.Count) return null;
+        var hero = manager.Player[manager.PlayerId];
+        return hero.IsAlive() ? hero.transform : null;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
