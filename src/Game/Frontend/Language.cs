@@ -1,4 +1,3 @@
-using Game.Texts;
 namespace Game.Frontend;
 
 /// <summary>The languages of the game's texts; each row of texts.json has one wording per language.</summary>

@@ -31,6 +31,8 @@ public enum GameText
     MissionsTitle,
     MissionsBody,
     Menu,
+    PromoCaption,
+    CloseAds,
     HudTime,
     HudKills,
     HudPause,

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Ads;
 using Game.Level;
 using Game.Missions;
 using Game.Shop;
@@ -62,6 +63,7 @@ public static class LevelScreenBuilder
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;
     }
 
@@ -137,11 +139,11 @@ public static class LevelScreenBuilder
 
         manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", GameText.MissionComplete);
         var success = manager.LevelUpPanel.transform;
+        var starShape = StarPicture.Create();
         for (int i = 0; i < 3; i++)
         {
-            var star = UiBuilder.Picture(success, "Star" + i, null, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 64f, 64f));
+            var star = UiBuilder.Picture(success, "Star" + i, starShape, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 72f, 72f));
             star.color = UiStyle.Accent;
-            star.cornerRadius = 32f;
             star.gameObject.SetActive(false);
             manager.StarsImage.Add(star);
         }
@@ -186,6 +188,17 @@ public static class LevelScreenBuilder
             rating.SetActive(false);
         });
         MenuWidgets.Button(rating.transform, "Close", GameText.NotNow, RowPlace(2), () => rating.SetActive(false));
+    }
+
+    /// <summary>
+    /// The level keeps rewarded videos loaded, and the revive button asks for one and can be pressed only while
+    /// one is ready.
+    /// </summary>
+    private static void RewardedVideos(Transform canvas, Button revive)
+    {
+        canvas.gameObject.AddComponent<LoadRewarded>();
+        revive.gameObject.AddComponent<Rewarded_ad>().argu = AdRequests.RewardedSlot;
+        revive.gameObject.AddComponent<adAvailable>();
     }
 
     private static Button ActionButton(MyGameManager manager, Transform canvas, int action)
