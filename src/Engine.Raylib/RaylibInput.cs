@@ -28,6 +28,14 @@ internal sealed class RaylibInput : IInputDevice
         (EngineButton.DpadDown, RlButton.LeftFaceDown), (EngineButton.DpadLeft, RlButton.LeftFaceLeft),
     ];
 
+    // Raylib's sticks point down for +Y and its triggers rest at -1; ours point up and rest at 0.
+    private static readonly (EngineAxis Axis, RlAxis Raylib, float Scale, float Offset)[] PadAxes =
+    [
+        (EngineAxis.LeftX, RlAxis.LeftX, 1f, 0f), (EngineAxis.LeftY, RlAxis.LeftY, -1f, 0f),
+        (EngineAxis.RightX, RlAxis.RightX, 1f, 0f), (EngineAxis.RightY, RlAxis.RightY, -1f, 0f),
+        (EngineAxis.LeftTrigger, RlAxis.LeftTrigger, 0.5f, 0.5f), (EngineAxis.RightTrigger, RlAxis.RightTrigger, 0.5f, 0.5f),
+    ];
+
     private readonly StringBuilder typed = new();
 
     public InputSnapshot Poll()
@@ -65,17 +73,11 @@ internal sealed class RaylibInput : IInputDevice
         | (Raylib.IsMouseButtonDown(MouseButton.Right) ? MouseButtons.Right : 0)
         | (Raylib.IsMouseButtonDown(MouseButton.Middle) ? MouseButtons.Middle : 0);
 
-    /// <summary>Raylib's sticks point down for +Y and its triggers rest at -1; ours point up and rest at 0.</summary>
     private static GamepadState Gamepad()
     {
         var pad = new GamepadState();
         if (!Raylib.IsGamepadAvailable(0)) return pad;
-        pad.Write(EngineAxis.LeftX, Raylib.GetGamepadAxisMovement(0, RlAxis.LeftX));
-        pad.Write(EngineAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, RlAxis.LeftY));
-        pad.Write(EngineAxis.RightX, Raylib.GetGamepadAxisMovement(0, RlAxis.RightX));
-        pad.Write(EngineAxis.RightY, -Raylib.GetGamepadAxisMovement(0, RlAxis.RightY));
-        pad.Write(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, RlAxis.LeftTrigger) + 1f) * 0.5f);
-        pad.Write(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RlAxis.RightTrigger) + 1f) * 0.5f);
+        foreach (var (axis, raylibAxis, scale, offset) in PadAxes) pad.Write(axis, Raylib.GetGamepadAxisMovement(0, raylibAxis) * scale + offset);
         foreach (var (button, raylibButton) in PadButtons)
         {
             if (Raylib.IsGamepadButtonDown(0, raylibButton)) pad.buttons |= 1u << (int)button;
@@ -94,33 +96,25 @@ internal sealed class RaylibInput : IInputDevice
         return typed.Length == 0 ? "" : typed.ToString();
     }
 
+    /// <summary>Keys named alike in both sets pair by name; the list holds the ones Raylib names otherwise.</summary>
     private static (EngineKey, KeyboardKey)[] KeyTable()
     {
         var table = new List<(EngineKey, KeyboardKey)>();
-        for (int i = 0; i < 26; i++) table.Add((EngineKey.A + i, KeyboardKey.A + i));
+        foreach (var key in Enum.GetValues<EngineKey>())
+        {
+            if (Enum.TryParse(key.ToString(), out KeyboardKey raylibKey)) table.Add((key, raylibKey));
+        }
         for (int i = 0; i < 10; i++)
         {
             table.Add((EngineKey.Alpha0 + i, KeyboardKey.Zero + i));
             table.Add((EngineKey.Keypad0 + i, KeyboardKey.Kp0 + i));
         }
-        for (int i = 0; i < 12; i++) table.Add((EngineKey.F1 + i, KeyboardKey.F1 + i));
         table.AddRange(
         [
-            (EngineKey.Space, KeyboardKey.Space), (EngineKey.Return, KeyboardKey.Enter), (EngineKey.Escape, KeyboardKey.Escape),
-            (EngineKey.Tab, KeyboardKey.Tab), (EngineKey.Backspace, KeyboardKey.Backspace), (EngineKey.Delete, KeyboardKey.Delete),
-            (EngineKey.Insert, KeyboardKey.Insert), (EngineKey.Home, KeyboardKey.Home), (EngineKey.End, KeyboardKey.End),
-            (EngineKey.PageUp, KeyboardKey.PageUp), (EngineKey.PageDown, KeyboardKey.PageDown),
+            (EngineKey.Return, KeyboardKey.Enter), (EngineKey.KeypadEnter, KeyboardKey.KpEnter),
             (EngineKey.UpArrow, KeyboardKey.Up), (EngineKey.DownArrow, KeyboardKey.Down),
             (EngineKey.LeftArrow, KeyboardKey.Left), (EngineKey.RightArrow, KeyboardKey.Right),
-            (EngineKey.LeftShift, KeyboardKey.LeftShift), (EngineKey.RightShift, KeyboardKey.RightShift),
-            (EngineKey.LeftControl, KeyboardKey.LeftControl), (EngineKey.RightControl, KeyboardKey.RightControl),
-            (EngineKey.LeftAlt, KeyboardKey.LeftAlt), (EngineKey.RightAlt, KeyboardKey.RightAlt),
-            (EngineKey.Minus, KeyboardKey.Minus), (EngineKey.Equals, KeyboardKey.Equal),
-            (EngineKey.LeftBracket, KeyboardKey.LeftBracket), (EngineKey.RightBracket, KeyboardKey.RightBracket),
-            (EngineKey.Semicolon, KeyboardKey.Semicolon), (EngineKey.Quote, KeyboardKey.Apostrophe),
-            (EngineKey.Comma, KeyboardKey.Comma), (EngineKey.Period, KeyboardKey.Period), (EngineKey.Slash, KeyboardKey.Slash),
-            (EngineKey.Backslash, KeyboardKey.Backslash), (EngineKey.BackQuote, KeyboardKey.Grave),
-            (EngineKey.KeypadEnter, KeyboardKey.KpEnter),
+            (EngineKey.Equals, KeyboardKey.Equal), (EngineKey.Quote, KeyboardKey.Apostrophe), (EngineKey.BackQuote, KeyboardKey.Grave),
         ]);
         return [.. table];
     }

@@ -25,6 +25,12 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => System.GetKeyUp(key);
 
+    /// <summary>For pause and menu screens: pressed this frame, also while play's input is held back under a panel.</summary>
+    public static bool GetScreenKeyDown(KeyCode key) => System.GetScreenKeyDown(key);
+
+    /// <summary>Whether the player last used a game controller (true) or the keyboard, mouse or touch (false).</summary>
+    public static bool controllerLastUsed => System.ControllerLastUsed;
+
     /// <summary>By key name, as in <see cref="KeyNames"/>: "r", "space", "return".</summary>
     public static bool GetKey(string name) => System.GetKey(name);
 

@@ -24,6 +24,8 @@ public sealed class InputSystem : IFrameStartSystem
     private InputSnapshot previous;
     private KeySet held;
     private KeySet heldBefore;
+    private KeySet screenHeld;
+    private KeySet screenHeldBefore;
     private Vector2 mouseDelta;
     private bool polled;
     private CursorLockMode cursorLockState;
@@ -53,6 +55,15 @@ public sealed class InputSystem : IFrameStartSystem
     /// wheel, text or mouse motion; the layer on top reads <see cref="DeviceSnapshot"/> instead.
     /// </summary>
     public bool Captured { get; set; }
+
+    /// <summary>
+    /// While set (a pause or settings panel is up), play sees no keys, buttons, axes, mouse motion or touches, so
+    /// nothing under the panel moves; the canvases keep the pointer and the screens read <see cref="GetScreenKeyDown"/>.
+    /// </summary>
+    public bool HeldBack { get; set; }
+
+    /// <summary>The device used last: true after a controller's button or stick, false after a key, the mouse or a touch.</summary>
+    public bool ControllerLastUsed { get; private set; }
 
     internal VirtualControls Virtual { get; } = new();
 
@@ -120,10 +131,20 @@ public sealed class InputSystem : IFrameStartSystem
         mouseDelta = polled && !Captured ? now.mousePosition - previous.mousePosition : Vector2.Zero;
         polled = true;
 
+        screenHeldBefore = screenHeld;
+        screenHeld = now.keys;
+        AddPointerAndPadKeys(now, ref screenHeld);
+        NoteDeviceUsed(now);
         heldBefore = held;
-        held = now.keys;
-        AddPointerAndPadKeys(now, ref held);
+        held = HeldBack ? default : screenHeld;
         Virtual.Latch(ref held);
+        if (HeldBack)
+        {
+            mouseDelta = Vector2.Zero;
+            now.touches = default;
+            now.mouseButtons = MouseButtons.None;
+            now.scroll = Vector2.Zero;
+        }
 
         touches.Update(FrameContacts(now));
         float dt = Time.unscaledDeltaTime;
@@ -136,6 +157,11 @@ public sealed class InputSystem : IFrameStartSystem
     public bool GetKeyDown(KeyCode key) => held.Contains(key) && !heldBefore.Contains(key);
 
     public bool GetKeyUp(KeyCode key) => !held.Contains(key) && heldBefore.Contains(key);
+
+    /// <summary>For the screens (pause, menus, focus): pressed this frame, also while play's input is held back.</summary>
+    public bool GetScreenKeyDown(KeyCode key) => screenHeld.Contains(key) && !screenHeldBefore.Contains(key);
+
+    public bool GetScreenKey(KeyCode key) => screenHeld.Contains(key);
 
     public bool GetKey(string name) => ParseKey(name, out var key) && GetKey(key);
 
@@ -161,6 +187,16 @@ public sealed class InputSystem : IFrameStartSystem
         keys.Set(KeyCode.Mouse1, (now.mouseButtons & MouseButtons.Right) != 0);
         keys.Set(KeyCode.Mouse2, (now.mouseButtons & MouseButtons.Middle) != 0);
         for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.gamepad.IsHeld(i));
+    }
+
+    private void NoteDeviceUsed(in InputSnapshot now)
+    {
+        bool pad = now.gamepad.buttons != 0 && now.gamepad.buttons != previous.gamepad.buttons
+            || MathF.Abs(now.gamepad.leftX) + MathF.Abs(now.gamepad.leftY) + MathF.Abs(now.gamepad.rightX) + MathF.Abs(now.gamepad.rightY) > 0.5f;
+        bool desk = !now.keys.Except(previous.keys).IsEmpty || now.mouseButtons != 0 || now.touches.Count > 0
+            || (now.mousePosition - previous.mousePosition).LengthSquared() > 16f;
+        if (pad) ControllerLastUsed = true;
+        else if (desk) ControllerLastUsed = false;
     }
 
     private TouchContacts FrameContacts(in InputSnapshot now)

@@ -7,30 +7,9 @@ namespace Engine.Physics;
 /// A capsule around a centre in the object's space: <see cref="height"/> end to end, along the axis chosen by
 /// <see cref="direction"/> (0 = X, 1 = Y, 2 = Z).
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : CapsuleShapedCollider
 {
-    private Vector3 capsuleCenter;
-    private float capsuleRadius = 0.5f;
-    private float capsuleHeight = 2f;
     private int axis = 1;
-
-    public Vector3 center
-    {
-        get => capsuleCenter;
-        set { capsuleCenter = value; GeometryChanged(); }
-    }
-
-    public float radius
-    {
-        get => capsuleRadius;
-        set { capsuleRadius = value; GeometryChanged(); }
-    }
-
-    public float height
-    {
-        get => capsuleHeight;
-        set { capsuleHeight = value; GeometryChanged(); }
-    }
 
     public int direction
     {
@@ -48,8 +27,8 @@ public sealed class CapsuleCollider : Collider
         var scale = frame.Scale;
         float along = axis switch { 0 => scale.X, 1 => scale.Y, _ => scale.Z };
         float across = axis switch { 0 => MathF.Max(scale.Y, scale.Z), 1 => MathF.Max(scale.X, scale.Z), _ => MathF.Max(scale.X, scale.Y) };
-        float r = MathF.Max(MathF.Abs(capsuleRadius) * across, 1e-4f);
-        float length = MathF.Max(MathF.Abs(capsuleHeight) * along - 2f * r, 0f);
+        float r = MathF.Max(MathF.Abs(radius) * across, 1e-4f);
+        float length = MathF.Max(MathF.Abs(height) * along - 2f * r, 0f);
         // Jitter's capsule lies along its local Y.
         var turn = axis switch
         {
@@ -57,6 +36,6 @@ public sealed class CapsuleCollider : Collider
             2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        into.Add(frame.Place(new CapsuleShape(r, length), capsuleCenter, turn));
+        into.Add(frame.Place(new CapsuleShape(r, length), center, turn));
     }
 }

@@ -9,35 +9,14 @@ namespace Engine.Physics;
 /// up slopes up to <see cref="slopeLimit"/> and steps up ledges up to <see cref="stepOffset"/>. It is a collider of
 /// its own: rigid bodies bump into it, and it sets off the triggers it is moved into. It is not pushed by physics.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
     private const int MaxSlides = 4;
     private const float EdgeProbeInset = 0.02f;
     private const float EdgeProbeHeight = 0.05f;
 
-    private Vector3 capsuleCenter;
-    private float capsuleRadius = 0.5f;
-    private float capsuleHeight = 2f;
     private CapsuleShape? probe;
     private float highestLedge;
-
-    public Vector3 center
-    {
-        get => capsuleCenter;
-        set { capsuleCenter = value; GeometryChanged(); }
-    }
-
-    public float radius
-    {
-        get => capsuleRadius;
-        set { capsuleRadius = value; GeometryChanged(); }
-    }
-
-    public float height
-    {
-        get => capsuleHeight;
-        set { capsuleHeight = value; GeometryChanged(); }
-    }
 
     /// <summary>The steepest slope, in degrees, that counts as ground.</summary>
     public float slopeLimit { get; set; } = 45f;
@@ -59,9 +38,9 @@ public sealed class CharacterController : Collider
 
     public CollisionFlags collisionFlags { get; private set; }
 
-    internal float QueryRadius => MathF.Max(capsuleRadius, 1e-3f);
+    internal float QueryRadius => MathF.Max(radius, 1e-3f);
 
-    internal float QueryHalfLength => MathF.Max(capsuleHeight * 0.5f - QueryRadius, 0f);
+    internal float QueryHalfLength => MathF.Max(height * 0.5f - QueryRadius, 0f);
 
     /// <summary>Moves by the offset, sliding along what is in the way; returns what the capsule touched.</summary>
     public CollisionFlags Move(Vector3 motion)
@@ -69,11 +48,11 @@ public sealed class CharacterController : Collider
         var world = PhysicsWorld.Current;
         world.Flush();
         var start = transform.position;
-        var capsule = start + capsuleCenter;
+        var capsule = start + center;
         world.Queries.Depenetrate(this, Probe(), ref capsule);
         var flags = CollisionFlags.None;
         if (motion.LengthSquared() >= minMoveDistance * minMoveDistance) flags = Travel(world.Queries, ref capsule, motion);
-        var end = capsule - capsuleCenter;
+        var end = capsule - center;
         if (end != start)
         {
             if (Body is { } body) body.Teleport(end, Quaternion.Identity);
@@ -89,7 +68,7 @@ public sealed class CharacterController : Collider
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
     {
         probe = null;
-        into.Add(frame.Place(new CapsuleShape(QueryRadius, 2f * QueryHalfLength), capsuleCenter, Quaternion.Identity));
+        into.Add(frame.Place(new CapsuleShape(QueryRadius, 2f * QueryHalfLength), center, Quaternion.Identity));
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Level;
 using Kits.ThirdPerson;
 
 namespace Game.Combat;
@@ -32,7 +33,7 @@ public sealed class HitFeedback : Component, IUpdatable, IOverlayDrawer
     /// <summary>The sparks, moved to each blow and burst there.</summary>
     public ParticleSystem? sparks;
 
-    public int sparksPerHit = 14;
+    public int sparksPerHit = 20;
 
     /// <summary>Damage from which a blow counts as heavy and shakes the camera.</summary>
     public float heavyDamage = 15f;
@@ -89,7 +90,7 @@ public sealed class HitFeedback : Component, IUpdatable, IOverlayDrawer
     public void OnGUI()
     {
         var camera = Camera.main;
-        if (camera is null) return;
+        if (camera is null || (MyGameManager.instance.IsAlive() && MyGameManager.instance.panelShown)) return;
         var bars = GameRun.Current.GetSystem<CombatRegistry>().Enemies;
         for (int i = 0; i < bars.Count; i++)
         {

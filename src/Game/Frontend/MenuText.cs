@@ -28,4 +28,6 @@ public enum MenuText
     MissionsTitle,
     MissionsBody,
     Menu,
+    PromoCaption,
+    CloseAds,
 }

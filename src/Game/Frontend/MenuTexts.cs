@@ -53,6 +53,8 @@ public static class MenuTexts
             "Die nächste Mission wartet in der Stadt: Geh zum Auftraggeber, um sie anzunehmen.",
             "La próxima misión te espera en la ciudad: acércate a quien la da para aceptarla.");
         Set(MenuText.Menu, "MENU", "MENÜ", "MENÚ");
+        Set(MenuText.PromoCaption, "MORE FROM US: TAP TO GET IT", "MEHR VON UNS: ZUM LADEN TIPPEN", "MÁS DE NOSOTROS: TOCA PARA OBTENERLO");
+        Set(MenuText.CloseAds, "CLOSE ADS", "WERBUNG ZU", "CERRAR ANUNCIOS");
         return table;
 
         void Set(MenuText text, string english, string deutsch, string espanol) => table[(int)text] = [english, deutsch, espanol];

@@ -25,6 +25,11 @@ public sealed partial class MyGameManager
     /// <summary>The chime of a checkpoint reached.</summary>
     public AudioClip? checkPointClip;
 
+    /// <summary>A panel of the level screen is up (the world's markers keep off it).</summary>
+    public bool panelShown =>
+        LevelUpPanel.activeSelf || LevelFailPanel.activeSelf || LevelPausePanel.activeSelf || SettingPanel.activeSelf
+        || InstructionPanel.activeSelf || RevivePanel.activeSelf || (tutorialPanel.IsAlive() && tutorialPanel.activeSelf);
+
     /// <summary>The row's instruction as it is typed: its text, then its time limit.</summary>
     public static string TypedInstruction(PlayerData row)
     {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Game.Ads;
 using Game.Deployment;
 using Game.Frontend;
@@ -11,6 +12,7 @@ namespace Game.Level;
 public sealed partial class MyGameManager
 {
     private const float PausedTimeScale = 0.000001f;
+    private const KeyCode PadStart = KeyCode.JoystickButton0 + (int)GamepadButton.Start;
     private const int SuccessPlacement = 1;
     private const int FailurePlacement = 2;
     private const int LoadingPlacement = 4;
@@ -66,6 +68,7 @@ public sealed partial class MyGameManager
 
     public void LevelPause()
     {
+        settingsOverPause = false;
         isTimeRunning = false;
         PanelActivation(LevelPanels.LevelPausePanel);
         Time.timeScale = PausedTimeScale;
@@ -97,6 +100,29 @@ public sealed partial class MyGameManager
 
     public void MostPreLevelFailed() => Setting();
 
+    /// <summary>The pause panel's settings: the world stays paused behind them, and their back button returns to the pause.</summary>
+    public void SettingFromPause()
+    {
+        settingsOverPause = true;
+        PanelActivation(LevelPanels.SettingPanel);
+    }
+
+    /// <summary>The settings panel's back button (and Escape over it): to the pause it was opened from, else back to play.</summary>
+    public void CloseSettings()
+    {
+        if (settingsOverPause) LevelPause();
+        else Resume();
+    }
+
+    /// <summary>Escape, or the controller's Start, pauses play and resumes it; over the settings it goes back.</summary>
+    private void HandlePauseKey()
+    {
+        if (!Input.GetScreenKeyDown(KeyCode.Escape) && !Input.GetScreenKeyDown(PadStart)) return;
+        if (SettingPanel.activeSelf) CloseSettings();
+        else if (LevelPausePanel.activeSelf) Resume();
+        else if (PanelButtons[LevelButton.Pause].gameObject.activeSelf) LevelPause();
+    }
+
     public void ShowLessStartMessage() =>
         PanelActivation(LevelPanels.LessStarPanel);
 
@@ -118,6 +144,29 @@ public sealed partial class MyGameManager
         isReviveTimeRunnig = false;
         crashedSinceRevive = false;
         reviveImg.fillAmount = 1f;
+        RunCountdownAgain();
+    }
+
+    /// <summary>
+    /// A timed stunt run was sent back to its start or its last checkpoint by the player: any crash offer comes
+    /// down and the clock runs again (from the row's full time for a new start). A won level stays won.
+    /// </summary>
+    public void StuntRunGoesOn(bool fromStart)
+    {
+        if (!isInint || lvlUp) return;
+        if (fromStart)
+        {
+            time = playerData[LevelId].TotalTime;
+            timeText.text = countdownText.For(time);
+        }
+        else if (!(time > 0f))
+        {
+            return;
+        }
+        isReviveTimeRunnig = false;
+        crashedSinceRevive = false;
+        reviveImg.fillAmount = 1f;
+        ShowPlayButtonsOnly();
         RunCountdownAgain();
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Game.Ads;
 using Game.Shop;
@@ -85,6 +86,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     internal bool lvlUp;
     internal bool allycall;
     internal bool isInint;
+    private bool settingsOverPause;
 
     /// <summary>Delay before each letter of the instruction; the designer can set it only within 0.01 to 0.1 s.</summary>
     public float stringShowTime
@@ -114,6 +116,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         EnemyCombatAI.OnDeathStep -= CountEnemyDeath;
         VehicleDriver.OnSeatStep -= LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged -= manager.SetLaserTarget);
+        HoldBackPlay(false);
     }
 
     /// <summary>Forwards to <see cref="Init"/> for the scene's event wiring.</summary>
@@ -156,6 +159,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public void Update()
     {
+        HandlePauseKey();
         SwitchVehicleControls();
         RunCountdown();
         // "Not above zero": a time that is no number has run out too.
@@ -236,6 +240,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
         PanelButtons[LevelButton.Settings].gameObject.SetActive(SetSettingButton);
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
+        HoldBackPlay(SetLevelPausePanel || SetSettingPanel);
+    }
+
+    // Under the pause and the settings, the hero, the bike and the camera get no input.
+    private static void HoldBackPlay(bool held)
+    {
+        if (GameRun.Current.TryGetSystem<InputSystem>(out var input)) input.HeldBack = held;
     }
 
     /// <summary>Shows what <paramref name="shown"/> names and hides the rest of the level screen.</summary>
@@ -290,6 +301,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         else
         {
             PanelActivation(LevelPanels.SettingPanel);
+            // The crashed rider's keys (R restarts) still count under this panel.
+            HoldBackPlay(false);
         }
     }
 

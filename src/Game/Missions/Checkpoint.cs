@@ -42,11 +42,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         int id = MyGameManager.instance!.PlayerId;
         var bike = motorcyclePrefab[id].GetComponent<Motorcycle_Controller>()!;
         var applied = playerIap.mPlayer[id];
-        bike.speed = applied.speed;
-        bike.groundedWeightFactor = applied.weight;
-        bike.inAirRotationSpeed = applied.inAirSpeed;
-        bike.wheelieStrength = applied.wheelieSpeed;
-        bike.leanSpeed = applied.leanSpeed;
+        bike.SetRide(applied.speed, applied.weight, applied.inAirSpeed, applied.wheelieSpeed, applied.leanSpeed);
     }
 
     public void OnTriggerEnter(Collider col)
@@ -60,6 +56,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         scoreAtLastPoint = Motorcycle_Controller.score;
         MyGameManager.isCheckPoint = true;
         MyGameManager.checkPointCounter++;
+        StuntRunTimer.current?.Passed(transform);
     }
 
     /// <summary>
@@ -70,13 +67,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     {
         if (!lastPoint.IsAlive() || !moto.IsAlive()) return;
         var created = Instantiate(moto.GetComponent<BikeBlueprint>()!.template!, lastPoint.position, Quaternion.Identity);
-        var from = moto.GetComponent<Motorcycle_Controller>()!;
         var to = created.GetComponent<Motorcycle_Controller>()!;
-        to.speed = from.speed;
-        to.groundedWeightFactor = from.groundedWeightFactor;
-        to.inAirRotationSpeed = from.inAirRotationSpeed;
-        to.wheelieStrength = from.wheelieStrength;
-        to.leanSpeed = from.leanSpeed;
+        to.TakeRideFrom(moto.GetComponent<Motorcycle_Controller>()!);
         to.startScore = scoreAtLastPoint;
         moto = created;
         Motorcycle_Controller.score = scoreAtLastPoint;

@@ -33,7 +33,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     private Vector2 labelAt;
 
     /// <summary>Height over the target's feet the marker floats at.</summary>
-    public float markerHeight = 2.8f;
+    public float markerHeight = 2.4f;
 
     public Color markerColor = Color.FromHex(0x3CCB7F);
 
@@ -76,7 +76,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
 
     public void OnGUI()
     {
-        if (!target.IsAlive() || Camera.main is null) return;
+        if (!target.IsAlive() || Camera.main is null || MyGameManager.instance is { panelShown: true }) return;
         GUI.color = markerColor;
         if (offScreen) GUI.DrawTexture(new Rect(drawAt.X - ArrowSize * 0.5f, drawAt.Y - ArrowSize * 0.5f, ArrowSize, ArrowSize), arrows!.Pointing(arrowDegrees));
         else GUI.DrawTexture(new Rect(drawAt.X - MarkerSize * 0.5f, drawAt.Y - MarkerSize, MarkerSize, MarkerSize), arrows!.Pointing(180f));

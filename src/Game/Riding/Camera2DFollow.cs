@@ -7,32 +7,25 @@ namespace Game.Riding;
 /// The 2D follow of a bike in the XY plane: a fixed side view from -Z that eases after the target and looks a
 /// little ahead in the direction it moves.
 /// </summary>
-public sealed class Camera2DFollow : Component, ILateUpdatable
+public sealed class Camera2DFollow() : BikeFollowCamera(1.5f)
 {
-    public Transform? target;
-    public float distance = 9f;
-    public float height = 1.5f;
     public float damping = 0.2f;
     public float lookAheadFactor = 2f;
     public float lookAheadReturnSpeed = 0.5f;
     public float lookAheadMoveThreshold = 0.1f;
 
-    private bool placed;
     private Vector3 lastTarget;
     private float lookAhead;
     private Vector3 velocity;
 
-    public void LateUpdate()
+    protected override void Place(Transform followed, Vector3 at)
     {
-        if (!target.IsAlive()) return;
-        var at = target.renderMatrix.Translation;
-        if (!placed)
-        {
-            lastTarget = at;
-            transform.position = Wanted(at);
-            placed = true;
-        }
-        float dt = Time.deltaTime;
+        lastTarget = at;
+        transform.position = Wanted(at);
+    }
+
+    protected override void Follow(Transform followed, Vector3 at, float dt)
+    {
         float moved = at.X - lastTarget.X;
         lookAhead = MathF.Abs(moved) > lookAheadMoveThreshold * dt
             ? lookAheadFactor * MathF.Sign(moved)

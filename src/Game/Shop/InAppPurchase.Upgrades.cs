@@ -26,6 +26,9 @@ public sealed partial class InAppPurchase
     // The state word of each row button, its first label.
     private Text[] rowWords = [];
 
+    /// <summary>Raised with the bike's index when its paint or rider kit went on or off, so its showcase shows it.</summary>
+    public event Action<int>? LookChanged;
+
     public void SetSpeed(bool PosNeg) => Step(0, PosNeg);
 
     public void SetgroundWeightFactor(bool PosNeg) => Step(1, PosNeg);
@@ -74,7 +77,11 @@ public sealed partial class InAppPurchase
         {
             if (!Marks(name, row) || panel.GetChild(LockOverlay).gameObject.activeSelf) continue;
             if (row < PlayerIAP.IAPItem.RideRows) playerIap.Apply(PlayerIndex, row, Players[PlayerIndex].Value(row));
-            else playerIap.Wear(PlayerIndex, row, Worn(row) ? 0 : 1);
+            else
+            {
+                playerIap.Wear(PlayerIndex, row, Worn(row) ? 0 : 1);
+                LookChanged?.Invoke(PlayerIndex);
+            }
         }
     }
 

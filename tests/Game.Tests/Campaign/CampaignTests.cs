@@ -27,7 +27,7 @@ public class CampaignTests
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(5, true)]
-    [InlineData(8, true)]
+    [InlineData(10, true)]
     public void FightRow_IsWon_ByPunchingEveryThug(int row, bool callAlly)
     {
         var run = CityRun.Start(row).TakeMission();
@@ -71,11 +71,15 @@ public class CampaignTests
         run.AssertWon();
     }
 
-    [Fact]
-    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine()
+    /// <summary>The first run at an easy pace; the canyon and the ridge flat out, on the bike every player starts with.</summary>
+    [Theory]
+    [InlineData(7, 10f)]
+    [InlineData(8, 30f)]
+    [InlineData(9, 30f)]
+    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine(int row, float pace)
     {
-        var run = CityRun.Start(7).TakeMission();
-        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
+        var run = CityRun.Start(row).TakeMission();
+        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1, pace), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
         run.AssertWon();
     }
 

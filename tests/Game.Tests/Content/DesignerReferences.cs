@@ -39,8 +39,7 @@ internal static class DesignerReferences
         // A piece that only knocks rails loose has no animation of its own.
         "StuntFaller.AnimatorObject",
         // The bike points the following camera at itself when it starts.
-        "Camera2DFollow.target",
-        "SmoothFollow.target",
+        "BikeFollowCamera.target",
         // Found by name when the bike starts.
         "Motorcycle_Controller.backflipParticle",
         "Motorcycle_Controller.frontflipParticle",

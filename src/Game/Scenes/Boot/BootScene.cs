@@ -10,7 +10,7 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         var canvas = UiBuilder.Canvas("SplashCanvas");
         var root = canvas.transform;
         MenuWidgets.Backdrop(root);

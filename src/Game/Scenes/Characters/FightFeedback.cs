@@ -21,7 +21,7 @@ public static class FightFeedback
         particles.shapeRadius = 0.08f;
         particles.startLifetime = new ParticleRange(0.18f, 0.35f);
         particles.startSpeed = new ParticleRange(2.5f, 5.5f);
-        particles.startSize = new ParticleRange(0.06f, 0.13f);
+        particles.startSize = new ParticleRange(0.14f, 0.28f);
         particles.startColor = new Vector4(1f, 0.82f, 0.3f, 1f);
         particles.gravityModifier = 1.2f;
         particles.sizeOverLifetime = (1f, 0.3f);

@@ -32,7 +32,7 @@ public static class CityScene
     /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
     public static void Build(Scene scene, LevelTable levels)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
@@ -53,6 +53,7 @@ public static class CityScene
         CombatHud.Build(manager.Controls.transform);
         StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
         CityStory.Build(hero, manager);
+        CitySideQuests.Build(world, CityQuests.Embedded, GameObject.Find("Notice")?.GetComponent<SlidingNotice>());
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
@@ -69,19 +70,8 @@ public static class CityScene
         }
     }
 
-    /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
-    internal static void Environment()
-    {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.006f;
-        RenderSettings.fogColor = Color.FromHex(0xE7C9A8);
-        RenderSettings.skyZenithColor = Color.FromHex(0x4C6FA8);
-        RenderSettings.skyHorizonColor = Color.FromHex(0xF2C9A0);
-        RenderSettings.ambientLight = Color.FromHex(0x7A7F8C);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.1f;
-        sun.transform.rotation = Rotations.Euler(48f, -35f, 0f);
-    }
+    /// <summary>The city's light, fog and sky ("city-look.json").</summary>
+    internal static void Environment() => CityLook.Embedded.Light.Apply();
 
     /// <summary>The hero, on the layer the thugs look for, with the thud of each blow he lands.</summary>
     private static GameObject Hero()

@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Ads;
 using Game.Level;
 using Game.Missions;
 using Game.Shop;
@@ -23,6 +24,7 @@ public static class LevelScreenBuilder
     private const float PanelHeight = 380f;
     private const float ButtonWidth = 170f;
     private const float ButtonHeight = 58f;
+    private const float GridButtonWidth = 240f;
 
     private enum Host { Hud, Success, Failure, Pause, WinRate, Settings, Revive, Instruction, None }
 
@@ -60,6 +62,7 @@ public static class LevelScreenBuilder
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;
     }
 
@@ -133,11 +136,11 @@ public static class LevelScreenBuilder
 
         manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", "Mission complete!");
         var success = manager.LevelUpPanel.transform;
+        var starShape = StarPicture.Create();
         for (int i = 0; i < 3; i++)
         {
-            var star = UiBuilder.Picture(success, "Star" + i, null, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 64f, 64f));
+            var star = UiBuilder.Picture(success, "Star" + i, starShape, UiPlace.At(UiAnchor.Top, -90f + i * 90f, -100f, 72f, 72f));
             star.color = UiStyle.Accent;
-            star.cornerRadius = 32f;
             star.gameObject.SetActive(false);
             manager.StarsImage.Add(star);
         }
@@ -150,11 +153,15 @@ public static class LevelScreenBuilder
 
         manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
         manager.failReasonText = Body(manager.LevelFailPanel, MyGameManager.FailureMessage(FailureReason.ClockRanOut));
-        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused");
+        // Pause and settings sit on a dimmed backdrop that takes every click, so nothing under them reacts.
+        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused", modal: true);
+        var pause = Card(manager.LevelPausePanel);
+        UiBuilder.Button(pause, "SettingsButton", "Settings", GridPlace(2), manager.SettingFromPause);
+        UiBuilder.Button(pause, "MenuButton", "Menu", GridPlace(3), manager.Menu);
         manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
         Body(manager.WinRatePanel, "A rating helps a lot.");
-        manager.SettingPanel = Panel(canvas, "SettingPanel", "Settings");
-        UiBuilder.Button(manager.SettingPanel.transform, "Back", "Back", RowPlace(2), manager.Resume);
+        manager.SettingPanel = Panel(canvas, "SettingPanel", "Settings", modal: true);
+        UiBuilder.Button(Card(manager.SettingPanel), "Back", "Back", RowPlace(2), manager.CloseSettings);
 
         manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
         Body(manager.RevivePanel, "Watch a video to carry on from the last checkpoint?");
@@ -179,10 +186,27 @@ public static class LevelScreenBuilder
         UiBuilder.Button(rating.transform, "Close", "Not now", RowPlace(2), () => rating.SetActive(false));
     }
 
+    /// <summary>
+    /// The level keeps rewarded videos loaded, and the revive button asks for one and can be pressed only while
+    /// one is ready.
+    /// </summary>
+    private static void RewardedVideos(Transform canvas, Button revive)
+    {
+        canvas.gameObject.AddComponent<LoadRewarded>();
+        revive.gameObject.AddComponent<Rewarded_ad>().argu = AdRequests.RewardedSlot;
+        revive.gameObject.AddComponent<adAvailable>();
+    }
+
     private static Button ActionButton(MyGameManager manager, Transform canvas, int action)
     {
         var (host, caption, slot) = Actions[action];
-        var place = host == Host.Hud ? UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f) : RowPlace(slot);
+        var place = host switch
+        {
+            Host.Hud => UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f),
+            // Resume, Restart, then Settings and Menu under them.
+            Host.Pause => GridPlace(slot == 2 ? 0 : 1),
+            _ => RowPlace(slot),
+        };
         var button = UiBuilder.Button(HostOf(manager, canvas, host), LevelButton.ObjectName(action), caption, place);
         // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
         if (host == Host.None) button.gameObject.SetActive(false);
@@ -194,9 +218,9 @@ public static class LevelScreenBuilder
         Host.Hud => manager.Controls.transform,
         Host.Success => manager.LevelUpPanel.transform,
         Host.Failure => manager.LevelFailPanel.transform,
-        Host.Pause => manager.LevelPausePanel.transform,
+        Host.Pause => Card(manager.LevelPausePanel),
         Host.WinRate => manager.WinRatePanel.transform,
-        Host.Settings => manager.SettingPanel.transform,
+        Host.Settings => Card(manager.SettingPanel),
         Host.Revive => manager.RevivePanel.transform,
         Host.Instruction => manager.InstructionPanel.transform,
         _ => canvas,
@@ -204,13 +228,30 @@ public static class LevelScreenBuilder
 
     private static UiPlace RowPlace(int slot) => UiPlace.At(UiAnchor.Bottom, (slot - 1) * (ButtonWidth + 20f), 28f, ButtonWidth, ButtonHeight);
 
-    private static GameObject Panel(Transform canvas, string name, string title)
+    // Two columns of two, under the title.
+    private static UiPlace GridPlace(int cell) =>
+        UiPlace.At(UiAnchor.Center, (cell % 2 - 0.5f) * (GridButtonWidth + 20f), 10f - cell / 2 * (ButtonHeight + 20f), GridButtonWidth, ButtonHeight);
+
+    private static GameObject Panel(Transform canvas, string name, string title, bool modal = false)
     {
-        var panel = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight));
-        UiBuilder.Label(panel.transform, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Title, TextAnchor.MiddleCenter);
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        GameObject shown;
+        Transform card;
+        if (modal)
+        {
+            (shown, card) = MenuWidgets.Modal(canvas, name, PanelWidth, PanelHeight);
+        }
+        else
+        {
+            card = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight)).transform;
+            shown = card.gameObject;
+        }
+        UiBuilder.Label(card, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Title, TextAnchor.MiddleCenter);
+        shown.SetActive(false);
+        return shown;
     }
+
+    /// <summary>The card a modal panel's content sits on (the panel itself is the dimmed backdrop).</summary>
+    private static Transform Card(GameObject panel) => panel.transform.Find("Card") ?? panel.transform;
 
     private static Text Body(GameObject panel, string text) =>
         UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);

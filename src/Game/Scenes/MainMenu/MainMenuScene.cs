@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Ads;
 using Game.Deployment;
 using Game.Frontend;
 using Game.Scenes.Ads;
@@ -19,13 +20,15 @@ public static class MainMenuScene
 {
     private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
-    private const float ButtonHeight = 62f;
-    private const float ButtonGap = 16f;
+    private const float ButtonHeight = 54f;
+    private const float ButtonGap = 12f;
     private const int ButtonRows = 7;
+    private const int MenuPlacement = 0;
+    private const int FixedBanner = 0;
 
     public static void Build(Scene scene)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         CityBehind();
         var canvas = UiBuilder.Canvas("MenuCanvas");
         var root = canvas.transform;
@@ -35,8 +38,12 @@ public static class MainMenuScene
         var menu = canvas.gameObject.AddComponent<Frontend.MainMenu>();
         var consent = canvas.gameObject.AddComponent<privacy>();
         BuildButtons(column, menu);
+        BuildAdPanel(root);
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
+        // The privacy prompt waits for an answer; the language prompt may be closed and is offered again.
+        var back = canvas.gameObject.AddComponent<BackKey>();
+        back.Dialogs.Add((menu.LanguagePanel, () => menu.LanguagePanel.SetActive(false)));
     }
 
     /// <summary>The district itself, seen from a camera circling above it.</summary>
@@ -52,9 +59,10 @@ public static class MainMenuScene
 
     private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
     {
-        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -70f)).transform;
+        var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -80f)).transform;
         int row = 0;
-        MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play);
+        // Play also asks for the menu's interstitial, shown over the loading screen.
+        MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
         MenuWidgets.SecondaryButton(column, "Shop", MenuText.ShopTitle, RowPlace(row++), menu.Shop);
         MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
         MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
@@ -66,6 +74,20 @@ public static class MainMenuScene
         soundSwitch.Menu = menu;
         soundSwitch.Label = sound.GetComponentInChildren<Text>()!;
         sound.onClick.AddPersistentListener(soundSwitch.Press);
+    }
+
+    /// <summary>
+    /// While the menu shows: the fixed-size banner and the promotion pop-up, and a button that closes both for
+    /// this visit.
+    /// </summary>
+    private static void BuildAdPanel(Transform root)
+    {
+        var panel = UiBuilder.Element(root, "AdPanel", UiPlace.Fill()).gameObject;
+        panel.AddComponent<ShowNativeBanner>().BanerArgue = FixedBanner;
+        var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", MenuText.CloseAds,
+            UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 200f, 44f),
+            () => panel.SetActive(false));
+        close.gameObject.AddComponent<DestroyNativeBanner>();
     }
 
     private static UiPlace RowPlace(int row) => UiPlace.At(UiAnchor.Top, 0f, -row * (ButtonHeight + ButtonGap), ButtonWidth, ButtonHeight);

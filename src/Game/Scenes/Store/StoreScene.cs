@@ -35,7 +35,18 @@ public static class StoreScene
             bikes.Add(InAppPurchase.IAP.From(catalogue[model], ShowcaseBike.Build(model, Stage, Quaternion.Identity)));
         }
         Camera();
-        StoreScreenBuilder.Build(bikes);
+        var shop = StoreScreenBuilder.Build(bikes);
+        shop.LookChanged += model => Repaint(shop, model);
+    }
+
+    /// <summary>The bike on show again, in the paint and kit now selected for it.</summary>
+    private static void Repaint(InAppPurchase shop, int model)
+    {
+        var bike = shop.Players[model];
+        var old = bike.player;
+        bike.player = ShowcaseBike.Build(model, old.transform.position, old.transform.rotation);
+        bike.player.SetActive(old.activeSelf);
+        EngineObject.Destroy(old);
     }
 
     private static void Showroom()

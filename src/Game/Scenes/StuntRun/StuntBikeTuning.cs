@@ -40,11 +40,7 @@ public sealed record StuntBikeTuning(
     /// <summary>The controller's designer values, with the ride the catalogue's bike is tuned to.</summary>
     public void ApplyDesignValues(Motorcycle_Controller bike, BikeRide ride)
     {
-        bike.speed = ride.Speed;
-        bike.groundedWeightFactor = ride.Weight;
-        bike.inAirRotationSpeed = ride.InAirSpeed;
-        bike.wheelieStrength = ride.WheelieSpeed;
-        bike.leanSpeed = ride.LeanSpeed;
+        bike.SetRide(ride.Speed, ride.Weight, ride.InAirSpeed, ride.WheelieSpeed, ride.LeanSpeed);
         bike.AirControlFactor = AirControlFactor;
         bike.leanBackwardTargetPosition = LeanBackwardTarget;
         bike.leanForwardTargetPosition = LeanForwardTarget;

@@ -20,13 +20,14 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     public const float Width = 6f;
     private const float Thickness = 6f;
 
-    private static readonly Material Dirt = new(Color.FromHex(0x9C7A54));
-    private static readonly Material Planks = new(Color.FromHex(0xB5834A));
-    private static readonly Material Steel = new(Color.FromHex(0x6F7C8A));
-    private static readonly Material Gate = new(Color.FromHex(0xE8E4D8));
-    private static readonly Material Marker = new(Color.FromHex(0xD6452F));
-    private static readonly Material Lift = new(Color.FromHex(0x4F9D8F));
-    private static readonly Material Chequer = new(Color.FromHex(0x22252A));
+    private static readonly TrackColours Colours = StuntRunLook.Embedded.Track;
+    private static readonly Material Dirt = new(Colours.Dirt);
+    private static readonly Material Planks = new(Colours.Planks);
+    private static readonly Material Steel = new(Colours.Steel);
+    private static readonly Material Gate = new(Colours.Gate);
+    private static readonly Material Marker = new(Colours.Marker);
+    private static readonly Material Lift = new(Colours.Lift);
+    private static readonly Material Chequer = new(Colours.Chequer);
 
     private int pieces;
 
@@ -43,7 +44,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             {
                 case StuntPieceKind.flat: Slope(piece.Length!.Value, 0f); break;
                 case StuntPieceKind.slope: Slope(piece.Length!.Value, piece.Rise!.Value); break;
-                case StuntPieceKind.gap: Gap(piece.Length!.Value, piece.Drop ?? 0f); break;
+                case StuntPieceKind.gap: Gap(piece.Length!.Value, piece.Drop ?? 0f, piece.PitDepth); break;
                 case StuntPieceKind.checkpoint: Checkpoint(piece.Ahead!.Value); break;
                 case StuntPieceKind.deckChain: DeckChain(piece.Decks!.Value, piece.DeckLength!.Value, piece.PitDepth!.Value); break;
                 case StuntPieceKind.seeSawLift: SeeSawLift(piece.PlankLength!.Value, piece.LiftLength!.Value, piece.DeckHeight!.Value); break;
@@ -60,8 +61,15 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         cursor = to;
     }
 
-    /// <summary>Open air: the cursor moves on, and down by <paramref name="drop"/>, without a surface.</summary>
-    private void Gap(float length, float drop) => cursor += new Vector2(length, -drop);
+    /// <summary>
+    /// Open air: the cursor moves on, and down by <paramref name="drop"/>, without a surface; a pit floor
+    /// <paramref name="pitDepth"/> below the take-off catches a bike that falls short.
+    /// </summary>
+    private void Gap(float length, float drop, float? pitDepth)
+    {
+        if (pitDepth is { } depth) Surface("pit floor", cursor + new Vector2(0f, -depth), cursor + new Vector2(length, -depth), Dirt, Tags.Ground);
+        cursor += new Vector2(length, -drop);
+    }
 
     /// <summary>A gate whose marker turns green once the bike passes it; it re-creates the bike there after a crash.</summary>
     private void Checkpoint(float ahead)

@@ -12,6 +12,7 @@ using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
 using Game.Frontend;
+using Game.Scenes.Looks;
 using Game.Scenes.Street;
 
 namespace Game.Scenes.TestLevel;
@@ -30,6 +31,8 @@ public static class TestLevelScene
     private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("testlevel-levels.json"));
 
     public static LevelTable Table => Levels.Value;
+
+    private static readonly Lazy<SceneLook> Look = new(() => SceneLook.Load("testlevel-look.json"));
 
     public static void Build(Scene scene) => Build(scene, Table);
 
@@ -53,12 +56,7 @@ public static class TestLevelScene
 
     private static ThirdPersonCamera World()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.012f;
-        RenderSettings.fogColor = Color.FromHex(0xC3D5E6);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.05f;
-        sun.transform.rotation = Rotations.Euler(50f, 30f, 0f);
+        Look.Value.Light.Apply();
 
         Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x6E8F5C), Vector3.Zero, new Vector3(80f, 1f, 80f));
         var ground = new GameObject("GroundBody");
