@@ -56,6 +56,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         scoreAtLastPoint = Motorcycle_Controller.score;
         MyGameManager.isCheckPoint = true;
         MyGameManager.checkPointCounter++;
+        StuntRunTimer.current?.Passed(transform);
     }
 
     /// <summary>
@@ -66,9 +67,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     {
         if (!lastPoint.IsAlive() || !moto.IsAlive()) return;
         var created = Instantiate(moto.GetComponent<BikeBlueprint>()!.template!, lastPoint.position, Quaternion.Identity);
-        var from = moto.GetComponent<Motorcycle_Controller>()!;
         var to = created.GetComponent<Motorcycle_Controller>()!;
-        to.SetRide(from.speed, from.groundedWeightFactor, from.inAirRotationSpeed, from.wheelieStrength, from.leanSpeed);
+        to.TakeRideFrom(moto.GetComponent<Motorcycle_Controller>()!);
         to.startScore = scoreAtLastPoint;
         moto = created;
         Motorcycle_Controller.score = scoreAtLastPoint;
