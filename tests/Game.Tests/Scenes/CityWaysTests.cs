@@ -41,7 +41,7 @@ public class CityWaysTests
         var keys = (ScriptedInputDevice)host.Input;
         Assert.False(chase.enabled);
 
-        Assert.True(pilot.WalkTo(CityVehicles.CarSpots[0].Position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
+        Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
         host.Step(2);
         Assert.True(driver.isDriving);

@@ -7,9 +7,9 @@ using Kits.Vehicles;
 namespace Game.Scenes.City;
 
 /// <summary>
-/// While the hero drives a car, the car's chase camera takes over from his follow camera. The city's cars are moved
-/// by the vehicle kit, not by physics, so a shapeless body keeps pace with the driven car and gives the chase
-/// camera the car's velocity.
+/// While the hero drives a car, the car's chase camera takes over from his follow camera. The camera reads the
+/// velocity of its target's root body; the city's cars hang under the city's root, so a shapeless body of its own
+/// keeps pace with the driven car and carries its velocity.
 /// </summary>
 public sealed class CarChase : Component, IFixedUpdatable, IUpdatable
 {
@@ -25,8 +25,8 @@ public sealed class CarChase : Component, IFixedUpdatable, IUpdatable
     {
         if (Driven() is not { } car) return;
         pace.position = car.transform.position;
-        float speed = MathF.Abs(car.speed) < RestingCreep ? RestingCreep : car.speed;
-        pace.velocity = car.transform.forward * speed;
+        var velocity = car.GetComponent<Rigidbody>() is { } body ? body.velocity : car.transform.forward * car.speed;
+        pace.velocity = velocity.LengthSquared() < RestingCreep * RestingCreep ? car.transform.forward * RestingCreep : velocity;
     }
 
     public void Update()

@@ -98,14 +98,14 @@ public static class CityScene
         ChaseCamera(camera, hero, follow);
     }
 
-    /// <summary>The chase camera of a driven car: above its roof, blocked by the buildings and cars of the default layer.</summary>
+    /// <summary>The chase camera of a driven car: looking from above the tallest roof, blocked by the buildings and cars of the default layer.</summary>
     private static void ChaseCamera(GameObject camera, GameObject hero, ThirdPersonCamera follow)
     {
         var pace = new GameObject("CarPace").AddComponent<Rigidbody>();
         pace.useGravity = false;
         var chase = camera.AddComponent<CarCamera>();
         chase.target = pace.transform;
-        chase.height = 2.2f;
+        chase.height = 3f;
         chase.ignoreLayers = ~1;
         chase.enabled = false;
         var switching = camera.AddComponent<CarChase>();
