@@ -25,7 +25,7 @@ public static class MainMenuScene
     private const float ButtonGap = 12f;
     private const int ButtonRows = 7;
     private const int MenuPlacement = 0;
-    private const int FixedBanner = 0;
+    private const int TopBanner = 1;
 
     public static void Build(Scene scene)
     {
@@ -78,13 +78,14 @@ public static class MainMenuScene
     }
 
     /// <summary>
-    /// While the menu shows: the fixed-size banner and the promotion pop-up, and a button that closes both for
+    /// While the menu shows: the top banner and the promotion pop-up, and a button that closes both for
     /// this visit.
     /// </summary>
     private static void BuildAdPanel(Transform root)
     {
         var panel = UiBuilder.Element(root, "AdPanel", UiPlace.Fill()).gameObject;
-        panel.AddComponent<ShowNativeBanner>().BanerArgue = FixedBanner;
+        // The top banner: the fixed-size one would cover the menu's buttons.
+        panel.AddComponent<ShowNativeBanner>().BanerArgue = TopBanner;
         var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", GameText.CloseAds,
             UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 320f, 44f),
             () => panel.SetActive(false));
