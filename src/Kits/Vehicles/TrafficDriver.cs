@@ -23,7 +23,7 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
     private const float RoomToPullOut = 4.5f;
 
     private readonly Collider[] nearby = new Collider[48];
-    private Vehicle vehicle = null!;
+    private Vehicle? car;
     private TrafficGrid? grid;
     private int crossingX, crossingZ, heading, next;
     private bool holding;
@@ -55,15 +55,12 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
     /// <summary>What the car last stopped for, if anything.</summary>
     public Transform? waitingFor { get; private set; }
 
-    protected override void Awake()
-    {
-        vehicle = GetComponent<Vehicle>()!;
-        vehicle.OnImpact += Struck;
-    }
+    // Found at first use: a scene being built wakes its components only once it is loaded.
+    private Vehicle vehicle => car ??= GetComponent<Vehicle>()!;
 
     protected override void OnDestroy()
     {
-        if (vehicle is not null) vehicle.OnImpact -= Struck;
+        if (car is not null) car.OnImpact -= Struck;
         if (holding) grid?.Release(crossingX, crossingZ, this);
     }
 
@@ -79,6 +76,8 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
         next = ChooseNext();
         isDriving = true;
         vehicle.hasDriver = true;
+        vehicle.OnImpact -= Struck;
+        vehicle.OnImpact += Struck;
     }
 
     /// <summary>The hero takes the car: the driver gets out on his side and runs from where the hero stands.</summary>

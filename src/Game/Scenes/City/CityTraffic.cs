@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Names;
 using Game.Scenes.Characters;
 using Game.Scenes.Street;
+using Kits.Minimap;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
 
@@ -40,6 +41,8 @@ public sealed class CityTraffic(StreetVehicles vehicles)
             var at = grid.Crossing(x, z) - way * (CityLayout.BlockPitch * 0.5f) + TrafficGrid.RightOf(way) * LaneOffset;
             var kind = vehicles.Kind(tuning.Kinds[i % tuning.Kinds.Count]);
             var car = builder.Build(kind, $"Traffic {i}", root, at, heading * 90f);
+            // The map shows the cars standing free to take, not every passing one.
+            car.GetComponent<MapMarker>()!.enabled = false;
             var driver = car.gameObject.AddComponent<TrafficDriver>();
             (driver.cruiseSpeed, driver.turnSpeed, driver.patience) = (tuning.CruiseSpeed, tuning.TurnSpeed, tuning.WaitBeforeGoingRound);
             driver.figure = Seated($"Driver {i}", Shirts[i % Shirts.Length], car.Seat);
