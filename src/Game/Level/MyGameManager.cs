@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Ads;
+using Game.Texts;
 using Game.Shop;
 using Kits.Laser;
 using Kits.ThirdPerson;
@@ -344,7 +345,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         LevelId = playerData.Count - 1;
         Debug.Log(AllMissionsComplete);
-        instructionText.text = AllMissionsComplete + " ";
+        instructionText.text = GameTexts.Get(GameText.AllMissionsComplete) + " ";
     }
 
     // A stored level below the table (a damaged or hand-edited store) plays the first row instead of failing.

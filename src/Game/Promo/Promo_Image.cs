@@ -34,6 +34,9 @@ public sealed class Promo_Image : Component
 
     private Coroutine? downloads;
 
+    /// <summary>A panel that asked for the pop-up is still shown.</summary>
+    private bool wanted;
+
     /// <summary>Pictures of the current lists are still being fetched or saved.</summary>
     public bool Downloading => downloads is { IsFinished: false };
 
@@ -107,8 +110,14 @@ public sealed class Promo_Image : Component
             // Decoding and encoding a picture takes longer than a frame, so it runs beside the game.
             var saving = Task.Run(() => failure = SaveTexture(downloaded, folder, name));
             yield return new WaitUntil(() => saving.IsCompleted);
-            if (failure is null) StoredSettings.SetString(ImageNameKey(n), name);
-            else Debug.Log($"Promo: the picture of '{links[n]}' is not cached: {failure}");
+            if (failure is not null)
+            {
+                Debug.Log($"Promo: the picture of '{links[n]}' is not cached: {failure}");
+                continue;
+            }
+            StoredSettings.SetString(ImageNameKey(n), name);
+            // On a first start the menu is up before any picture is; the first one cached shows at once.
+            if (wanted && !promoImage.gameObject.activeSelf) showPopUp();
         }
     }
 
@@ -134,6 +143,7 @@ public sealed class Promo_Image : Component
     public void showPopUp()
     {
         Debug.Log("In");
+        wanted = true;
         if (img_Links is not { Length: > 0 } links) return;
         while (true)
         {
@@ -155,7 +165,11 @@ public sealed class Promo_Image : Component
         }
     }
 
-    public void destroyPopUp() => promoImage.gameObject.SetActive(false);
+    public void destroyPopUp()
+    {
+        wanted = false;
+        promoImage.gameObject.SetActive(false);
+    }
 
     /// <summary>A tap on the pop-up: the store page of the promotion drawn last, marked as tapped, then another draw.</summary>
     public void playLink(string unused)

@@ -249,6 +249,25 @@ public class PromoTests
     }
 
     [Fact]
+    public void PanelShownBeforeAnyPictureArrived_ShowsTheFirstOneCached()
+    {
+        using var game = new RemoteConfigFixture().Serve("promo/one.png", PromoPictures.Png(200, 0, 0));
+        Promotions(game, ["promo/one.png"]);
+        var release = new TaskCompletionSource();
+        game.Server.BeforeReply = path => path.EndsWith(".png", StringComparison.Ordinal) ? release.Task : Task.CompletedTask;
+        game.Start().Until(() => !game.Reader.RequestPending);
+        var promo = RemoteConfigFixture.Promo;
+
+        promo.showPopUp();
+        Assert.False(promo.promoImage.gameObject.activeSelf);
+        release.SetResult();
+        game.Settle();
+
+        Assert.True(promo.promoImage.gameObject.activeSelf);
+        Assert.Equal("one.png", promo.promoImage.sprite!.texture.name);
+    }
+
+    [Fact]
     public void OfflineStart_ShowsNoPromotion_EvenWithPicturesCached()
     {
         using var game = new RemoteConfigFixture();

@@ -89,10 +89,13 @@ internal sealed class RemoteConfigFixture : IDisposable
     }
 
     /// <summary>Steps frames until the configuration and every picture download are handled (the server answers within milliseconds).</summary>
-    public RemoteConfigFixture Settle()
+    public RemoteConfigFixture Settle() => Until(() => !Reader.RequestPending && !(Promo_Image.ins.IsAlive() && Promo.Downloading));
+
+    /// <summary>Steps frames until the condition holds, as the answers of the server come in.</summary>
+    public RemoteConfigFixture Until(Func<bool> condition)
     {
         var clock = Stopwatch.StartNew();
-        while (Reader.RequestPending || (Promo_Image.ins.IsAlive() && Promo.Downloading))
+        while (!condition())
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the configuration server answered in time");
             Host.Step();

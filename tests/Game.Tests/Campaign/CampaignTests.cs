@@ -65,7 +65,8 @@ public class CampaignTests
         run.Host.Step();
         Assert.Same(car, driver.currentVehicle);
         var garage = run.Table.CarDrivenSpot!.Value;
-        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 14f), new(car.transform.position.X + 14f, 0f, garage.Z), garage];
+        // Up its own street to the district's edge, then along the edge street to the corner.
+        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 6f), new(car.transform.position.X + 10f, 0f, garage.Z - 3f), garage];
         Assert.True(new CarPilot(run.Host, run.Keys).Drive(car, () => CityRun.Manager.carDriven, run.FramesLeft, route), $"the car did not reach the garage: {car.transform.position}, {CityRun.Status}");
         run.AssertWon();
     }

@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Ads;
@@ -52,7 +53,7 @@ public class LoadingTests
         host.Step();
         var banner = GameObject.Find(LoadingScene.TipBannerName)!;
         string tip = banner.GetComponentInChildren<Text>()!.text;
-        Assert.Contains(tip, MenuTexts.Tips.Select(MenuTexts.Get));
+        Assert.Contains(tip, GameTexts.Tips.Select(GameTexts.Get));
 
         host.StepSeconds(Loading.SwitchDelay + 0.1f);
         Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);

@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -33,7 +34,7 @@ public static class PromoPopUp
         tap.onClick.AddPersistentListener(() => promo.playLink(""));
         var caption = UiBuilder.Panel(picture.transform, "Caption", UiPlace.At(UiAnchor.Bottom, 0f, 0f, Width, 40f));
         caption.raycastTarget = false;
-        var text = MenuWidgets.Label(caption.transform, "Text", MenuText.PromoCaption, UiPlace.Fill(8f), TextRole.Small, TextAnchor.MiddleCenter);
+        var text = MenuWidgets.Label(caption.transform, "Text", GameText.PromoCaption, UiPlace.Fill(8f), TextRole.Small, TextAnchor.MiddleCenter);
         text.raycastTarget = false;
         promo.promoImage = picture;
         return promo;

@@ -12,6 +12,7 @@ using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
 using Game.Scenes.StuntRun;
+using Game.Scenes.Street;
 
 namespace Game.Scenes.City;
 
@@ -38,7 +39,8 @@ public static class CityScene
         var world = Scenery.Group("City", null);
         new CityScenery(palette, navigation).Build(world);
         NavMesh.Active = navigation.Build();
-        new CityVehicles(palette).Build(world);
+        CityKerbs.Build(world);
+        new CityVehicles(StreetVehicles.Embedded).Build(world);
         CityPeople.PassersBy(Scenery.Group("People", world));
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 

@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.UI;
 using Game.Frontend;
@@ -22,7 +23,7 @@ public static class LoadingScene
         MenuWidgets.Title(root, -150f);
         canvas.gameObject.AddComponent<Frontend.Loading>();
 
-        MenuWidgets.Label(root, "Caption", MenuText.Loading, UiPlace.Center(640f, 40f, 0f, -96f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(root, "Caption", GameText.Loading, UiPlace.Center(640f, 40f, 0f, -96f), TextRole.Heading, TextAnchor.MiddleCenter);
         var progress = canvas.gameObject.AddComponent<LoadingProgress>();
         progress.Bar = UiBuilder.Bar(root, "Bar", UiPlace.Center(640f, 28f, 0f, -148f), UiStyle.Accent, 0f);
         progress.Tip = TipBanner();

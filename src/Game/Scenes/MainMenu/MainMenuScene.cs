@@ -1,3 +1,4 @@
+using Game.Texts;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -24,7 +25,7 @@ public static class MainMenuScene
     private const float ButtonGap = 12f;
     private const int ButtonRows = 7;
     private const int MenuPlacement = 0;
-    private const int FixedBanner = 0;
+    private const int TopBanner = 1;
 
     public static void Build(Scene scene)
     {
@@ -62,14 +63,14 @@ public static class MainMenuScene
         var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -80f)).transform;
         int row = 0;
         // Play also asks for the menu's interstitial, shown over the loading screen.
-        MenuWidgets.Button(column, "Play", MenuText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
-        MenuWidgets.SecondaryButton(column, "Shop", MenuText.ShopTitle, RowPlace(row++), menu.Shop);
-        MenuWidgets.SecondaryButton(column, "Rate", MenuText.Rate, RowPlace(row++), menu.RateUs);
-        MenuWidgets.SecondaryButton(column, "More", MenuText.MoreGames, RowPlace(row++), menu.More);
+        MenuWidgets.Button(column, "Play", GameText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
+        MenuWidgets.SecondaryButton(column, "Shop", GameText.ShopTitle, RowPlace(row++), menu.Shop);
+        MenuWidgets.SecondaryButton(column, "Rate", GameText.Rate, RowPlace(row++), menu.RateUs);
+        MenuWidgets.SecondaryButton(column, "More", GameText.MoreGames, RowPlace(row++), menu.More);
         // The sound button's caption says on or off, so the switch writes it rather than the language.
-        var sound = MenuWidgets.Quiet(UiBuilder.Button(column, "Sound", MenuTexts.Get(MenuText.SoundOn), RowPlace(row++)));
-        MenuWidgets.SecondaryButton(column, "Language", MenuText.Language, RowPlace(row++), menu.ChangeLanguage);
-        MenuWidgets.SecondaryButton(column, "Exit", MenuText.Exit, RowPlace(row), menu.Exit);
+        var sound = MenuWidgets.Quiet(UiBuilder.Button(column, "Sound", GameTexts.Get(GameText.SoundOn), RowPlace(row++)));
+        MenuWidgets.SecondaryButton(column, "Language", GameText.Language, RowPlace(row++), menu.ChangeLanguage);
+        MenuWidgets.SecondaryButton(column, "Exit", GameText.Exit, RowPlace(row), menu.Exit);
         var soundSwitch = sound.gameObject.AddComponent<SoundSwitch>();
         soundSwitch.Menu = menu;
         soundSwitch.Label = sound.GetComponentInChildren<Text>()!;
@@ -77,15 +78,16 @@ public static class MainMenuScene
     }
 
     /// <summary>
-    /// While the menu shows: the fixed-size banner and the promotion pop-up, and a button that closes both for
+    /// While the menu shows: the top banner and the promotion pop-up, and a button that closes both for
     /// this visit.
     /// </summary>
     private static void BuildAdPanel(Transform root)
     {
         var panel = UiBuilder.Element(root, "AdPanel", UiPlace.Fill()).gameObject;
-        panel.AddComponent<ShowNativeBanner>().BanerArgue = FixedBanner;
-        var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", MenuText.CloseAds,
-            UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 200f, 44f),
+        // The top banner: the fixed-size one would cover the menu's buttons.
+        panel.AddComponent<ShowNativeBanner>().BanerArgue = TopBanner;
+        var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", GameText.CloseAds,
+            UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 320f, 44f),
             () => panel.SetActive(false));
         close.gameObject.AddComponent<DestroyNativeBanner>();
     }
@@ -95,7 +97,7 @@ public static class MainMenuScene
     private static GameObject BuildLanguagePanel(Transform root, Frontend.MainMenu menu)
     {
         var (panel, card) = MenuWidgets.Modal(root, "LanguagePanel", 560f, 380f);
-        MenuWidgets.Label(card, "Heading", MenuText.ChooseLanguage, UiPlace.At(UiAnchor.Top, 0f, -28f, 500f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Heading", GameText.ChooseLanguage, UiPlace.At(UiAnchor.Top, 0f, -28f, 500f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
         (string Name, string Caption, Language Language)[] choices =
         [
             ("English", "English", Language.English),
@@ -114,13 +116,13 @@ public static class MainMenuScene
     private static GameObject BuildPrivacyPanel(Transform root, privacy consent)
     {
         var (panel, card) = MenuWidgets.Modal(root, "PrivacyPanel", 680f, 400f);
-        MenuWidgets.Label(card, "Heading", MenuText.PrivacyTitle, UiPlace.At(UiAnchor.Top, 0f, -28f, 600f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
-        MenuWidgets.Label(card, "Body", MenuText.PrivacyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 600f, 150f), TextRole.Body, TextAnchor.UpperCenter);
-        MenuWidgets.Button(card, "Agree", MenuText.PrivacyAgree, UiPlace.At(UiAnchor.Bottom, 0f, 112f, 360f, 62f), consent.Agree);
+        MenuWidgets.Label(card, "Heading", GameText.PrivacyTitle, UiPlace.At(UiAnchor.Top, 0f, -28f, 600f, 48f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Body", GameText.PrivacyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 600f, 150f), TextRole.Body, TextAnchor.UpperCenter);
+        MenuWidgets.Button(card, "Agree", GameText.PrivacyAgree, UiPlace.At(UiAnchor.Bottom, 0f, 112f, 360f, 62f), consent.Agree);
         bool hasPolicy = DeploymentSettings.Current.PrivacyUrl.Length > 0;
         float exitX = hasPolicy ? 100f : 0f;
-        if (hasPolicy) MenuWidgets.SecondaryButton(card, "Read", MenuText.PrivacyRead, UiPlace.At(UiAnchor.Bottom, -100f, 32f, 180f, 52f), consent.link);
-        MenuWidgets.SecondaryButton(card, "Exit", MenuText.PrivacyExit, UiPlace.At(UiAnchor.Bottom, exitX, 32f, 180f, 52f), consent.Exit);
+        if (hasPolicy) MenuWidgets.SecondaryButton(card, "Read", GameText.PrivacyRead, UiPlace.At(UiAnchor.Bottom, -100f, 32f, 180f, 52f), consent.link);
+        MenuWidgets.SecondaryButton(card, "Exit", GameText.PrivacyExit, UiPlace.At(UiAnchor.Bottom, exitX, 32f, 180f, 52f), consent.Exit);
         return panel;
     }
 }
