@@ -22,6 +22,8 @@ public sealed class StuntResultsPanel : Component, IUpdatable
 
     private StuntRunTimer? run;
 
+    public bool IsShown => panel.IsAlive() && panel.activeSelf;
+
     public void Show(StuntRunTimer timer, StuntRunResult result)
     {
         run = timer;

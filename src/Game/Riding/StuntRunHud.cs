@@ -30,7 +30,7 @@ public sealed class StuntRunHud : Component, IUpdatable
     public void Update()
     {
         var run = StuntRunTimer.current;
-        bool shown = run is not null && !(run.ghost?.IsWatching ?? false);
+        bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false);
         if (panel.IsAlive() && panel.activeSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         if (run != shownRun || run!.LastSplit < shownSplit)

@@ -21,13 +21,13 @@ internal sealed class StuntRunScreens
         new GameObject("Run tape").AddComponent<RunTape>();
         var canvas = UiBuilder.Canvas("Stunt run screens", Above).transform;
         var hud = canvas.gameObject.AddComponent<StuntRunHud>();
-        // Under the score, clear of the level's clock and buttons.
-        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.Top, 0f, -94f, 260f, 96f)).transform;
+        // Under the level's clock, clear of the panels in the middle; the results panel takes its place at the finish.
+        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.TopLeft, 20f, -134f, 260f, 84f)).transform;
         hud.panel = clock.gameObject;
-        hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -4f, 150f, 50f), TextRole.Heading);
-        hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -8f, 90f, 44f), TextRole.Body, TextAnchor.MiddleRight);
-        hud.flips = UiBuilder.Label(clock, "Flips", "0 flips", UiPlace.At(UiAnchor.BottomLeft, 14f, 6f, 230f, 34f), TextRole.Small);
-        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.Top, 0f, -196f, 480f, 40f), TextRole.Heading, TextAnchor.MiddleCenter);
+        hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -2f, 150f, 46f), TextRole.Heading);
+        hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -4f, 90f, 40f), TextRole.Body, TextAnchor.MiddleRight);
+        hud.flips = UiBuilder.Label(clock, "Flips", "0 flips", UiPlace.At(UiAnchor.BottomLeft, 14f, 4f, 230f, 30f), TextRole.Small);
+        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.TopLeft, 20f, -222f, 440f, 40f), TextRole.Heading, TextAnchor.MiddleLeft);
         clock.gameObject.SetActive(false);
 
         var viewer = canvas.gameObject.AddComponent<StuntReplayViewer>();
