@@ -41,6 +41,7 @@ internal sealed class PhysicsBody : IRenderPose
         Jitter.Tag = this;
         Jitter.BeginCollide += OnBeginCollide;
         Jitter.EndCollide += OnEndCollide;
+        ContactWarmUp.SizeBody(world.Jitter, world.WarmUpAnchor, Jitter, sequence);
         ReadTransform(out var position, out var rotation);
         PlaceJitter(position, rotation);
         MarkSynced();

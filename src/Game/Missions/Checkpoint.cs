@@ -32,6 +32,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
+        // The gate's own copy of its material now, so that turning it green as the bike passes makes no garbage.
+        if (objectToChangeColor.IsAlive()) _ = objectToChangeColor.material;
         moto = motorcyclePrefab[MyGameManager.instance!.PlayerId];
         if (StoredSettings.GetInt("hasPurchasedOnce") == 1) SetPlayerData();
     }
