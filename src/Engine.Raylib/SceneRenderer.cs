@@ -13,7 +13,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: sky, static batch, solid mesh renderers and figures, see-through mesh
+/// Draws the 3D scene from each camera: sky, static batch, solid mesh renderers and figures, blob shadows, see-through mesh
 /// renderers, then lines and particles. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
 /// </summary>
@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly StaticBatch staticBatch = new();
     private readonly ParticleDrawer particles = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly RlTexture white;
     private RlMaterial material;
 
@@ -54,6 +55,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
+        var sun = Light.sun;
+        shadowMap.Update(staticBatch, sun.IsAlive() && RenderSettings.shadows ? sun.direction : null);
+        UseShadowMap(shadowMap.Baked);
         var cameras = world.CamerasByDepth();
         for (int i = 0; i < cameras.Count; i++) Draw(cameras[i], world);
     }
@@ -85,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawRenderers(world.DynamicRenderers, translucent: false);
         DrawRenderers(staticBatch.Unbatched, translucent: false);
         DrawFigures(world.Figures);
+        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
         DrawRenderers(world.DynamicRenderers, translucent: true);
@@ -123,11 +128,13 @@ internal sealed class SceneRenderer : IDisposable
     public unsafe void Dispose()
     {
         staticBatch.Dispose();
+        shadowMap.Dispose();
         particles.Dispose();
         meshes.Dispose();
         sky.Dispose();
         // The material borrows the shader and textures; only its own memory goes with it.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         material.Shader = default;
         Raylib.UnloadMaterial(material);
         lit.Dispose();
@@ -140,6 +147,13 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = sun.IsAlive() ? sun.color.Rgb() * sun.intensity : Vector3.Zero;
         lit.SetEnvironment(lightDirection, lightColor, RenderSettings.ambientLight.Rgb(), eye,
             RenderSettings.fogColor.Rgb(), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+    }
+
+    /// <summary>The shadow map as the material's second map, or none; in shadow the sun keeps a quarter of its light.</summary>
+    private unsafe void UseShadowMap(bool on)
+    {
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadowMap.Depth : default;
+        lit.SetShadow(on, shadowMap.LightMatrix, shadowMap.Texel * 1.5f, 0.25f);
     }
 
     private void DrawStatic()

@@ -20,6 +20,17 @@ internal sealed class StaticBatch : IDisposable
 
     public List<Part> Parts => parts;
 
+    /// <summary>Moves on at every rebuild.</summary>
+    public int Version => builtVersion;
+
+    /// <summary>The box around the merged scenery that stands up from the ground (not the flat ground, roads and markings), in world space.</summary>
+    public Vector3 CasterMin { get; private set; }
+
+    public Vector3 CasterMax { get; private set; }
+
+    /// <summary>The lowest point of all the merged scenery.</summary>
+    public float Floor { get; private set; }
+
     /// <summary>Static renderers whose mesh alone is too large to merge; they are drawn one by one.</summary>
     public List<MeshRenderer> Unbatched { get; } = [];
 
@@ -29,6 +40,9 @@ internal sealed class StaticBatch : IDisposable
         builtVersion = world.StaticVersion;
         Unload();
         Unbatched.Clear();
+        CasterMin = new Vector3(float.MaxValue);
+        CasterMax = new Vector3(float.MinValue);
+        Floor = float.MaxValue;
         foreach (var renderer in world.StaticRenderers)
         {
             if (renderer.mesh is not { } mesh || renderer.sharedMaterial is not { } material) continue;
@@ -53,6 +67,9 @@ internal sealed class StaticBatch : IDisposable
     {
         if (builder.Count == 0) return;
         parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Objects));
+        CasterMin = Vector3.Min(CasterMin, builder.CasterMin);
+        CasterMax = Vector3.Max(CasterMax, builder.CasterMax);
+        Floor = MathF.Min(Floor, builder.Floor);
         builder.Clear();
     }
 
@@ -76,6 +93,15 @@ internal sealed class StaticBatch : IDisposable
 
         public int Objects { get; private set; }
 
+        // Anything at least this tall casts a shadow worth a texel.
+        private const float CasterHeight = 0.3f;
+
+        public Vector3 CasterMin { get; private set; } = new(float.MaxValue);
+
+        public Vector3 CasterMax { get; private set; } = new(float.MinValue);
+
+        public float Floor { get; private set; } = float.MaxValue;
+
         public void Append(Rendering.Mesh mesh, Matrix4x4 world, EngineColor tint)
         {
             Matrix4x4.Invert(world, out var inverse);
@@ -83,14 +109,23 @@ internal sealed class StaticBatch : IDisposable
             int first = positions.Count;
             Objects++;
             var meshColors = mesh.colors;
+            var low = new Vector3(float.MaxValue);
+            var high = new Vector3(float.MinValue);
             for (int v = 0; v < mesh.vertexCount; v++)
             {
-                positions.Add(Vector3.Transform(mesh.vertices[v], world));
+                var at = Vector3.Transform(mesh.vertices[v], world);
+                positions.Add(at);
+                low = Vector3.Min(low, at);
+                high = Vector3.Max(high, at);
                 normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)));
                 uvs.Add(mesh.uv.Length == mesh.vertexCount ? mesh.uv[v] : Vector2.Zero);
                 colors.Add(meshColors is null ? tint : tint * meshColors[v]);
             }
             foreach (int index in mesh.triangles) indices.Add(first + index);
+            Floor = MathF.Min(Floor, low.Y);
+            if (high.Y - low.Y < CasterHeight) return;
+            CasterMin = Vector3.Min(CasterMin, low);
+            CasterMax = Vector3.Max(CasterMax, high);
         }
 
         public RlMesh Upload() => MeshUpload.Indexed(
@@ -108,6 +143,9 @@ internal sealed class StaticBatch : IDisposable
             colors.Clear();
             indices.Clear();
             Objects = 0;
+            CasterMin = new Vector3(float.MaxValue);
+            CasterMax = new Vector3(float.MinValue);
+            Floor = float.MaxValue;
         }
     }
 }

@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Missions;
 using Kits.ThirdPerson;
 using Game.Names;
+using Game.Scenes.Characters;
 
 namespace Game.Scenes.Enemies;
 
@@ -59,6 +60,7 @@ public static class EnemyTemplate
         var enemy = new GameObject(Name) { tag = Tags.Enemy, layer = Layers.Enemy };
         Figures.Humanoid(enemy, Look);
         enemy.AddComponent<FigureRenderer>();
+        CharacterBuilder.Grounded(enemy);
         enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
 
         var capsule = enemy.AddComponent<CapsuleCollider>();
