@@ -6,10 +6,15 @@ namespace Engine.RaylibBackend;
 /// <summary>
 /// The scene's surface shader: one directional light (Lambert) plus ambient, shaded per face from screen-space
 /// derivatives for the low-poly look, shadows of the scenery from the sun's depth map, and exponential-squared fog.
-/// Unlit surfaces skip light and fog.
+/// Unlit surfaces skip light and fog. The
+/// figure variant places each vertex with its bone's matrix, from a table set per figure, so a whole
+/// articulated figure is one mesh and one draw call.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>Bones a figure may have; each takes four of the vertex stage's uniform vectors.</summary>
+    public const int MaxBones = 48;
+
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -30,6 +35,34 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The bone's number rides in the second texture coordinate; the mesh is drawn with an identity model matrix.
+    private static readonly string FigureVertex = $$"""
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 bones[{{MaxBones}}];
+        uniform vec4 flashColor;
+        uniform float flash;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
+            vec4 world = bone * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = mix(vertexColor, flashColor, flash);
+            fragNormal = mat3(bone) * vertexNormal;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -71,18 +104,20 @@ internal sealed class LitShader : IDisposable
             float skyward = 0.8 + 0.2 * face.y;
             vec3 lit = base.rgb * (ambientColor * skyward + lightColor * diffuse);
             float distance = length(fragPosition - viewPosition);
-            float keep = exp(-pow(fogDensity * distance, 2.0));
+            float thickness = fogDensity * distance;
+            float keep = exp(-thickness * thickness);
             vec3 fogged = mix(fogColor, lit, keep);
             finalColor = vec4(mix(fogged, base.rgb, unlit), base.a);
         }
         """;
 
     private readonly int lightDirectionAt, lightColorAt, ambientAt, viewAt, fogColorAt, fogDensityAt, unlitAt;
+    private readonly int bonesAt, flashColorAt, flashAt;
     private readonly int lightMatrixAt, shadowOnAt, shadowOffsetAt, shadowKeepAt;
 
-    public LitShader()
+    private LitShader(string vertex)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
         lightDirectionAt = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorAt = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientAt = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -90,6 +125,9 @@ internal sealed class LitShader : IDisposable
         fogColorAt = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensityAt = Raylib.GetShaderLocation(Shader, "fogDensity");
         unlitAt = Raylib.GetShaderLocation(Shader, "unlit");
+        bonesAt = Raylib.GetShaderLocation(Shader, "bones");
+        flashColorAt = Raylib.GetShaderLocation(Shader, "flashColor");
+        flashAt = Raylib.GetShaderLocation(Shader, "flash");
         lightMatrixAt = Raylib.GetShaderLocation(Shader, "lightMatrix");
         shadowOnAt = Raylib.GetShaderLocation(Shader, "shadowOn");
         shadowOffsetAt = Raylib.GetShaderLocation(Shader, "shadowOffset");
@@ -102,6 +140,12 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>For meshes placed by a model matrix.</summary>
+    public static LitShader ForMeshes() => new(Vertex);
+
+    /// <summary>For figure meshes placed bone by bone (<see cref="SetBones"/>).</summary>
+    public static LitShader ForFigures() => new(FigureVertex);
 
     public void SetEnvironment(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
@@ -124,6 +168,15 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, unlitAt, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>The figure's bone matrices (Raylib's column-vector form) and its hit flash.</summary>
+    public unsafe void SetBones(ReadOnlySpan<Matrix4x4> bones, Vector4 flashColor, float flash)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        fixed (Matrix4x4* first = bones) Rlgl.SetUniformMatrices(bonesAt, first, bones.Length);
+        Raylib.SetShaderValue(Shader, flashColorAt, flashColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, flashAt, flash, ShaderUniformDataType.Float);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

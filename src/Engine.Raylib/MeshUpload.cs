@@ -10,15 +10,20 @@ internal static class MeshUpload
 {
     public const int MaxIndexedVertices = ushort.MaxValue;
 
-    /// <summary>An indexed mesh from vertex arrays; colours are optional.</summary>
+    /// <summary>An indexed mesh from vertex arrays; colours and second texture coordinates are optional.</summary>
     public static RlMesh Indexed(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
-        ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices)
+        ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices, ReadOnlySpan<Vector2> uvs2 = default)
     {
         if (positions.Length > MaxIndexedVertices) throw new ArgumentException($"{positions.Length} vertices do not fit 16-bit indices.", nameof(positions));
         var mesh = Allocate(positions.Length, indices.Length / 3, indexed: true, withColors: !colors.IsEmpty);
         var target = mesh.IndicesAs<ushort>();
         for (int i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
         for (int v = 0; v < positions.Length; v++) WriteVertex(ref mesh, v, positions[v], normals[v], uvs.IsEmpty ? default : uvs[v], colors.IsEmpty ? null : colors[v]);
+        if (!uvs2.IsEmpty)
+        {
+            mesh.AllocTexCoords2();
+            uvs2.CopyTo(mesh.TexCoords2As<Vector2>());
+        }
         return Upload(mesh);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using Raylib_cs;
@@ -13,8 +12,9 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: sky, static batch, solid mesh renderers and figures, blob shadows, see-through mesh
-/// renderers, then lines and particles. The view is mirrored in X
+/// Draws the 3D scene from each camera: the static batch, solid mesh renderers and figures, their blob shadows, then the sky where
+/// nothing solid stands, see-through mesh renderers, lines and particles. Whatever the view does not see, or
+/// the fog hides, is left out. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -22,12 +22,14 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = LitShader.ForMeshes();
+    private readonly FigureDrawer figures = new();
     private readonly SkyDome sky = new();
     private readonly GpuMeshes meshes = new();
     private readonly StaticBatch staticBatch = new();
     private readonly ParticleDrawer particles = new();
     private readonly ShadowMap shadowMap = new();
+    private readonly List<(float Distance, StaticBatch.Part Part)> nearFirst = [];
     private readonly RlTexture white;
     private RlMaterial material;
 
@@ -78,21 +80,26 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, width, height);
         Rlgl.SetMatrixProjection(camera.projectionMatrix.ToRaylib());
         Rlgl.SetMatrixModelView(camera.worldToCameraMatrix.ToRaylib());
-        if (camera.clearFlags == CameraClearFlags.Skybox)         {
-            sky.Draw(meshes.Get(PrimitiveMeshes.Get(PrimitiveType.Sphere)), eye, camera.farClipPlane * 0.5f);
+
+        SetEnvironment(lit, eye);
+        SetEnvironment(figures.Shader, eye);
+        var volume = ViewVolume.Of(camera);
+        Rlgl.SetCullFace(CullFront);
+        DrawStatic(volume);
+        DrawRenderers(world.DynamicRenderers, volume, translucent: false);
+        DrawRenderers(staticBatch.Unbatched, volume, translucent: false);
+        int figuresDrawn = figures.Draw(world.Figures, volume);
+        DrawCalls += figuresDrawn;
+        ObjectsDrawn += figuresDrawn;
+        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
+        if (camera.clearFlags == CameraClearFlags.Skybox)
+        {
+            sky.Draw(eye, camera.farClipPlane * 0.5f);
             DrawCalls++;
         }
-
-        SetEnvironment(eye);
-        Rlgl.SetCullFace(CullFront);
-        DrawStatic();
-        DrawRenderers(world.DynamicRenderers, translucent: false);
-        DrawRenderers(staticBatch.Unbatched, translucent: false);
-        DrawFigures(world.Figures);
-        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
-        DrawRenderers(world.DynamicRenderers, translucent: true);
+        DrawRenderers(world.DynamicRenderers, volume, translucent: true);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         lit.SetUnlit(false);
@@ -111,13 +118,12 @@ internal sealed class SceneRenderer : IDisposable
     public void EndFrame()
     {
         meshes.EndFrame();
+        figures.EndFrame();
         Textures.EndFrame();
     }
 
-    public RlMesh MeshFor(Rendering.Mesh mesh) => meshes.Get(mesh);
-
     /// <summary>One lit mesh at a world matrix (row vectors).</summary>
-    public void DrawMesh(RlMesh mesh, EngineMaterial surface, Matrix4x4 world)
+    private void DrawMesh(RlMesh mesh, EngineMaterial surface, Matrix4x4 world)
     {
         Use(surface.color, surface.mainTexture, surface.unlit);
         Raylib.DrawMesh(mesh, material, world.ToRaylib());
@@ -129,6 +135,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         staticBatch.Dispose();
         shadowMap.Dispose();
+        figures.Dispose();
         particles.Dispose();
         meshes.Dispose();
         sky.Dispose();
@@ -140,79 +147,65 @@ internal sealed class SceneRenderer : IDisposable
         lit.Dispose();
     }
 
-    private void SetEnvironment(Vector3 eye)
+    private static void SetEnvironment(LitShader shader, Vector3 eye)
     {
         var sun = Light.sun;
         var lightDirection = sun.IsAlive() ? sun.direction : -Vector3.UnitY;
         var lightColor = sun.IsAlive() ? sun.color.Rgb() * sun.intensity : Vector3.Zero;
-        lit.SetEnvironment(lightDirection, lightColor, RenderSettings.ambientLight.Rgb(), eye,
+        shader.SetEnvironment(lightDirection, lightColor, RenderSettings.ambientLight.Rgb(), eye,
             RenderSettings.fogColor.Rgb(), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
     }
 
-    /// <summary>The shadow map as the material's second map, or none; in shadow the sun keeps a quarter of its light.</summary>
+    /// <summary>The shadow map as the second map of both materials, or none; in shadow the sun keeps a quarter of its light.</summary>
     private unsafe void UseShadowMap(bool on)
     {
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadowMap.Depth : default;
-        lit.SetShadow(on, shadowMap.LightMatrix, shadowMap.Texel * 1.5f, 0.25f);
+        var map = on ? shadowMap.Depth : default;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        figures.UseShadowMap(map);
+        float offset = shadowMap.Texel * 1.5f;
+        lit.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
+        figures.Shader.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
     }
 
-    private void DrawStatic()
+    /// <summary>The large static parts in the order they were made, then the squares the view sees, nearest first.</summary>
+    private void DrawStatic(in ViewVolume volume)
     {
-        var identity = Matrix4x4.Identity;
         var parts = staticBatch.Parts;
+        nearFirst.Clear();
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            Use(EngineColor.white, part.Texture, part.Unlit);
-            Raylib.DrawMesh(part.Mesh, material, identity);
-            DrawCalls++;
-            ObjectsDrawn += part.Objects;
+            if (!volume.Sees(part.Centre, part.Radius)) continue;
+            if (part.Large) DrawPart(part);
+            else nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
         }
+        nearFirst.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        for (int i = 0; i < nearFirst.Count; i++) DrawPart(nearFirst[i].Part);
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers, bool translucent)
+    private void DrawPart(StaticBatch.Part part)
+    {
+        Use(EngineColor.white, part.Texture, part.Unlit);
+        Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
+        DrawCalls++;
+        ObjectsDrawn += part.Objects;
+    }
+
+    /// <summary>The renderers of one kind (solid or see-through) whose bounds the view sees.</summary>
+    private void DrawRenderers(List<MeshRenderer> renderers, in ViewVolume volume, bool translucent)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             if (renderer.mesh is not { } mesh || renderer.sharedMaterial is not { } surface) continue;
             if (surface.color.a < 1f != translucent) continue;
-            DrawMesh(meshes.Get(mesh), surface, renderer.transform.renderMatrix);
+            var gpu = meshes.Get(mesh);
+            var world = renderer.transform.renderMatrix;
+            var (centre, radius) = gpu.BoundsAt(world);
+            if (!volume.Sees(centre, radius)) continue;
+            DrawMesh(gpu.Mesh, surface, world);
         }
     }
-
-    /// <summary>Each bone's primitive over its segment; the capsule mesh is two units long, so it is halved first.</summary>
-    private void DrawFigures(List<FigureRenderer> figures)
-    {
-        var halfCapsule = Matrix4x4.CreateScale(1f, 0.5f, 1f);
-        for (int f = 0; f < figures.Count; f++)
-        {
-            if (figures[f].rig is not { figure: { } figure } rig) continue;
-            var bones = figure.Bones;
-            float flash = Math.Clamp(figures[f].flash, 0f, 1f);
-            var flashColor = figures[f].flashColor;
-            for (int i = 0; i < bones.Count && i < rig.bones.Length; i++)
-            {
-                var at = rig.bones[i];
-                if (!at.IsAlive() || !at.gameObject.activeInHierarchy) continue;
-                var bone = bones[i];
-                var segment = bone.Shape == FigureShape.Capsule ? halfCapsule * bone.SegmentMatrix : bone.SegmentMatrix;
-                var colour = new EngineColor(bone.Color.X, bone.Color.Y, bone.Color.Z, bone.Color.W);
-                if (flash > 0f) colour = EngineColor.Lerp(colour, flashColor, flash);
-                Use(colour, null, unlit: false);
-                Raylib.DrawMesh(meshes.Get(PrimitiveMeshes.Get(ShapeOf(bone.Shape))), material, (segment * at.renderMatrix).ToRaylib());
-                DrawCalls++;
-            }
-            ObjectsDrawn++;
-        }
-    }
-
-    private static PrimitiveType ShapeOf(FigureShape shape) => shape switch
-    {
-        FigureShape.Capsule => PrimitiveType.Capsule,
-        FigureShape.Sphere => PrimitiveType.Sphere,
-        _ => PrimitiveType.Box,
-    };
 
     private unsafe void Use(EngineColor color, EngineTexture? texture, bool unlit)
     {

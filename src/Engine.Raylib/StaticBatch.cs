@@ -1,23 +1,35 @@
 using System.Numerics;
 using Engine.Rendering;
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using EngineColor = Engine.Rendering.Color;
 using EngineTexture = Engine.Rendering.Texture2D;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// The static scenery merged into a few large world-space meshes, one set per texture and lighting mode, with
-/// the material colours baked into the vertices: thousands of boxes cost a handful of draw calls.
+/// The static scenery merged into large world-space meshes, one set per texture and lighting mode and per
+/// square of ground, with the material colours baked into the vertices: thousands of boxes cost a few dozen
+/// draw calls, and each square can be left out when the view does not see it and drawn nearest first, so
+/// software GL shades less of what is hidden behind. Pieces larger than a square (the ground, the long
+/// streets) form their own parts, kept in the order they were made, and are drawn before the squares, so
+/// markings laid on them a hair above still come out on top where depth cannot tell them apart.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
+    public const float CellSize = 40f;
+
+    // The cell of the pieces too large for one.
+    private const int Large = int.MinValue;
+
+    // Anything at least this tall casts a shadow worth a texel.
+    private const float CasterHeight = 0.3f;
+
     private readonly List<Part> parts = [];
-    private readonly Dictionary<(EngineTexture?, bool), Builder> builders = [];
+    private readonly Dictionary<(EngineTexture?, bool, int, int), MeshAccumulator> builders = [];
+    private readonly List<(EngineTexture? Texture, bool Unlit, int X, int Z)> order = [];
     private int builtVersion = -1;
 
+    /// <summary>The large parts first, in the order they were made, then the squares.</summary>
     public List<Part> Parts => parts;
 
     /// <summary>Moves on at every rebuild.</summary>
@@ -51,25 +63,54 @@ internal sealed class StaticBatch : IDisposable
                 Unbatched.Add(renderer);
                 continue;
             }
-            if (mesh.normals.Length != mesh.vertexCount) mesh.RecalculateNormals();
-            var key = (material.mainTexture, material.unlit);
-            if (!builders.TryGetValue(key, out var builder)) builders[key] = builder = new Builder();
+            var placed = renderer.transform.renderMatrix;
+            var (localCentre, localRadius) = GpuMesh.BallRound(mesh.vertices);
+            var (centre, radius) = GpuMesh.Placed(localCentre, localRadius, placed);
+            var key = radius > CellSize
+                ? (material.mainTexture, material.unlit, Large, Large)
+                : (material.mainTexture, material.unlit, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            if (!builders.TryGetValue(key, out var builder))
+            {
+                builders[key] = builder = new MeshAccumulator();
+                order.Add(key);
+            }
             if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder);
-            builder.Append(mesh, renderer.transform.renderMatrix, material.color);
+            builder.Append(mesh, placed, material.color);
+            Stretch(mesh, placed);
         }
-        foreach (var (key, builder) in builders) Flush(key, builder);
+        foreach (var key in order) Flush(key, builders[key]);
         builders.Clear();
+        order.Clear();
+        // Large parts first, each group keeping the order it was made in.
+        var large = parts.FindAll(part => part.Large);
+        parts.RemoveAll(part => part.Large);
+        parts.InsertRange(0, large);
     }
 
     public void Dispose() => Unload();
 
-    private void Flush((EngineTexture? Texture, bool Unlit) key, Builder builder)
+    /// <summary>Takes a piece into the floor and, if it stands up from the ground, into the casters' box.</summary>
+    private void Stretch(Rendering.Mesh mesh, Matrix4x4 placed)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var vertex in mesh.vertices)
+        {
+            var at = Vector3.Transform(vertex, placed);
+            low = Vector3.Min(low, at);
+            high = Vector3.Max(high, at);
+        }
+        Floor = MathF.Min(Floor, low.Y);
+        if (high.Y - low.Y < CasterHeight) return;
+        CasterMin = Vector3.Min(CasterMin, low);
+        CasterMax = Vector3.Max(CasterMax, high);
+    }
+
+    private void Flush((EngineTexture? Texture, bool Unlit, int X, int Z) key, MeshAccumulator builder)
     {
         if (builder.Count == 0) return;
-        parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Objects));
-        CasterMin = Vector3.Min(CasterMin, builder.CasterMin);
-        CasterMax = Vector3.Max(CasterMax, builder.CasterMax);
-        Floor = MathF.Min(Floor, builder.Floor);
+        var (centre, radius) = builder.Bounds();
+        parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large));
         builder.Clear();
     }
 
@@ -79,73 +120,5 @@ internal sealed class StaticBatch : IDisposable
         parts.Clear();
     }
 
-    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects);
-
-    private sealed class Builder
-    {
-        private readonly List<Vector3> positions = [];
-        private readonly List<Vector3> normals = [];
-        private readonly List<Vector2> uvs = [];
-        private readonly List<EngineColor> colors = [];
-        private readonly List<int> indices = [];
-
-        public int Count => positions.Count;
-
-        public int Objects { get; private set; }
-
-        // Anything at least this tall casts a shadow worth a texel.
-        private const float CasterHeight = 0.3f;
-
-        public Vector3 CasterMin { get; private set; } = new(float.MaxValue);
-
-        public Vector3 CasterMax { get; private set; } = new(float.MinValue);
-
-        public float Floor { get; private set; } = float.MaxValue;
-
-        public void Append(Rendering.Mesh mesh, Matrix4x4 world, EngineColor tint)
-        {
-            Matrix4x4.Invert(world, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            int first = positions.Count;
-            Objects++;
-            var meshColors = mesh.colors;
-            var low = new Vector3(float.MaxValue);
-            var high = new Vector3(float.MinValue);
-            for (int v = 0; v < mesh.vertexCount; v++)
-            {
-                var at = Vector3.Transform(mesh.vertices[v], world);
-                positions.Add(at);
-                low = Vector3.Min(low, at);
-                high = Vector3.Max(high, at);
-                normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)));
-                uvs.Add(mesh.uv.Length == mesh.vertexCount ? mesh.uv[v] : Vector2.Zero);
-                colors.Add(meshColors is null ? tint : tint * meshColors[v]);
-            }
-            foreach (int index in mesh.triangles) indices.Add(first + index);
-            Floor = MathF.Min(Floor, low.Y);
-            if (high.Y - low.Y < CasterHeight) return;
-            CasterMin = Vector3.Min(CasterMin, low);
-            CasterMax = Vector3.Max(CasterMax, high);
-        }
-
-        public RlMesh Upload() => MeshUpload.Indexed(
-            CollectionsMarshal.AsSpan(positions),
-            CollectionsMarshal.AsSpan(normals),
-            CollectionsMarshal.AsSpan(uvs),
-            CollectionsMarshal.AsSpan(colors),
-            CollectionsMarshal.AsSpan(indices));
-
-        public void Clear()
-        {
-            positions.Clear();
-            normals.Clear();
-            uvs.Clear();
-            colors.Clear();
-            indices.Clear();
-            Objects = 0;
-            CasterMin = new Vector3(float.MaxValue);
-            CasterMax = new Vector3(float.MinValue);
-            Floor = float.MaxValue;
-        }
-    }
+    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects, Vector3 Centre, float Radius, bool Large);
 }

@@ -9,8 +9,9 @@ namespace Engine.Animation;
 /// playing states and raises the animation events they pass, poses the bones, lets the object's
 /// <see cref="IAnimatorIKHandler"/> components set goals, and solves hand, foot and look-at goals.
 /// Goals keep their values until changed; a weight of 0 hands the limb back to the animation.
-/// Bones are found by name below this object the first time it plays, taking their pose then as rest, so
-/// build the figure before the first frame. Unknown parameters and states are logged once and otherwise ignored.
+/// Bones are found by name below this object the first time it plays (or, for one that starts switched off, once
+/// it is built), taking their pose when it first plays as rest, so build the figure before the first frame.
+/// Unknown parameters and states are logged once and otherwise ignored.
 /// </summary>
 public sealed class Animator : Component, ILateUpdatable
 {
@@ -33,6 +34,7 @@ public sealed class Animator : Component, ILateUpdatable
     private float blendDuration;
     private LookAtGoal lookAt;
     private int scannedComponents = -1;
+    private bool restPending;
 
     /// <summary>Multiplies the playback speed of every state.</summary>
     public float speed = 1f;
@@ -129,10 +131,26 @@ public sealed class Animator : Component, ILateUpdatable
         lookAt.clampWeight = Mathf.Clamp01(clampWeight);
     }
 
+    /// <summary>
+    /// A stunt piece's animator waits switched off until the bike sets it going: bind it while the scene is built,
+    /// so that starting it mid-run makes no garbage. The rest pose is still taken when it first plays.
+    /// </summary>
+    protected internal override void Awake()
+    {
+        if (enabled || current < 0) return;
+        Bind();
+        restPending = true;
+    }
+
     public void LateUpdate()
     {
         if (current < 0) return;
         Bind();
+        if (restPending)
+        {
+            targets!.RetakeRest();
+            restPending = false;
+        }
         float step = Time.deltaTime * speed;
         TakeTransition();
         Advance(step);

@@ -57,6 +57,16 @@ internal sealed class PoseTargets(Transform root)
         return bound;
     }
 
+    /// <summary>Takes every target's current local pose as its rest pose.</summary>
+    public void RetakeRest()
+    {
+        for (int i = 0; i < transforms.Count; i++)
+        {
+            restRotations[i] = transforms[i].localRotation;
+            restPositions[i] = transforms[i].localPosition;
+        }
+    }
+
     /// <summary>Copies the transforms' current local pose into <see cref="Pose"/>.</summary>
     public void CapturePose()
     {

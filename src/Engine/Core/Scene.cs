@@ -26,6 +26,9 @@ public sealed class Scene
     /// </summary>
     public void KeepSettingsApart() => ApartSettings = GameRun.Current.ApartSettingsFor(name);
 
+    /// <summary>The scene keeps what it saves apart from the player's progress (see <see cref="KeepSettingsApart"/>).</summary>
+    public bool keepsSettingsApart => ApartSettings is not null;
+
     public IEnumerable<GameObject> GetRootGameObjects() => Objects.Where(o => o.transform.parent is null && !o.IsDestroyed);
 
     public override string ToString() => name;

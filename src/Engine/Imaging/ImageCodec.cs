@@ -31,6 +31,21 @@ public static class ImageCodec
         }
     }
 
+    /// <summary>
+    /// The picture's size as its header states it, without decoding the pixels; false when the data is not an
+    /// image the decoder knows. Lets a caller refuse a huge picture before it takes the memory.
+    /// </summary>
+    public static bool TryReadSize(byte[] encoded, out int width, out int height)
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        width = height = 0;
+        using var stream = new MemoryStream(encoded, writable: false);
+        if (ImageInfo.FromStream(stream) is not { } info) return false;
+        width = info.Width;
+        height = info.Height;
+        return true;
+    }
+
     public static byte[] EncodePng(int width, int height, byte[] rgba)
     {
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes of RGBA, got {rgba.Length}.", nameof(rgba));

@@ -115,6 +115,8 @@ public sealed class ParticleSystem : Component, IUpdatable
 
     protected internal override void Start()
     {
+        // Room for every particle now, not on the first emission in the middle of play.
+        EnsureBuffer();
         if (playOnAwake) Play();
     }
 

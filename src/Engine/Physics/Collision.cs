@@ -5,15 +5,22 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A contact as seen from one of the two objects: the other collider, its rigid body and object, the relative
-/// velocity at the moment of impact and the contact points. A new record is made for each report, so it may be kept.
+/// velocity at the moment of impact and the contact points. A value with its points inside, so a report costs no
+/// garbage and may be kept.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
-    internal Collision(Collider other, Vector3 relativeVelocity, ContactPoint[] contacts)
+    /// <summary>Jitter keeps at most four points for a pair of shapes.</summary>
+    public const int MaxContacts = 4;
+
+    private readonly ContactPointBuffer points;
+
+    internal Collision(Collider other, Vector3 relativeVelocity, ReadOnlySpan<ContactPoint> contacts)
     {
         collider = other;
         this.relativeVelocity = relativeVelocity;
-        this.contacts = contacts;
+        contactCount = Math.Min(contacts.Length, MaxContacts);
+        contacts[..contactCount].CopyTo(points);
     }
 
     /// <summary>The other collider.</summary>
@@ -30,9 +37,12 @@ public sealed class Collision
     /// <summary>Velocity of the other object relative to this one when the contact began.</summary>
     public Vector3 relativeVelocity { get; }
 
-    public ContactPoint[] contacts { get; }
+    public int contactCount { get; }
 
-    public int contactCount => contacts.Length;
-
-    public ContactPoint GetContact(int index) => contacts[index];
+    public ContactPoint GetContact(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, contactCount);
+        return points[index];
+    }
 }

@@ -12,13 +12,17 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker(PhysicsWorld world)
 {
-    private readonly Dictionary<long, Touch> touching = [];
+    // Sized for a busy scene up front, so that the most contacts yet in a run make no garbage.
+    private const int Room = 256;
+
+    private readonly Dictionary<long, Touch> touching = new(Room);
     private readonly List<long> forgotten = [];
 
     /// <summary>Contact points of this step's enter events, referenced by index from the events.</summary>
-    public List<(Vector3 Point, Vector3 Normal)> Points { get; } = [];
+    public List<(Vector3 Point, Vector3 Normal)> Points { get; } = new(Room);
 
-    public List<PhysicsEvent> Events { get; } = [];
+    /// <summary>This step's trigger and contact changes.</summary>
+    public List<PhysicsEvent> Events { get; } = new(Room);
 
     public void Began(Arbiter arbiter)
     {

@@ -93,12 +93,13 @@ internal static class EventDispatch
     private static Collision Report(in PhysicsEvent e, Collider self, Collider other, List<(Vector3 Point, Vector3 Normal)> points, bool towardsA)
     {
         float sign = towardsA ? 1f : -1f;
-        var contacts = new ContactPoint[e.ContactCount];
-        for (int i = 0; i < contacts.Length; i++)
+        int count = Math.Min(e.ContactCount, Collision.MaxContacts);
+        var contacts = new ContactPointBuffer();
+        for (int i = 0; i < count; i++)
         {
             var (point, normal) = points[e.ContactStart + i];
             contacts[i] = new ContactPoint(point, normal * sign, self, other);
         }
-        return new Collision(other, e.RelativeVelocity * sign, contacts);
+        return new Collision(other, e.RelativeVelocity * sign, ((ReadOnlySpan<ContactPoint>)contacts)[..count]);
     }
 }

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Jitter.BroadPhaseFilter = filter;
         Jitter.NarrowPhaseFilter = filter;
         Jitter.Gravity = gravity.ToJitter();
+        WarmUpAnchor = ContactWarmUp.SizeWorld(Jitter);
         Contacts = new ContactTracker(this);
         Queries = new SceneQueries(this);
         if (GameRun.HasCurrent)
@@ -61,6 +62,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     internal World Jitter { get; } = new();
+
+    /// <summary>The other body of every new body's stand-in contact (see <see cref="ContactWarmUp"/>).</summary>
+    internal RigidBody WarmUpAnchor { get; }
 
     internal bool QueriesHitTriggers { get; set; }
 

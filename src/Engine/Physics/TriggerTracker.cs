@@ -9,9 +9,12 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private Dictionary<long, ColliderPair> touching = [];
-    private Dictionary<long, ColliderPair> previous = [];
-    private readonly HashSet<long> heldAsleep = [];
+    // Sized for a busy scene up front, so that a crowd reaching its most overlaps for the first time makes no garbage.
+    private const int Room = 256;
+
+    private Dictionary<long, ColliderPair> touching = new(Room);
+    private Dictionary<long, ColliderPair> previous = new(Room);
+    private readonly HashSet<long> heldAsleep = new(Room);
 
     /// <summary>Called from the narrow phase, once or more per step for each overlapping pair.</summary>
     public void Touch(Collider a, Collider b) => touching.TryAdd(ColliderPair.KeyOf(a, b), new ColliderPair(a, b));

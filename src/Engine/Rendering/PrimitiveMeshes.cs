@@ -2,22 +2,33 @@ using System.Numerics;
 
 namespace Engine.Rendering;
 
-/// <summary>The shared, read-only meshes of the built-in shapes, generated once per process.</summary>
+/// <summary>
+/// The shared, read-only meshes of the built-in shapes, generated once per process, each also in a coarse
+/// version for things seen from afar.
+/// </summary>
 public static class PrimitiveMeshes
 {
     private const int Segments = 12;
     private const int Rings = 8;
+    private const int CoarseSegments = 6;
+    private const int CoarseRings = 4;
 
-    private static readonly Lazy<Mesh>[] Meshes =
-    [
-        new(() => Box()),
-        new(() => Sphere()),
-        new(() => Capsule()),
-        new(() => Cylinder()),
-        new(() => Plane()),
-    ];
+    private static readonly Lazy<Mesh>[] Meshes = Shapes(Segments, Rings);
+    private static readonly Lazy<Mesh>[] CoarseMeshes = Shapes(CoarseSegments, CoarseRings);
 
     public static Mesh Get(PrimitiveType type) => Meshes[(int)type].Value;
+
+    /// <summary>The shape with fewer segments and rings (the box and plane are the same).</summary>
+    public static Mesh Coarse(PrimitiveType type) => type is PrimitiveType.Box or PrimitiveType.Plane ? Get(type) : CoarseMeshes[(int)type].Value;
+
+    private static Lazy<Mesh>[] Shapes(int segments, int rings) =>
+    [
+        new(() => Box()),
+        new(() => Sphere(segments, rings)),
+        new(() => Capsule(segments, rings)),
+        new(() => Cylinder(segments)),
+        new(() => Plane()),
+    ];
 
     private static Mesh Box()
     {
@@ -39,23 +50,23 @@ public static class PrimitiveMeshes
         return builder.Build("Plane").Lock();
     }
 
-    private static Mesh Sphere()
+    private static Mesh Sphere(int segments, int rings)
     {
-        var profile = new (float, float, float, float)[Rings + 1];
-        for (int i = 0; i <= Rings; i++)
+        var profile = new (float, float, float, float)[rings + 1];
+        for (int i = 0; i <= rings; i++)
         {
-            float theta = MathF.PI * i / Rings;
+            float theta = MathF.PI * i / rings;
             profile[i] = (0.5f * MathF.Sin(theta), 0.5f * MathF.Cos(theta), MathF.Sin(theta), MathF.Cos(theta));
         }
         var builder = new MeshBuilder();
-        builder.AddLathe(profile, Segments);
+        builder.AddLathe(profile, segments);
         return builder.Build("Sphere").Lock();
     }
 
     /// <summary>Two half spheres of radius 0.5 joined by a straight part: 2 high in all.</summary>
-    private static Mesh Capsule()
+    private static Mesh Capsule(int segments, int rings)
     {
-        int half = Rings / 2;
+        int half = rings / 2;
         var profile = new (float, float, float, float)[2 * (half + 1)];
         for (int i = 0; i <= half; i++)
         {
@@ -65,16 +76,16 @@ public static class PrimitiveMeshes
             profile[2 * half + 1 - i] = (0.5f * sin, -0.5f - 0.5f * cos, sin, -cos);
         }
         var builder = new MeshBuilder();
-        builder.AddLathe(profile, Segments);
+        builder.AddLathe(profile, segments);
         return builder.Build("Capsule").Lock();
     }
 
-    private static Mesh Cylinder()
+    private static Mesh Cylinder(int segments)
     {
         var builder = new MeshBuilder();
-        builder.AddLathe([(0f, 1f, 0f, 1f), (0.5f, 1f, 0f, 1f)], Segments);
-        builder.AddLathe([(0.5f, 1f, 1f, 0f), (0.5f, -1f, 1f, 0f)], Segments);
-        builder.AddLathe([(0.5f, -1f, 0f, -1f), (0f, -1f, 0f, -1f)], Segments);
+        builder.AddLathe([(0f, 1f, 0f, 1f), (0.5f, 1f, 0f, 1f)], segments);
+        builder.AddLathe([(0.5f, 1f, 1f, 0f), (0.5f, -1f, 1f, 0f)], segments);
+        builder.AddLathe([(0.5f, -1f, 0f, -1f), (0f, -1f, 0f, -1f)], segments);
         return builder.Build("Cylinder").Lock();
     }
 }

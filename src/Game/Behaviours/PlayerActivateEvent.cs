@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Names;
 using Kits.Events;
+using Game.Texts;
 
 namespace Game.Behaviours;
 
@@ -16,6 +17,7 @@ public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
 {
     private string prompt = "";
     private string promptKey = "";
+    private int promptVersion = -1;
 
     public string triggerKey = "e";
     public float checkDistance = 1.5f;
@@ -43,11 +45,12 @@ public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
 
     public void OnGUI()
     {
-        if (!showUi || StoryState.Current.freezeAll) return;
-        if (promptKey != triggerKey)
+        if (!showUi || StoryState.Current.freezeAll || Input.heldBack) return;
+        if (promptKey != triggerKey || promptVersion != GameTexts.version)
         {
             promptKey = triggerKey;
-            prompt = "[" + triggerKey + "] Check";
+            promptVersion = GameTexts.version;
+            prompt = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Get(GameText.Check), triggerKey);
         }
         GUI.Label(new Rect(Screen.width / 2 - 50, Screen.height - 65, 100, 50), prompt, textStyle);
     }

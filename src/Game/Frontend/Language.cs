@@ -1,6 +1,6 @@
 namespace Game.Frontend;
 
-/// <summary>The languages of the menu texts, in the order of their columns in <see cref="MenuTexts"/>.</summary>
+/// <summary>The languages of the game's texts; each row of texts.json has one wording per language.</summary>
 public enum Language
 {
     English = 0,

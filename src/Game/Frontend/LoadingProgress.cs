@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.UI;
 
@@ -15,7 +16,7 @@ public sealed class LoadingProgress : Component, IUpdatable
     {
         startedAt = Time.time;
         Bar.fillAmount = 0f;
-        Tip.text = MenuTexts.Get(MenuTexts.Tips[GameRandom.Range(0, MenuTexts.Tips.Length)]);
+        Tip.text = GameTexts.Get(GameTexts.Tips[GameRandom.Range(0, GameTexts.Tips.Length)]);
     }
 
     public void Update() => Bar.fillAmount = (float)((Time.time - startedAt) / Loading.SwitchDelay);

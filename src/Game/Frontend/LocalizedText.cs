@@ -1,12 +1,13 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.UI;
 
 namespace Game.Frontend;
 
-/// <summary>Shows one menu text on the label of its object, in the language of the run.</summary>
+/// <summary>Shows one of the game's texts on the label of its object, in the language of the run.</summary>
 public sealed class LocalizedText : Component, IUpdatable
 {
-    public MenuText Key;
+    public GameText Key;
 
     private Text label = null!;
     private int shownVersion = -1;
@@ -18,6 +19,6 @@ public sealed class LocalizedText : Component, IUpdatable
     {
         if (shownVersion == MenuLanguage.version) return;
         shownVersion = MenuLanguage.version;
-        label.text = MenuTexts.Get(Key);
+        label.text = GameTexts.Get(Key);
     }
 }

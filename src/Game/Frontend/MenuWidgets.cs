@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -22,31 +23,31 @@ public static class MenuWidgets
     /// <summary>The game's name, large, with a line under it.</summary>
     public static void Title(Transform parent, float y, int fontSize = 72)
     {
-        var title = Label(parent, "Title", MenuText.Title, UiPlace.At(UiAnchor.Top, 0f, y, 900f, 96f), TextRole.Title, TextAnchor.MiddleCenter);
+        var title = Label(parent, "Title", GameText.Title, UiPlace.At(UiAnchor.Top, 0f, y, 900f, 96f), TextRole.Title, TextAnchor.MiddleCenter);
         title.fontSize = fontSize;
         title.color = UiStyle.Accent;
-        Label(parent, "Tagline", MenuText.Tagline, UiPlace.At(UiAnchor.Top, 0f, y - 84f, 900f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
+        Label(parent, "Tagline", GameText.Tagline, UiPlace.At(UiAnchor.Top, 0f, y - 84f, 900f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
     }
 
     /// <summary>A label that shows a menu text in the language of the run.</summary>
-    public static Text Label(Transform parent, string name, MenuText text, UiPlace place, TextRole role = TextRole.Body,
+    public static Text Label(Transform parent, string name, GameText text, UiPlace place, TextRole role = TextRole.Body,
         TextAnchor alignment = TextAnchor.MiddleLeft)
     {
-        var label = UiBuilder.Label(parent, name, MenuTexts.Get(text), place, role, alignment);
+        var label = UiBuilder.Label(parent, name, GameTexts.Get(text), place, role, alignment);
         label.gameObject.AddComponent<LocalizedText>().Key = text;
         return label;
     }
 
     /// <summary>A styled button whose caption is a menu text.</summary>
-    public static Button Button(Transform parent, string name, MenuText caption, UiPlace place, Action onClick)
+    public static Button Button(Transform parent, string name, GameText caption, UiPlace place, Action? onClick = null)
     {
-        var button = UiBuilder.Button(parent, name, MenuTexts.Get(caption), place, onClick);
-        button.GetComponentInChildren<Text>()!.gameObject.AddComponent<LocalizedText>().Key = caption;
+        var button = UiBuilder.Button(parent, name, GameTexts.Get(caption), place, onClick);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent<LocalizedText>().Key = caption;
         return button;
     }
 
     /// <summary>A quiet button for the less important choices: the panel's colours with an accent outline.</summary>
-    public static Button SecondaryButton(Transform parent, string name, MenuText caption, UiPlace place, Action onClick) =>
+    public static Button SecondaryButton(Transform parent, string name, GameText caption, UiPlace place, Action onClick) =>
         Quiet(Button(parent, name, caption, place, onClick));
 
     /// <summary>Gives a button the quiet look of the less important choices.</summary>
@@ -55,7 +56,7 @@ public static class MenuWidgets
         var face = button.GetComponent<Image>()!;
         face.color = UiStyle.PanelFill;
         face.outlineColor = UiStyle.Accent;
-        button.GetComponentInChildren<Text>()!.color = UiStyle.TextColor;
+        button.GetComponentInChildren<Text>(includeInactive: true)!.color = UiStyle.TextColor;
         return button;
     }
 

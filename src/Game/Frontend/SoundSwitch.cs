@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
@@ -27,6 +28,6 @@ public sealed class SoundSwitch : Component, IUpdatable
         if (shownVersion == MenuLanguage.version && shownOn == soundOn) return;
         shownVersion = MenuLanguage.version;
         shownOn = soundOn;
-        Label.text = MenuTexts.Get(soundOn ? MenuText.SoundOn : MenuText.SoundOff);
+        Label.text = GameTexts.Get(soundOn ? GameText.SoundOn : GameText.SoundOff);
     }
 }

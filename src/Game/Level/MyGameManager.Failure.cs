@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using Game.Texts;
 using Kits.ThirdPerson;
 
 namespace Game.Level;
@@ -11,13 +12,7 @@ public sealed partial class MyGameManager
     /// <summary>Seconds a knocked-out hero lies down in free roam before he gets up.</summary>
     public const float KnockOutSeconds = 4f;
 
-    private static readonly string[] FailureMessages =
-    [
-        "The clock ran out. Try again?",
-        "You were knocked out. Try again?",
-        "You gave up. Try again?",
-        "You crashed. Try again?",
-    ];
+    private static readonly GameText[] FailureMessages = [GameText.FailClock, GameText.FailKnockedOut, GameText.FailGaveUp, GameText.FailCrashed];
 
     private Vector3 safeSpot;
     private Quaternion safeFacing = Quaternion.Identity;
@@ -29,7 +24,7 @@ public sealed partial class MyGameManager
     public FailureReason failureReason { get; private set; }
 
     /// <summary>The panel's sentence for a reason.</summary>
-    public static string FailureMessage(FailureReason reason) => FailureMessages[(int)reason];
+    public static string FailureMessage(FailureReason reason) => GameTexts.Get(FailureMessages[(int)reason]);
 
     /// <summary>Loses the running level for the reason given; a level already over is left as it is.</summary>
     public void LoseLevel(FailureReason reason)

@@ -147,6 +147,38 @@ public sealed partial class MyGameManager
         RunCountdownAgain();
     }
 
+    /// <summary>
+    /// A timed stunt run was sent back to its start or its last checkpoint by the player: any crash offer comes
+    /// down and the clock runs again (from the row's full time for a new start). A won level stays won.
+    /// </summary>
+    public void StuntRunGoesOn(bool fromStart)
+    {
+        if (!isInint) return;
+        if (lvlUp)
+        {
+            // Riding a won course again for time: the success panel waits for the next finish.
+            if (!fromStart) return;
+            CancelInvoke(nameof(PostLevelUp));
+            ShowPlayButtonsOnly();
+            Controls.SetActive(true);
+            return;
+        }
+        if (fromStart)
+        {
+            time = playerData[LevelId].TotalTime;
+            timeText.text = countdownText.For(time);
+        }
+        else if (!(time > 0f))
+        {
+            return;
+        }
+        isReviveTimeRunnig = false;
+        crashedSinceRevive = false;
+        reviveImg.fillAmount = 1f;
+        ShowPlayButtonsOnly();
+        RunCountdownAgain();
+    }
+
     // The offer stands (and goes on running out); the player may try another video.
     private static void ReviveNotWatched() => Debug.Log("Revive: no video was watched to the end, so no revive");
 

@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Ads;
+using Game.Texts;
 using Game.Shop;
 using Kits.Laser;
 using Kits.ThirdPerson;
@@ -202,10 +203,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Invoke(nameof(PostLevelUp), 3f);
     }
 
-    /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
+    /// <summary>
+    /// Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line. A won
+    /// stunt course ridden again for time brings the success panel back at its finish, with nothing added.
+    /// </summary>
     public void RaiseWin()
     {
         if (!lvlUp) LevelUp();
+        else Invoke(nameof(PostLevelUp), 3f);
     }
 
     public void PostLevelUp()
@@ -340,7 +345,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
     {
         LevelId = playerData.Count - 1;
         Debug.Log(AllMissionsComplete);
-        instructionText.text = AllMissionsComplete + " ";
+        instructionText.text = GameTexts.Get(GameText.AllMissionsComplete) + " ";
     }
 
     // A stored level below the table (a damaged or hand-edited store) plays the first row instead of failing.

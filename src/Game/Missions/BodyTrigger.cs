@@ -45,6 +45,7 @@ public sealed class BodyTrigger : Component, ITriggerEnterHandler, IUpdatable
             finish = true;
             Motorcycle_Controller.isControllable = false;
             if (transform.root.GetComponent<Motorcycle_Controller>() is { } bike) bike.rearWheel.freezeRotation = true;
+            StuntRunTimer.current?.Finish();
             MyGameManager.instance?.RaiseWin();
             return;
         }

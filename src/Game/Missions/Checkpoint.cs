@@ -32,6 +32,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
+        // The gate's own copy of its material now, so that turning it green as the bike passes makes no garbage.
+        if (objectToChangeColor.IsAlive()) _ = objectToChangeColor.material;
         moto = motorcyclePrefab[MyGameManager.instance!.PlayerId];
         if (StoredSettings.GetInt("hasPurchasedOnce") == 1) SetPlayerData();
     }
@@ -56,6 +58,7 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
         scoreAtLastPoint = Motorcycle_Controller.score;
         MyGameManager.isCheckPoint = true;
         MyGameManager.checkPointCounter++;
+        StuntRunTimer.current?.Passed(transform);
     }
 
     /// <summary>
@@ -66,9 +69,8 @@ public sealed class Checkpoint : Component, ITriggerEnterHandler
     {
         if (!lastPoint.IsAlive() || !moto.IsAlive()) return;
         var created = Instantiate(moto.GetComponent<BikeBlueprint>()!.template!, lastPoint.position, Quaternion.Identity);
-        var from = moto.GetComponent<Motorcycle_Controller>()!;
         var to = created.GetComponent<Motorcycle_Controller>()!;
-        to.SetRide(from.speed, from.groundedWeightFactor, from.inAirRotationSpeed, from.wheelieStrength, from.leanSpeed);
+        to.TakeRideFrom(moto.GetComponent<Motorcycle_Controller>()!);
         to.startScore = scoreAtLastPoint;
         moto = created;
         Motorcycle_Controller.score = scoreAtLastPoint;

@@ -129,13 +129,21 @@ public sealed class Motorcycle_Controller : Component, IUpdatable, IFixedUpdatab
         if (crash && !crashed) HandleCrash();
         pitch = Mathf.Clamp(pitch - 2f * Time.deltaTime, MinPitch, MaxPitch);
         if (engineSound.IsAlive()) engineSound.pitch = pitch;
-        if (TouchInput.GetKeyDown("r") || TouchInput.touchCount >= 2 && TouchInput.GetTouch(0).fingerId == 0) Restart();
-        if (Checkpoint.lastPoint.IsAlive()
-            && (TouchInput.GetKeyDown("c") || TouchInput.touchCount >= 1 && TouchInput.GetTouch(0).fingerId == 0))
-        {
-            ReturnToCheckpoint();
-        }
+        // A timed run restarts on the key at any moment, within the frame; the touches, and a bike outside a
+        // timed run, restart after a crash only.
+        var run = StuntRunTimer.current;
+        bool restartKey = TouchInput.GetKeyDown("r");
+        if (run is not null && restartKey) run.FromStart();
+        else if (restartKey || TouchInput.touchCount >= 2 && TouchInput.GetTouch(0).fingerId == 0) Restart();
+        if (!Checkpoint.lastPoint.IsAlive()) return;
+        bool returnKey = TouchInput.GetKeyDown("c");
+        if (run is not null && returnKey) run.FromCheckpoint();
+        else if (returnKey || TouchInput.touchCount >= 1 && TouchInput.GetTouch(0).fingerId == 0) ReturnToCheckpoint();
     }
+
+    /// <summary>Takes over another bike's ride parameters (the shop's values that reached it).</summary>
+    public void TakeRideFrom(Motorcycle_Controller other) =>
+        SetRide(other.speed, other.groundedWeightFactor, other.inAirRotationSpeed, other.wheelieStrength, other.leanSpeed);
 
     public void FixedUpdate()
     {

@@ -18,6 +18,9 @@ public sealed class StuntRunStart : Component
     public List<GameObject> bikes = [];
     public GameObject? controls;
 
+    /// <summary>The row's instruction as written; the course's best time and medal are added to it as the row starts.</summary>
+    public string instruction = "";
+
     private GameObject? bike;
 
     protected override void OnEnable()
@@ -38,7 +41,12 @@ public sealed class StuntRunStart : Component
     }
 
     /// <summary>After the content's own start-up, so the checkpoints have given the bike its ride parameters.</summary>
-    protected override void Start() => bike?.SetActive(true);
+    protected override void Start()
+    {
+        if (bike is null) return;
+        bike.SetActive(true);
+        if (GetComponent<StuntRunTimer>() is { } timer && bike.GetComponent<Motorcycle_Controller>() is { } controller) timer.Begin(controller);
+    }
 
     private static void Ensure<T>(GameObject camera) where T : Component, new()
     {

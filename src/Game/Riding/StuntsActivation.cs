@@ -44,7 +44,7 @@ public sealed class StuntsActivation : Component, ICollisionEnterHandler, ITrigg
 
     public void Update()
     {
-        if (uplift && col is not null && col.gameObject.IsAlive()) col.gameObject.transform.position += RisePerFrame;
+        if (uplift && col is { } lifted && lifted.gameObject.IsAlive()) lifted.gameObject.transform.position += RisePerFrame;
     }
 
     public void PostRotate()

@@ -9,8 +9,9 @@ namespace Kits.Vehicles;
 
 /// <summary>
 /// Lets the hero get into the vehicle whose handle it stands at (the vehicle button or F), drive it with the
-/// movement axes (W/S throttle and brake, A/D steer) and get out again. While driving, the hero sits in the
-/// seat with its own movement off, and its animation flag "DriveCar" or "DriveBike" is set.
+/// movement axes (W/S throttle and brake, A/D steer, Space the handbrake) and get out again. While driving, the
+/// hero sits in the seat with its own movement off and its body let through the vehicle's, and its animation
+/// flag "DriveCar" or "DriveBike" is set.
 /// </summary>
 [RunScoped]
 public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler, ITriggerExitHandler
@@ -27,13 +28,14 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
     public bool isDriving => currentVehicle is not null;
 
     public KeyCode enterExitKey = KeyCode.F;
+    public KeyCode handbrakeKey = KeyCode.Space;
 
     protected override void Awake() => animator = GetComponent<Animator>();
 
     public void Update()
     {
         if (Input.GetKeyDown(enterExitKey)) EnterOrExit();
-        if (currentVehicle is not null) Drive(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"));
+        if (currentVehicle is not null) Drive(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Input.GetKey(handbrakeKey));
     }
 
     public void OnTriggerEnter(Collider other)
@@ -62,13 +64,14 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
     }
 
     /// <summary>Drive input of this frame, passed to the vehicle driven.</summary>
-    public void Drive(float throttle, float steer) => currentVehicle?.SetControls(throttle, steer);
+    public void Drive(float throttle, float steer, bool handbrake = false) => currentVehicle?.SetControls(throttle, steer, handbrake);
 
     private void Enter(Vehicle vehicle)
     {
         currentVehicle = vehicle;
         vehicle.hasDriver = true;
         SetFootMovement(false);
+        PassThrough(vehicle, true);
         transform.SetParent(vehicle.Seat, worldPositionStays: false);
         transform.localPosition = Vector3.Zero;
         transform.localRotation = Quaternion.Identity;
@@ -85,12 +88,24 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
         transform.position = vehicle.ExitPosition();
         transform.rotation = Rotations.Euler(0f, vehicle.transform.eulerAngles.Y, 0f);
         SetFootMovement(true);
+        PassThrough(vehicle, false);
         SetDriveFlag(vehicle, false);
         OnSeatStep?.Invoke(this);
     }
 
     private void SetDriveFlag(Vehicle vehicle, bool on) =>
         animator?.SetBool(vehicle.kind == VehicleKind.Bike ? CharacterAnimations.DriveBike : CharacterAnimations.DriveCar, on);
+
+    private void PassThrough(Vehicle vehicle, bool on)
+    {
+        foreach (var mine in GetComponentsInChildren<Collider>())
+        {
+            foreach (var theirs in vehicle.GetComponentsInChildren<Collider>())
+            {
+                if (!theirs.isTrigger) Physics.IgnoreCollision(mine, theirs, on);
+            }
+        }
+    }
 
     private void SetFootMovement(bool on)
     {

@@ -61,6 +61,20 @@ public class ReviveVideoTests
     }
 
     [Fact]
+    public void ReviveButton_CanBePressedOnceAVideoIsReady_AndOneClickPlaysOneVideo()
+    {
+        var run = CrashedAfterACheckpoint();
+        var revive = run.Manager.PanelButtons[14];
+        Assert.True(revive.interactable, "the level's polling found the video ready");
+
+        revive.Click();
+        run.Host.StepSeconds(0.5f);
+
+        Assert.Single(run.Host.Log.Lines, l => l == "HandlerewardedOpened event received");
+        Assert.True(GameRun.Current.GetSystem<AdNetworks>().FullScreenAdShowing);
+    }
+
+    [Fact]
     public void SkippedVideo_GivesNoRevive_AndTheOfferStands()
     {
         var run = CrashedAfterACheckpoint();

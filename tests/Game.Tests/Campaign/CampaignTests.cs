@@ -27,7 +27,7 @@ public class CampaignTests
     [InlineData(1, false)]
     [InlineData(2, false)]
     [InlineData(5, true)]
-    [InlineData(8, true)]
+    [InlineData(10, true)]
     public void FightRow_IsWon_ByPunchingEveryThug(int row, bool callAlly)
     {
         var run = CityRun.Start(row).TakeMission();
@@ -65,16 +65,21 @@ public class CampaignTests
         run.Host.Step();
         Assert.Same(car, driver.currentVehicle);
         var garage = run.Table.CarDrivenSpot!.Value;
-        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 14f), new(car.transform.position.X + 14f, 0f, garage.Z), garage];
+        // Up its own street to the district's edge, then along the edge street to the corner.
+        Vector3[] route = [new(car.transform.position.X, 0f, garage.Z - 6f), new(car.transform.position.X + 10f, 0f, garage.Z - 3f), garage];
         Assert.True(new CarPilot(run.Host, run.Keys).Drive(car, () => CityRun.Manager.carDriven, run.FramesLeft, route), $"the car did not reach the garage: {car.transform.position}, {CityRun.Status}");
         run.AssertWon();
     }
 
-    [Fact]
-    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine()
+    /// <summary>The first run at an easy pace; the canyon and the ridge flat out, on the bike every player starts with.</summary>
+    [Theory]
+    [InlineData(7, 10f)]
+    [InlineData(8, 30f)]
+    [InlineData(9, 30f)]
+    public void StuntRow_IsWon_ByRidingTheBikeOverTheFinishLine(int row, float pace)
     {
-        var run = CityRun.Start(7).TakeMission();
-        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
+        var run = CityRun.Start(row).TakeMission();
+        Assert.True(run.RideUntil(() => StoredSettings.GetInt("CurrentLevel") == run.Row + 1, pace), $"the bike did not finish: {Motorcycle_Controller.instance?.body.transform.position}, crashed {Motorcycle_Controller.crashed}, {CityRun.Status}");
         run.AssertWon();
     }
 

@@ -57,16 +57,21 @@ internal sealed class CityRun
     /// <summary>Frames the row's clock allows.</summary>
     public int TimeLimitFrames => (int)(Table.TotalTime * FramesPerSecond);
 
-    public static CityRun Start(int row)
+    /// <param name="fill">More for the store before the city starts: a bike chosen in the shop, its upgrades.</param>
+    public static CityRun Start(int row, Action<ISettingsStore>? fill = null)
     {
         var store = new MemorySettingsStore(new CaptureLogSink());
         store.SetInt("CurrentLevel", row);
+        fill?.Invoke(store);
         store.SetInt("Tutorial", 1);
         store.SetInt(StoryState.KeyOf(CityStory.OpeningSeen), 1);
         var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store }).LoadScene(SceneNames.MainScene);
         host.Step();
         return new CityRun(host, row);
     }
+
+    /// <summary>The city already running on the host, at the row its stored progress points to.</summary>
+    public static CityRun Attach(HeadlessHost host) => new(host, StoredSettings.GetInt("CurrentLevel"));
 
     /// <summary>Walks into the giver, waits for the instruction to be written out and presses OK.</summary>
     public CityRun TakeMission()
@@ -131,10 +136,10 @@ internal sealed class CityRun
         return done;
     }
 
-    /// <summary>Rides the level's stunt bike with the stunt pilot until the condition holds or the clock runs out.</summary>
-    public bool RideUntil(Func<bool> until)
+    /// <summary>Rides the level's stunt bike with the stunt pilot, at the pace given, until the condition holds or the clock runs out.</summary>
+    public bool RideUntil(Func<bool> until, float pace = 10f)
     {
-        var pilot = new StuntRunPilot();
+        var pilot = new StuntRunPilot(pace);
         var held = new List<KeyCode>();
         bool done = Host.StepUntil(() =>
         {

@@ -6,6 +6,8 @@ using Game.Level;
 using Game.Scenes;
 using Game.Scenes.City;
 
+using Game.Scenes.Street;
+
 namespace Game.Tests.Content;
 
 public class LevelTableTests
@@ -75,7 +77,7 @@ public class LevelTableTests
             Assert.True(row.TotalTime >= 1.4f * needed, $"{row.Name}: {row.TotalTime} s for a run of about {needed:0} s");
         }
         var drive = Rows.Single(r => r.carDriven);
-        var car = CityVehicles.CarSpots.Select(s => s.Position).MinBy(p => Vector3.Distance(p, CityLayout.MissionGiver));
+        var car = StreetVehicles.Embedded.Parked.Where(p => !StreetVehicles.Embedded.Kind(p.Kind).Bike).Select(p => p.At).MinBy(p => Vector3.Distance(p, CityLayout.MissionGiver));
         float driving = WalkingLength(mesh, [CityLayout.MissionGiver, car]) / AverageSpeed
             + WalkingLength(mesh, [car, drive.CarDrivenSpot!.Value]) / AverageDrivingSpeed;
         Assert.True(drive.TotalTime >= 1.4f * driving, $"{drive.Name}: {drive.TotalTime} s for a drive of about {driving:0} s");

@@ -1,7 +1,10 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.Hosting;
 using Game.Ads;
+using Engine.UI;
 using Game.Frontend;
+using Game.Scenes.Loading;
 
 namespace Game.Tests.Frontend;
 
@@ -40,6 +43,27 @@ public class LoadingTests
         Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
         host.StepSeconds(3f);
         Assert.Equal(1, game.LevelSceneLoads);
+    }
+
+    [Fact]
+    public void LoadingTip_StaysUpIntoTheCity_AndGoesSevenSecondsAfterItAppeared()
+    {
+        var catalog = new SceneCatalog().Add(SceneNames.Loading, LoadingScene.Build).Add(SceneNames.MainScene, _ => new GameObject("Street"));
+        var host = new HeadlessHost(catalog).LoadScene(SceneNames.Loading);
+        host.Step();
+        var banner = GameObject.Find(LoadingScene.TipBannerName)!;
+        string tip = banner.GetComponentInChildren<Text>()!.text;
+        Assert.Contains(tip, GameTexts.Tips.Select(GameTexts.Get));
+
+        host.StepSeconds(Loading.SwitchDelay + 0.1f);
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
+        Assert.True(banner.IsAlive() && banner.activeInHierarchy);
+        Assert.Equal(tip, banner.GetComponentInChildren<Text>()!.text);
+
+        host.StepSeconds(loadingPanel.Lifetime - Loading.SwitchDelay - 0.3f);
+        Assert.True(banner.IsAlive());
+        host.StepSeconds(0.3f);
+        Assert.False(banner.IsAlive());
     }
 
     [Fact]

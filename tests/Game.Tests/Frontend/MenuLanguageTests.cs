@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
@@ -12,9 +13,9 @@ public class MenuLanguageTests
     [Fact]
     public void EveryMenuText_IsWrittenInEveryLanguage()
     {
-        var missing = Enum.GetValues<MenuText>()
+        var missing = Enum.GetValues<GameText>()
             .SelectMany(text => Enum.GetValues<Language>().Select(language => (text, language)))
-            .Where(c => string.IsNullOrWhiteSpace(MenuTexts.Get(c.text, c.language)));
+            .Where(c => string.IsNullOrWhiteSpace(GameTexts.Get(c.text, c.language)));
 
         Assert.Empty(missing);
     }
@@ -30,7 +31,7 @@ public class MenuLanguageTests
         {
             var go = new GameObject("Play");
             label = go.AddComponent<Text>();
-            go.AddComponent<LocalizedText>().Key = MenuText.Play;
+            go.AddComponent<LocalizedText>().Key = GameText.Play;
         });
         using var settings = new MemorySettingsStore(new CaptureLogSink());
         if (stored is { } language) settings.SetInt("Language", (int)language);

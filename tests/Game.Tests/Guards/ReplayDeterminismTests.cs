@@ -27,7 +27,8 @@ public class ReplayDeterminismTests
         Assert.Equal("State hash: " + PinnedHash, hashLine);
     }
 
-    private static async Task<string> RunGame(params string[] arguments)
+    /// <summary>Runs the built game in a process of its own and returns what it printed; it must exit with 0.</summary>
+    internal static async Task<string> RunGame(params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

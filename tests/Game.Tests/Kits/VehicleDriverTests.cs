@@ -4,6 +4,8 @@ using Engine.Input;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
+using Engine.Physics;
+using Game.Scenes.Street;
 
 namespace Game.Tests.Kits;
 
@@ -16,11 +18,18 @@ public class VehicleDriverTests
         Vehicle car = null!;
         var host = GameHeadless.Host(_ =>
         {
+            var ground = new GameObject("Ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
             var hero = new GameObject("Player") { tag = "Player" };
+            hero.transform.position = new Vector3(-2f, 0f, 0f);
+            var feet = hero.AddComponent<CharacterController>();
+            feet.center = new Vector3(0f, 0.9f, 0f);
+            feet.height = 1.8f;
+            feet.radius = 0.35f;
             hero.AddComponent<ThirdPersonController>();
             driver = hero.AddComponent<VehicleDriver>();
-            car = new GameObject("Car").AddComponent<Vehicle>();
-            car.transform.position = new Vector3(2f, 0f, 0f);
+            car = new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Sedan"), "Car", null, new Vector3(1f, 0f, 0f), 0f);
         });
         int steps = 0;
         VehicleDriver.OnSeatStep += _ => steps++;
@@ -37,7 +46,9 @@ public class VehicleDriverTests
         host.StepSeconds(2f);
         keys.Release(KeyCode.W);
         Assert.True(car.transform.position.Z > 5f);
-        Assert.Equal(car.transform.position, driver.transform.position);
+        Assert.Equal(car.Seat.position, driver.transform.position);
+        // The hero's own body rides inside the car's without pushing it about.
+        Assert.InRange(MathF.Abs(car.transform.position.X - 1f), 0f, 0.2f);
 
         keys.Tap(KeyCode.F);
         host.Step();

@@ -1,67 +1,180 @@
+using System.Numerics;
 using Engine.Core;
-using Game.Tests.TestSupport;
+using Engine.Physics;
+using Game.Scenes.Street;
+using Kits.Pedestrians;
 using Kits.Vehicles;
 
 namespace Game.Tests.Kits;
 
 public class VehicleTests
 {
-    private static (Engine.Hosting.HeadlessHost Host, Vehicle Car) Car()
-    {
-        Vehicle car = null!;
-        var host = GameHeadless.Host(_ =>
-        {
-            car = new GameObject("Car").AddComponent<Vehicle>();
-            car.hasDriver = true;
-        });
-        return (host, car);
-    }
-
-    private static void Hold(Engine.Hosting.HeadlessHost host, Vehicle car, float throttle, float steer, float seconds)
-    {
-        void Press() => car.SetControls(throttle, steer);
-        host.FrameStepped += Press;
-        Press();
-        host.StepSeconds(seconds);
-        host.FrameStepped -= Press;
-    }
-
     [Fact]
-    public void FullThrottle_ReachesTopSpeed_AndReverseBrakesBeforeBackingUp()
+    public void FullThrottle_ReachesTopSpeed_ReverseBrakesBeforeBackingUp_AndWithoutADriverItRollsToAStop()
     {
-        var (host, car) = Car();
+        var yard = DrivingYard.Start();
+        var car = yard.Car;
 
-        Hold(host, car, 1f, 0f, 5f);
-        Assert.Equal(car.maxSpeed, car.speed);
+        yard.Hold(1f, 0f, 4f);
+        Assert.InRange(car.speed, car.maxSpeed - 0.6f, car.maxSpeed + 0.3f);
         Assert.True(car.transform.position.Z > 30f);
+        Assert.InRange(MathF.Abs(car.transform.position.X), 0f, 0.3f);
 
-        Hold(host, car, -1f, 0f, 0.5f);
-        Assert.InRange(car.speed, 5f, 7f);
-        Hold(host, car, -1f, 0f, 2f);
-        Assert.Equal(-car.reverseSpeed, car.speed);
-    }
-
-    [Fact]
-    public void Steering_TurnsOnlyAMovingVehicle_RightForPositiveSteer()
-    {
-        var (host, car) = Car();
-        Hold(host, car, 0f, 1f, 1f);
-        Assert.Equal(0f, car.transform.eulerAngles.Y, 3);
-
-        Hold(host, car, 1f, 1f, 3f);
-        Assert.True(car.transform.position.X > 1f);
-    }
-
-    [Fact]
-    public void VehicleWithoutDriver_RollsToAStop()
-    {
-        var (host, car) = Car();
-        Hold(host, car, 1f, 0f, 2f);
+        yard.Hold(-1f, 0f, 0.4f);
+        Assert.InRange(car.speed, 3f, car.maxSpeed - 4f);
+        yard.Hold(-1f, 0f, 3f);
+        Assert.InRange(car.speed, -car.reverseSpeed - 0.3f, -car.reverseSpeed + 0.6f);
 
         car.hasDriver = false;
         car.SetControls(1f, 0f);
-        host.StepSeconds(5f);
+        yard.Host.StepSeconds(5f);
+        Assert.InRange(car.speed, -0.05f, 0.05f);
+    }
 
-        Assert.Equal(0f, car.speed);
+    [Theory]
+    [InlineData("Sedan")]
+    [InlineData("Van")]
+    [InlineData("Roadster")]
+    public void FullSteerAtSpeed_TurnsRight_LeaningALittle_AndStaysOnItsWheels(string kind)
+    {
+        var yard = DrivingYard.Start(kind);
+        var car = yard.Car;
+        yard.Hold(1f, 0f, 2f);
+        float worstUp = 1f, mostRoll = 0f;
+
+        yard.Hold(1f, 1f, 4f, eachFrame: () =>
+        {
+            worstUp = MathF.Min(worstUp, car.transform.up.Y);
+            var level = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, car.transform.forward));
+            mostRoll = MathF.Max(mostRoll, MathF.Abs(Vector3.Dot(car.transform.up, level)));
+        });
+
+        Assert.True(car.transform.position.X > 5f, $"no turn to the right: {car.transform.position}");
+        Assert.True(worstUp > 0.95f, $"tipped: up {worstUp}");
+        if (kind != "Roadster") Assert.True(mostRoll > 0.005f, "no body roll at all");
+        Assert.Equal(car.wheels.Count, car.wheelsOnGround);
+    }
+
+    [Fact]
+    public void Handbrake_SlidesTheTail_SoTheCarTurnsTighterThanOnItsTyres()
+    {
+        float Heading(bool handbrake)
+        {
+            var yard = DrivingYard.Start();
+            yard.Hold(1f, 0f, 2.5f);
+            yard.Hold(0f, 1f, 1f, handbrake);
+            return yard.Car.transform.eulerAngles.Y;
+        }
+
+        float plain = Heading(false), slid = Heading(true);
+        Assert.True(slid > plain + 10f, $"handbrake turn {slid} degrees, plain {plain}");
+    }
+
+    [Fact]
+    public void CarDrivenAtAWall_StopsAtItsFace_NeverPassingIt()
+    {
+        const float face = 30f;
+        var yard = DrivingYard.Start(build: () => DrivingYard.Wall("Wall", new Vector3(0f, 3f, face + 1f), new Vector3(20f, 6f, 2f)));
+        var car = yard.Car;
+        float half = StreetVehicles.Embedded.Kind("Sedan").Length * 0.5f;
+        float furthest = float.MinValue, fastest = 0f;
+        int impacts = 0;
+        car.OnImpact += _ => impacts++;
+
+        yard.Hold(1f, 0f, 6f, eachFrame: () =>
+        {
+            furthest = MathF.Max(furthest, car.transform.position.Z);
+            fastest = MathF.Max(fastest, car.speed);
+        });
+
+        Assert.True(fastest > 12f, $"only reached {fastest} m/s");
+        Assert.True(furthest + half <= face + 0.05f, $"the nose reached {furthest + half}, past the face at {face}");
+        Assert.True(car.transform.position.Z + half > face - 0.6f, $"stopped short at {car.transform.position.Z + half}");
+        Assert.InRange(car.speed, -1.5f, 1f);
+        Assert.True(impacts >= 1);
+    }
+
+    [Theory]
+    [InlineData(1.4f, false)]
+    [InlineData(11f, true)]
+    public void CarOverAKerb_ClimbsItAtWalkingPace_AndBumpsAtSpeed(float pace, bool bumps)
+    {
+        const float kerb = 30f, height = 0.12f;
+        var yard = DrivingYard.Start(build: () => DrivingYard.Wall("Pavement", new Vector3(0f, height * 0.5f, kerb + 20f), new Vector3(20f, height, 40f)));
+        var car = yard.Car;
+        float half = StreetVehicles.Embedded.Kind("Sedan").Length * 0.5f;
+        yard.Cruise(pace, 60f, until: () => car.transform.position.Z + half > kerb - 1f);
+        float slowest = car.speed, jolt = 0f;
+
+        yard.Cruise(pace, (2f * half + 3f) / pace, () =>
+        {
+            jolt = MathF.Max(jolt, car.Body.velocity.Y);
+            slowest = MathF.Min(slowest, car.speed);
+        });
+
+        Assert.True(car.transform.position.Z - half > kerb, $"did not get over the kerb: {car.transform.position}");
+        Assert.InRange(car.transform.position.Y, height - 0.1f, height + 0.1f);
+        if (bumps)
+        {
+            Assert.True(jolt > 0.6f, $"the body rose at only {jolt} m/s");
+            Assert.True(slowest < pace - 1.5f, $"kept {slowest} of {pace} m/s");
+        }
+        else
+        {
+            Assert.True(jolt < 0.35f, $"a jolt of {jolt} m/s at walking pace");
+            Assert.True(slowest > 0.3f, $"stalled at the kerb: {slowest} m/s");
+        }
+    }
+
+    [Fact]
+    public void CarOnItsRoof_IsSetBackOnItsWheels_OnceItLiesStill()
+    {
+        var yard = DrivingYard.Start(at: new Vector3(0f, 1.6f, 0f), rotation: Rotations.Euler(0f, 30f, 180f));
+        yard.Host.StepSeconds(1f);
+        Assert.True(yard.Car.isOverturned);
+
+        yard.Host.StepSeconds(3f);
+
+        Assert.False(yard.Car.isOverturned);
+        Assert.True(yard.Car.transform.up.Y > 0.95f);
+        Assert.Equal(4, yard.Car.wheelsOnGround);
+    }
+
+    [Theory]
+    [InlineData("walker")]
+    [InlineData("character")]
+    public void PersonInThePath_IsKnockedDownAndThrownAside_NotStoppedAtNorDrivenThrough(string who)
+    {
+        Transform person = null!;
+        var yard = DrivingYard.Start(build: () =>
+        {
+            var body = new GameObject("Person");
+            body.transform.position = new Vector3(0.3f, 0f, 25f);
+            if (who == "walker")
+            {
+                var capsule = body.AddComponent<CapsuleCollider>();
+                capsule.center = new Vector3(0f, 0.9f, 0f);
+                capsule.isTrigger = true;
+                body.AddComponent<CharacterMover>();
+            }
+            else
+            {
+                var feet = body.AddComponent<CharacterController>();
+                feet.center = new Vector3(0f, 0.9f, 0f);
+                feet.height = 1.8f;
+                feet.radius = 0.35f;
+            }
+            person = body.transform;
+        });
+        var car = yard.Car;
+        Knockdown? down = null;
+
+        yard.Hold(1f, 0f, 3.5f, eachFrame: () => down ??= person.GetComponent<Knockdown>() is { isDown: true } k ? k : null);
+
+        Assert.NotNull(down);
+        Assert.True(car.transform.position.Z > 32f, $"the car stopped at {car.transform.position.Z}");
+        Assert.True(MathF.Abs(person.position.X) > 1.5f, $"not thrown out of the way: {person.position}");
+        yard.Host.StepSeconds(3f);
+        Assert.False(down.isDown);
     }
 }

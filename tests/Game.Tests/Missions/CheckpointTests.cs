@@ -84,7 +84,7 @@ public sealed class CheckpointTests
     }
 
     [Fact]
-    public void Restart_AfterACrash_ReloadsTheRunWithScoreZero()
+    public void Restart_AfterACrash_PutsAFreshBikeOnTheStartLineWithinAFrame_WithoutALoad()
     {
         var run = StuntRunFixture.Start();
         Motorcycle_Controller.score = 150;
@@ -94,10 +94,12 @@ public sealed class CheckpointTests
         run.Tap(KeyCode.R);
         run.Host.Step();
 
-        Assert.NotSame(before, run.Manager);
+        Assert.Same(before, run.Manager);
         Assert.Equal(0, Motorcycle_Controller.score);
         Assert.True(Motorcycle_Controller.isControllable);
         Assert.InRange(run.BikeX, -0.5f, 0.5f);
+        Assert.False(run.Manager.SettingPanel.activeSelf);
+        Assert.True(run.Manager.isTimeRunning);
     }
 
     [Fact]

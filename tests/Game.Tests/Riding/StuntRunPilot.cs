@@ -16,7 +16,7 @@ namespace Game.Tests.Riding;
 /// </summary>
 internal sealed class StuntRunPilot
 {
-    private const float PlainTrackSpeed = 10f;
+    private readonly float plainTrackSpeed;
 
     private readonly float[] checkpoints;
     private readonly float seeSaw;
@@ -28,8 +28,10 @@ internal sealed class StuntRunPilot
     private bool flipping;
     private bool flipped;
 
-    public StuntRunPilot()
+    /// <param name="plainTrackSpeed">The steady speed on a track without the lift; one above the bike's top speed rides flat out.</param>
+    public StuntRunPilot(float plainTrackSpeed = 10f)
     {
+        this.plainTrackSpeed = plainTrackSpeed;
         checkpoints = [.. EngineObject.FindObjectsOfType<Checkpoint>().Select(c => c.transform.position.X).Order()];
         lift = GameObject.Find("Wind lift")?.transform;
         if (lift is null) return;
@@ -62,7 +64,7 @@ internal sealed class StuntRunPilot
     {
         if (lift is null)
         {
-            KeepSpeed(speed, PlainTrackSpeed);
+            KeepSpeed(speed, plainTrackSpeed);
             return;
         }
         float lifted = lift.position.Y + 0.25f;

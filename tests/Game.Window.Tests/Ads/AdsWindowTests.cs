@@ -27,7 +27,9 @@ public class AdsWindowTests
         ids[1] = "city-rewarded";
         ids[5] = "city-game";
         ids[4] = "city-key";
-        AdsSequence.instance!.AdsIdsInit(ids);
+        // What the reader does on a machine with a connection; the test host has none.
+        AdsSequence.instance!.NoInternet = false;
+        AdsSequence.instance.AdsIdsInit(ids);
         run.Frames(30);
         return run;
     }

@@ -15,9 +15,9 @@ internal sealed class WindowRun
     private readonly RaylibWindow window = SharedWindow.Get();
     private readonly ScriptedInputDevice mouse = new();
 
-    public WindowRun(string scene, SceneCatalog? catalog = null)
+    public WindowRun(string scene, SceneCatalog? catalog = null, HeadlessOptions? options = null)
     {
-        Host = new HeadlessHost(catalog ?? GameScenes.Catalog());
+        Host = new HeadlessHost(catalog ?? GameScenes.Catalog(), options);
         window.Attach(Host.Run);
         Host.Run.GetSystem<InputSystem>().Device = mouse;
         Host.LoadScene(scene);

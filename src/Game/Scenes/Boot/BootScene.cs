@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.UI;
 using Game.Frontend;
@@ -10,13 +11,13 @@ public static class BootScene
 {
     public static void Build(Scene scene)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         var canvas = UiBuilder.Canvas("SplashCanvas");
         var root = canvas.transform;
         MenuWidgets.Backdrop(root);
-        MenuWidgets.Title(root, -250f, 96);
+        MenuWidgets.Title(root, -250f, 88);
         canvas.gameObject.AddComponent<Splash>().SceneName = SceneNames.MainMenu;
         var jump = canvas.gameObject.AddComponent<test>();
-        MenuWidgets.SecondaryButton(root, "Skip", MenuText.Skip, UiPlace.At(UiAnchor.BottomRight, -32f, 32f, 160f, 52f), jump.Scene1);
+        MenuWidgets.SecondaryButton(root, "Skip", GameText.Skip, UiPlace.At(UiAnchor.BottomRight, -32f, 32f, 160f, 52f), jump.Scene1);
     }
 }

@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Kits.Minimap;
 using Game.Level;
 using Game.Missions;
+using Game.Riding;
+using Kits.Vehicles;
+using Engine.Physics;
 using Kits.ThirdPerson;
 using Game.Scenes.Ads;
 using Game.Scenes.Characters;
@@ -12,6 +15,7 @@ using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
 using Game.Scenes.StuntRun;
+using Game.Scenes.Street;
 
 namespace Game.Scenes.City;
 
@@ -31,14 +35,15 @@ public static class CityScene
     /// <summary>Builds the city with the given levels, so a changed table plays without a build.</summary>
     public static void Build(Scene scene, LevelTable levels)
     {
-        AdsSequencer.Build();
+        AdsSequencer.BuildForRun();
         Environment();
         var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
         var world = Scenery.Group("City", null);
         new CityScenery(palette, navigation).Build(world);
         NavMesh.Active = navigation.Build();
-        new CityVehicles(palette).Build(world);
+        CityKerbs.Build(world);
+        new CityVehicles(StreetVehicles.Embedded).Build(world);
         CityPeople.PassersBy(Scenery.Group("People", world));
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 
@@ -51,6 +56,8 @@ public static class CityScene
         CombatHud.Build(manager.Controls.transform);
         StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
         CityStory.Build(hero, manager);
+        CitySideQuests.Build(world, CityQuests.Embedded, GameObject.Find("Notice")?.GetComponent<SlidingNotice>());
+        StuntParkGate.Build(world);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
@@ -67,19 +74,8 @@ public static class CityScene
         }
     }
 
-    /// <summary>The city's light, fog and sky: a warm late afternoon.</summary>
-    internal static void Environment()
-    {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.006f;
-        RenderSettings.fogColor = Color.FromHex(0xE7C9A8);
-        RenderSettings.skyZenithColor = Color.FromHex(0x4C6FA8);
-        RenderSettings.skyHorizonColor = Color.FromHex(0xF2C9A0);
-        RenderSettings.ambientLight = Color.FromHex(0x7A7F8C);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.1f;
-        sun.transform.rotation = Rotations.Euler(48f, -35f, 0f);
-    }
+    /// <summary>The city's light, fog and sky ("city-look.json").</summary>
+    internal static void Environment() => CityLook.Embedded.Light.Apply();
 
     /// <summary>The hero, on the layer the thugs look for, with the thud of each blow he lands.</summary>
     private static GameObject Hero()
@@ -99,5 +95,20 @@ public static class CityScene
         follow.target = hero.transform;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
+        ChaseCamera(camera, hero, follow);
+    }
+
+    /// <summary>The chase camera of a driven car: looking from above the tallest roof, blocked by the buildings and cars of the default layer.</summary>
+    private static void ChaseCamera(GameObject camera, GameObject hero, ThirdPersonCamera follow)
+    {
+        var pace = new GameObject("CarPace").AddComponent<Rigidbody>();
+        pace.useGravity = false;
+        var chase = camera.AddComponent<CarCamera>();
+        chase.target = pace.transform;
+        chase.height = 3f;
+        chase.ignoreLayers = ~1;
+        chase.enabled = false;
+        var switching = camera.AddComponent<CarChase>();
+        (switching.driver, switching.heroCamera, switching.chase, switching.pace) = (hero.GetComponent<VehicleDriver>()!, follow, chase, pace);
     }
 }

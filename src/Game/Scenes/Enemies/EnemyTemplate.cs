@@ -22,23 +22,20 @@ namespace Game.Scenes.Enemies;
 public static class EnemyTemplate
 {
     public const string Name = "Enemy";
-    public const float DetectionRadius = 7f;
     public const string RewardName = "Reward";
-    public const float RewardLife = 30f;
 
-    private static readonly HumanoidLook Look = new()
-    {
-        Shirt = new Vector4(0.72f, 0.2f, 0.2f, 1f),
-        Trousers = new Vector4(0.16f, 0.16f, 0.18f, 1f),
-        Build = 1.1f,
-    };
+    /// <summary>What a beaten thug counts as towards the side jobs in hand.</summary>
+    public const string QuestObjective = "Thug";
 
-    public static Template Create()
+    public static Template Create() => Create(EnemyTuning.Embedded);
+
+    public static Template Create(EnemyTuning tuning)
     {
         var animations = EnemyAnimations.Controller();
         var attack = EnemyAttackTemplate.Create();
-        var reward = RewardTemplate();
-        return new Template(Name, () => Build(animations, attack, reward));
+        var reward = RewardTemplate(tuning);
+        var look = tuning.Look.ToFigure();
+        return new Template(Name, () => Build(tuning, look, animations, attack, reward));
     }
 
     /// <summary>A trigger child that tells the enemy's AI when a body on the hero's layer comes within the radius.</summary>
@@ -55,47 +52,47 @@ public static class EnemyTemplate
         return detecting;
     }
 
-    private static GameObject Build(AnimatorController animations, Template attack, Template reward)
+    private static GameObject Build(EnemyTuning tuning, HumanoidLook look, AnimatorController animations, Template attack, Template reward)
     {
         var enemy = new GameObject(Name) { tag = Tags.Enemy, layer = Layers.Enemy };
-        Figures.Humanoid(enemy, Look);
+        Figures.Humanoid(enemy, look);
         enemy.AddComponent<FigureRenderer>();
         CharacterBuilder.Grounded(enemy);
         enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
 
         var capsule = enemy.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.35f;
+        capsule.center = new Vector3(0f, tuning.BodyHeight * 0.5f, 0f);
+        capsule.height = tuning.BodyHeight;
+        capsule.radius = tuning.BodyRadius;
         enemy.AddComponent<Rigidbody>().isKinematic = true;
 
         var agent = enemy.AddComponent<NavMeshAgent>();
-        agent.speed = 3.5f;
-        agent.stoppingDistance = 1.3f;
-        agent.radius = 0.4f;
-        agent.angularSpeed = 360f;
+        agent.speed = tuning.RunSpeed;
+        agent.stoppingDistance = tuning.StoppingDistance;
+        agent.radius = tuning.AgentRadius;
+        agent.angularSpeed = tuning.TurnSpeed;
 
         var attackPoint = new GameObject("AttackPoint");
         attackPoint.transform.SetParent(enemy.transform, worldPositionStays: false);
-        attackPoint.transform.localPosition = new Vector3(0f, 1.2f, 0.5f);
+        attackPoint.transform.localPosition = tuning.AttackPoint;
 
         var ai = enemy.AddComponent<AIController>();
-        ai.attackDelay = 2f;
-        ai.walkSpeed = 1.5f;
-        ai.runSpeed = 3.5f;
+        ai.attackDelay = tuning.AttackDelay;
+        ai.walkSpeed = tuning.WalkSpeed;
+        ai.runSpeed = tuning.RunSpeed;
         ai.attackPoint = attackPoint;
         ai.attackPrefab = attack;
         ai.killRewards.Add(reward);
         ai.audioClip.Add(SoundBank.Hit);
 
         var combat = enemy.AddComponent<EnemyCombatAI>();
-        combat.maxHealth = 30;
+        combat.maxHealth = tuning.MaxHealth;
         // Moving and attacking are the AI controller's; the kit keeps health, hit reactions and the death step.
         combat.chaseTarget = false;
         combat.engageRange = -1f;
 
-        enemy.AddComponent<PersonalSpace>().radius = 0.4f;
-        var detector = AddDetector(enemy, DetectionRadius);
+        enemy.AddComponent<PersonalSpace>().radius = tuning.PersonalSpace;
+        var detector = AddDetector(enemy, tuning.DetectionRadius);
         combat.onHit.AddPersistentListener(() => ai.ClipPlay(0));
         combat.onDeath.AddPersistentListener(() => Fall(ai, detector.gameObject));
         return enemy;
@@ -105,6 +102,7 @@ public static class EnemyTemplate
     private static void Fall(AIController ai, GameObject detector)
     {
         ai.DeathInstantiate();
+        if (MissionHandler.instance.IsAlive()) MissionHandler.instance.AddQuestItem(QuestObjective, 1);
         ai.enabled = false;
         detector.SetActive(false);
         var anim = ai.GetComponent<Animator>()!;
@@ -114,14 +112,14 @@ public static class EnemyTemplate
         ai.GetComponent<CapsuleCollider>()!.enabled = false;
     }
 
-    private static Template RewardTemplate()
+    private static Template RewardTemplate(EnemyTuning tuning)
     {
-        var gold = new Material(Color.FromHex(0xF2C94C));
+        var gold = new Material(tuning.RewardColour);
         return new Template(RewardName, () =>
         {
             var coin = Primitives.Create(PrimitiveType.Cylinder, RewardName, gold);
             coin.transform.localScale = new Vector3(0.4f, 0.05f, 0.4f);
-            EngineObject.Destroy(coin.gameObject, RewardLife);
+            EngineObject.Destroy(coin.gameObject, tuning.RewardLife);
             return coin.gameObject;
         });
     }

@@ -12,6 +12,7 @@ using Game.Scenes.Enemies;
 using Game.Scenes.LevelScreen;
 using Game.Names;
 using Game.Frontend;
+using Game.Scenes.Looks;
 
 namespace Game.Scenes.FightTest;
 
@@ -29,6 +30,8 @@ public static class FightTestScene
     private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("fighttest-levels.json"));
 
     public static LevelTable Table => Levels.Value;
+
+    private static readonly Lazy<SceneLook> Look = new(() => SceneLook.Load("fighttest-look.json"));
 
     private const float HalfSize = 20f;
     private const float WallHeight = 2.5f;
@@ -60,12 +63,7 @@ public static class FightTestScene
 
     private static ThirdPersonCamera Yard()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.01f;
-        RenderSettings.fogColor = Color.FromHex(0xC9D3DD);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.05f;
-        sun.transform.rotation = Rotations.Euler(55f, -30f, 0f);
+        Look.Value.Light.Apply();
 
         Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x7A7F73), Vector3.Zero, new Vector3(2f * HalfSize, 1f, 2f * HalfSize));
         var ground = new GameObject("GroundBody") { tag = Tags.Ground };

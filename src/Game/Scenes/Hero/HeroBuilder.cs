@@ -4,7 +4,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Frontend;
 using Game.Missions;
+using Game.Texts;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
 using Game.Scenes.Characters;
@@ -37,7 +39,7 @@ public static class HeroBuilder
     /// <summary>The button that gets the hero into the vehicle at hand and out again; shown at a handle.</summary>
     public static void AddVehicleButton(GameObject hero, GameObject controls)
     {
-        var button = UiBuilder.Button(controls.transform, "VehicleButton", "Enter / exit",
+        var button = MenuWidgets.Button(controls.transform, "VehicleButton", GameText.VehicleButton,
             UiPlace.At(UiAnchor.Bottom, 0f, 96f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
         button.gameObject.SetActive(false);
         hero.GetComponent<PlayerController>()!.vehicleButton = button.gameObject;

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Combat;
+using Game.Frontend;
+using Game.Texts;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -13,8 +15,8 @@ public static class CombatHud
     public static PlayerHealth Build(Transform controls)
     {
         var panel = UiBuilder.Panel(controls, "Vitals", UiPlace.At(UiAnchor.TopLeft, 20f, -136f, 300f, 84f)).transform;
-        UiBuilder.Label(panel, "HealthCaption", "Health", UiPlace.At(UiAnchor.TopLeft, 18f, -8f, 100f, 32f), TextRole.Small);
-        UiBuilder.Label(panel, "StaminaCaption", "Stamina", UiPlace.At(UiAnchor.TopLeft, 18f, -44f, 100f, 32f), TextRole.Small);
+        MenuWidgets.Label(panel, "HealthCaption", GameText.Health, UiPlace.At(UiAnchor.TopLeft, 18f, -8f, 100f, 32f), TextRole.Small);
+        MenuWidgets.Label(panel, "StaminaCaption", GameText.Stamina, UiPlace.At(UiAnchor.TopLeft, 18f, -44f, 100f, 32f), TextRole.Small);
         var bars = panel.gameObject.AddComponent<PlayerHealth>();
         bars.health = UiBuilder.Bar(panel, "HealthBar", UiPlace.At(UiAnchor.TopLeft, 120f, -12f, 160f, 24f), UiStyle.Good);
         bars.stamina = UiBuilder.Bar(panel, "StaminaBar", UiPlace.At(UiAnchor.TopLeft, 120f, -48f, 160f, 24f), StaminaFill);

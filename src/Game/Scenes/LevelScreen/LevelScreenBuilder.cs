@@ -3,12 +3,15 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Ads;
 using Game.Level;
 using Game.Missions;
 using Game.Shop;
 using Kits.Laser;
 using Game.Scenes.Characters;
 using Game.Frontend;
+using Game.Texts;
+using Game.Scenes.Settings;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -19,9 +22,9 @@ namespace Game.Scenes.LevelScreen;
 public static class LevelScreenBuilder
 {
 
-    private const float PanelWidth = 600f;
+    private const float PanelWidth = 640f;
     private const float PanelHeight = 380f;
-    private const float ButtonWidth = 170f;
+    private const float ButtonWidth = 190f;
     private const float ButtonHeight = 58f;
     private const float GridButtonWidth = 240f;
 
@@ -29,13 +32,13 @@ public static class LevelScreenBuilder
 
     // The designers' table of action buttons, indexed by action (LevelButton): where each sits, its caption and
     // its place in the panel's row (0 left, 1 middle, 2 right).
-    private static readonly (Host Host, string Caption, int Slot)[] Actions =
+    private static readonly (Host Host, GameText Caption, int Slot)[] Actions =
     [
-        (Host.Success, "Rate us", 0), (Host.Success, "Next", 1), (Host.Failure, "Rate us", 0), (Host.Failure, "Restart", 1),
-        (Host.Failure, "Menu", 2), (Host.Success, "Menu", 2), (Host.Pause, "Restart", 0), (Host.Pause, "Resume", 2),
-        (Host.WinRate, "Rate now", 0), (Host.WinRate, "Later", 2), (Host.Settings, "Main menu", 0), (Host.Settings, "Give up", 1),
-        (Host.None, "", 0), (Host.None, "", 0), (Host.Revive, "Revive", 1), (Host.None, "", 0),
-        (Host.Hud, "Pause", 0), (Host.Hud, "Shop", 1), (Host.Hud, "Settings", 2), (Host.Instruction, "OK", 1),
+        (Host.Success, GameText.RateUs, 0), (Host.Success, GameText.Next, 1), (Host.Failure, GameText.RateUs, 0), (Host.Failure, GameText.Restart, 1),
+        (Host.Failure, GameText.PanelMenu, 2), (Host.Success, GameText.PanelMenu, 2), (Host.Pause, GameText.Restart, 0), (Host.Pause, GameText.Resume, 2),
+        (Host.WinRate, GameText.RateNow, 0), (Host.WinRate, GameText.Later, 2), (Host.Settings, GameText.PanelMenu, 0), (Host.Settings, GameText.GiveUp, 1),
+        (Host.None, GameText.Ok, 0), (Host.None, GameText.Ok, 0), (Host.Revive, GameText.Revive, 1), (Host.None, GameText.Ok, 0),
+        (Host.Hud, GameText.HudPause, 0), (Host.Hud, GameText.HudShop, 1), (Host.Hud, GameText.HudSettings, 2), (Host.Instruction, GameText.Ok, 1),
     ];
 
     public static MyGameManager Build(IEnumerable<MyGameManager.PlayerData> rows, IReadOnlyList<GameObject> heroes)
@@ -61,6 +64,7 @@ public static class LevelScreenBuilder
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
+        RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;
     }
 
@@ -84,9 +88,9 @@ public static class LevelScreenBuilder
         manager.Controls = UiBuilder.Element(canvas, "Controls", UiPlace.Fill()).gameObject;
         var controls = manager.Controls.transform;
         var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
-        UiBuilder.Label(status, "TimeCaption", "Time", UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
+        MenuWidgets.Label(status, "TimeCaption", GameText.HudTime, UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
         manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
-        manager.objectiveCaption = UiBuilder.Label(status, "KillsCaption", "Kills", UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
+        manager.objectiveCaption = MenuWidgets.Label(status, "KillsCaption", GameText.HudKills, UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
         manager.killedText = UiBuilder.Label(status, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
         UiBuilder.Label(status, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
         manager.totalKilledText = UiBuilder.Label(status, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
@@ -98,8 +102,8 @@ public static class LevelScreenBuilder
         map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
 
         manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;
-        Hint(manager.MainControls.transform, "WASD move  ·  Shift run  ·  J / K or mouse: punch, kick  ·  Tab: lock on");
-        var allyButton = UiBuilder.Button(manager.MainControls.transform, "AllyButton", "Ally", UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
+        Hint(manager.MainControls.transform, GameText.HintOnFoot);
+        var allyButton = MenuWidgets.Button(manager.MainControls.transform, "AllyButton", GameText.HudAlly, UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
         manager.allyImg = UiBuilder.Picture(allyButton.transform, "AllyImage", null, UiPlace.Fill(4f));
         manager.allyImg.color = Color.black.WithAlpha(0.55f);
         manager.allyImg.type = ImageType.Filled;
@@ -109,14 +113,16 @@ public static class LevelScreenBuilder
         allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
 
         manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
-        Hint(manager.vehicleControls.transform, "W / S throttle and brake  ·  A / D steer (lean on a stunt bike)  ·  F get out");
+        Hint(manager.vehicleControls.transform, GameText.HintVehicle);
         manager.vehicleControls.SetActive(false);
     }
 
-    private static void Hint(Transform parent, string text)
+    /// <summary>The bar of key hints at the bottom left.</summary>
+    public static GameObject Hint(Transform parent, GameText text)
     {
         var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
-        UiBuilder.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
+        MenuWidgets.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
+        return panel.gameObject;
     }
 
     // The ally button's own wiring: it calls the ally, then waits for its cooldown image to drain.
@@ -129,10 +135,10 @@ public static class LevelScreenBuilder
 
     private static void Panels(MyGameManager manager, Transform canvas)
     {
-        manager.InstructionPanel = Panel(canvas, "InstructionPanel", "Mission");
+        manager.InstructionPanel = Panel(canvas, "InstructionPanel", GameText.MissionTitle);
         manager.instructionText = UiBuilder.Label(manager.InstructionPanel.transform, "InstructionText", "", UiPlace.Fill(32f, 100f, 32f, 90f));
 
-        manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", "Mission complete!");
+        manager.LevelUpPanel = Panel(canvas, "LevelUpPanel", GameText.MissionComplete);
         var success = manager.LevelUpPanel.transform;
         var starShape = StarPicture.Create();
         for (int i = 0; i < 3; i++)
@@ -142,46 +148,59 @@ public static class LevelScreenBuilder
             star.gameObject.SetActive(false);
             manager.StarsImage.Add(star);
         }
-        UiBuilder.Label(success, "TotalScoreCaption", "Total score", UiPlace.At(UiAnchor.Top, -80f, -190f, 200f, 40f));
+        MenuWidgets.Label(success, "TotalScoreCaption", GameText.TotalScore, UiPlace.At(UiAnchor.Top, -80f, -190f, 200f, 40f));
         manager.totalScoreTxt = UiBuilder.Label(success, "TotalScoreText", "0", UiPlace.At(UiAnchor.Top, 110f, -190f, 160f, 40f), TextRole.Heading);
         manager.currentFlipsTxt = Unwritten(success, "CurrentFlipsText");
         manager.completeTimeTxt = Unwritten(success, "CompleteTimeText");
         manager.earnedCheckPointsTxt = Unwritten(success, "EarnedCheckPointsText");
         manager.levelScoreTxt = Unwritten(success, "LevelScoreText");
 
-        manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", "Mission failed");
-        manager.failReasonText = Body(manager.LevelFailPanel, MyGameManager.FailureMessage(FailureReason.ClockRanOut));
+        manager.LevelFailPanel = Panel(canvas, "LevelFailPanel", GameText.MissionFailed);
+        manager.failReasonText = UiBuilder.Label(Card(manager.LevelFailPanel), "Body", MyGameManager.FailureMessage(FailureReason.ClockRanOut),
+            BodyPlace, TextRole.Body, TextAnchor.MiddleCenter);
         // Pause and settings sit on a dimmed backdrop that takes every click, so nothing under them reacts.
-        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", "Paused", modal: true);
+        manager.LevelPausePanel = Panel(canvas, "LevelPausePanel", GameText.Paused, modal: true);
         var pause = Card(manager.LevelPausePanel);
-        UiBuilder.Button(pause, "SettingsButton", "Settings", GridPlace(2), manager.SettingFromPause);
-        UiBuilder.Button(pause, "MenuButton", "Menu", GridPlace(3), manager.Menu);
-        manager.WinRatePanel = Panel(canvas, "WinRatePanel", "Enjoying Throttle City?");
-        Body(manager.WinRatePanel, "A rating helps a lot.");
-        manager.SettingPanel = Panel(canvas, "SettingPanel", "Settings", modal: true);
-        UiBuilder.Button(Card(manager.SettingPanel), "Back", "Back", RowPlace(2), manager.CloseSettings);
+        MenuWidgets.Button(pause, "SettingsButton", GameText.SettingsTitle, GridPlace(2), manager.SettingFromPause);
+        MenuWidgets.Button(pause, "MenuButton", GameText.PanelMenu, GridPlace(3), manager.Menu);
+        manager.WinRatePanel = Panel(canvas, "WinRatePanel", GameText.EnjoyTitle);
+        Body(manager.WinRatePanel, GameText.RatingHelps);
+        // The player's settings, with the way back and the crash panel's menu and give-up buttons under them.
+        (manager.SettingPanel, _, var settings) = SettingsScreenBuilder.Dialog(canvas, "SettingPanel");
+        MenuWidgets.Button(settings, "Back", GameText.Back, SettingsRowPlace(2), manager.CloseSettings);
 
-        manager.RevivePanel = Panel(canvas, "RevivePanel", "Crashed!");
-        Body(manager.RevivePanel, "Watch a video to carry on from the last checkpoint?");
+        manager.RevivePanel = Panel(canvas, "RevivePanel", GameText.Crashed);
+        Body(manager.RevivePanel, GameText.ReviveOffer);
         manager.reviveImg = UiBuilder.Bar(manager.RevivePanel.transform, "ReviveTime",
             UiPlace.At(UiAnchor.Center, 0f, -30f, 420f, 26f), UiStyle.Accent);
 
-        manager.LessSartPanel = Panel(canvas, "LessStarPanel", "So close");
-        Body(manager.LessSartPanel, "Fewer stars this time. Faster next time!");
-        UiBuilder.Button(manager.LessSartPanel.transform, "Back", "Back", RowPlace(1), manager.Resume);
+        manager.LessSartPanel = Panel(canvas, "LessStarPanel", GameText.SoClose);
+        Body(manager.LessSartPanel, GameText.FewerStars);
+        MenuWidgets.Button(manager.LessSartPanel.transform, "Back", GameText.Back, RowPlace(1), manager.Resume);
 
-        manager.tutorialPanel = Panel(canvas, "TutorialPanel", "How to play");
-        Body(manager.tutorialPanel, "Walk into the mission giver to start a mission. Meet its goals before the clock runs out.");
-        UiBuilder.Button(manager.tutorialPanel.transform, "GotIt", "Got it", RowPlace(1), () => manager.SetTutorial(1));
+        manager.tutorialPanel = Panel(canvas, "TutorialPanel", GameText.HowToPlay);
+        Body(manager.tutorialPanel, GameText.TutorialBody);
+        MenuWidgets.Button(manager.tutorialPanel.transform, "GotIt", GameText.GotIt, RowPlace(1), () => manager.SetTutorial(1));
 
-        manager.NativeRate = Panel(canvas, "NativeRate", "Rate Throttle City");
+        manager.NativeRate = Panel(canvas, "NativeRate", GameText.RateTitle);
         var rating = manager.NativeRate;
-        UiBuilder.Button(rating.transform, "RateNow", "Rate now", RowPlace(0), () =>
+        MenuWidgets.Button(rating.transform, "RateNow", GameText.RateNow, RowPlace(0), () =>
         {
             manager.WinRateNow();
             rating.SetActive(false);
         });
-        UiBuilder.Button(rating.transform, "Close", "Not now", RowPlace(2), () => rating.SetActive(false));
+        MenuWidgets.Button(rating.transform, "Close", GameText.NotNow, RowPlace(2), () => rating.SetActive(false));
+    }
+
+    /// <summary>
+    /// The level keeps rewarded videos loaded, and the revive button asks for one and can be pressed only while
+    /// one is ready.
+    /// </summary>
+    private static void RewardedVideos(Transform canvas, Button revive)
+    {
+        canvas.gameObject.AddComponent<LoadRewarded>();
+        revive.gameObject.AddComponent<Rewarded_ad>().argu = AdRequests.RewardedSlot;
+        revive.gameObject.AddComponent<adAvailable>();
     }
 
     private static Button ActionButton(MyGameManager manager, Transform canvas, int action)
@@ -189,12 +208,13 @@ public static class LevelScreenBuilder
         var (host, caption, slot) = Actions[action];
         var place = host switch
         {
-            Host.Hud => UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 142f, -20f, 130f, 56f),
+            Host.Hud => UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 172f, -20f, 160f, 56f),
             // Resume, Restart, then Settings and Menu under them.
             Host.Pause => GridPlace(slot == 2 ? 0 : 1),
+            Host.Settings => SettingsRowPlace(slot),
             _ => RowPlace(slot),
         };
-        var button = UiBuilder.Button(HostOf(manager, canvas, host), LevelButton.ObjectName(action), caption, place);
+        var button = MenuWidgets.Button(HostOf(manager, canvas, host), LevelButton.ObjectName(action), caption, place);
         // Actions 12, 13 and 15 do nothing; their buttons are kept only so that indices match actions.
         if (host == Host.None) button.gameObject.SetActive(false);
         return button;
@@ -215,11 +235,14 @@ public static class LevelScreenBuilder
 
     private static UiPlace RowPlace(int slot) => UiPlace.At(UiAnchor.Bottom, (slot - 1) * (ButtonWidth + 20f), 28f, ButtonWidth, ButtonHeight);
 
+    // Under the settings' left column.
+    private static UiPlace SettingsRowPlace(int slot) => UiPlace.At(UiAnchor.BottomLeft, 40f + slot * (ButtonWidth + 10f), 24f, ButtonWidth, ButtonHeight);
+
     // Two columns of two, under the title.
     private static UiPlace GridPlace(int cell) =>
         UiPlace.At(UiAnchor.Center, (cell % 2 - 0.5f) * (GridButtonWidth + 20f), 10f - cell / 2 * (ButtonHeight + 20f), GridButtonWidth, ButtonHeight);
 
-    private static GameObject Panel(Transform canvas, string name, string title, bool modal = false)
+    private static GameObject Panel(Transform canvas, string name, GameText title, bool modal = false)
     {
         GameObject shown;
         Transform card;
@@ -229,10 +252,13 @@ public static class LevelScreenBuilder
         }
         else
         {
-            card = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight)).transform;
+            var panel = UiBuilder.Panel(canvas, name, UiPlace.Center(PanelWidth, PanelHeight));
+            // Opaque, so the HUD under a panel does not show through its texts.
+            panel.color = panel.color.WithAlpha(1f);
+            card = panel.transform;
             shown = card.gameObject;
         }
-        UiBuilder.Label(card, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Title, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Title", title, UiPlace.At(UiAnchor.Top, 0f, -20f, PanelWidth - 40f, 56f), TextRole.Heading, TextAnchor.MiddleCenter);
         shown.SetActive(false);
         return shown;
     }
@@ -240,8 +266,10 @@ public static class LevelScreenBuilder
     /// <summary>The card a modal panel's content sits on (the panel itself is the dimmed backdrop).</summary>
     private static Transform Card(GameObject panel) => panel.transform.Find("Card") ?? panel.transform;
 
-    private static Text Body(GameObject panel, string text) =>
-        UiBuilder.Label(panel.transform, "Body", text, UiPlace.Fill(32f, 110f, 32f, 90f), TextRole.Body, TextAnchor.MiddleCenter);
+    private static UiPlace BodyPlace => UiPlace.Fill(32f, 110f, 32f, 90f);
+
+    private static void Body(GameObject panel, GameText text) =>
+        MenuWidgets.Label(panel.transform, "Body", text, BodyPlace, TextRole.Body, TextAnchor.MiddleCenter);
 
     // Success-panel labels that nothing writes on foot.
     private static Text Unwritten(Transform parent, string name) =>

@@ -129,6 +129,8 @@ internal static class StoreScreenBuilder
         var up = UiBuilder.Button(panel, "Increase", "+", UiPlace.At(UiAnchor.Left, 258f, 0f, 46f, 46f), () => step?.Invoke(true));
         Padlock(panel);
         var button = UiBuilder.Button(panel, "RowButton", InAppPurchase.Unlock, UiPlace.At(UiAnchor.Right, -12f, -6f, 140f, 44f));
+        // "Selected" in the button's usual size is wider than the button.
+        button.GetComponentInChildren<Text>()!.fontSize = 20;
         shop.selecltionButton.Add(button);
         if (step is null)
         {

@@ -1,5 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Frontend;
+using Game.Scenes.LevelScreen;
+using Game.Texts;
 using Kits.TouchControls;
 
 namespace Game.Scenes.StuntRun;
@@ -13,36 +16,42 @@ internal static class BikeControlsBuilder
 {
     private const float Size = 120f;
     private const float Margin = 24f;
+    private const float KeyWidth = 190f;
 
     /// <summary>Builds the controls, hidden until a stunt run shows them, and the label that shows the stunt score.</summary>
     public static (GameObject Group, Text Score) Build(Transform vehicleControls)
     {
         var group = UiBuilder.Element(vehicleControls, "BikeControls", UiPlace.Fill()).transform;
         group.gameObject.SetActive(false);
-        Pad(group, "Throttle", "Gas", UiAnchor.BottomRight, -Margin, "Vertical", 1f);
-        Pad(group, "Brake", "Brake", UiAnchor.BottomRight, -Margin * 2f - Size, "Vertical", -1f);
-        Pad(group, "LeanBack", "Lean back", UiAnchor.BottomLeft, Margin, "Horizontal", -1f);
-        Pad(group, "LeanForward", "Lean fwd", UiAnchor.BottomLeft, Margin * 2f + Size, "Horizontal", 1f);
-        Key(group, "Restart", "R restart", -Margin - 130f, "r");
-        Key(group, "Checkpoint", "C checkpoint", -Margin * 2f - 260f, "c");
+        Pad(group, "Throttle", GameText.PadGas, UiAnchor.BottomRight, -Margin, "Vertical", 1f);
+        Pad(group, "Brake", GameText.PadBrake, UiAnchor.BottomRight, -Margin * 2f - Size, "Vertical", -1f);
+        Pad(group, "LeanBack", GameText.PadLeanBack, UiAnchor.BottomLeft, Margin, "Horizontal", -1f);
+        Pad(group, "LeanForward", GameText.PadLeanForward, UiAnchor.BottomLeft, Margin * 2f + Size, "Horizontal", 1f);
+        // Under the score, clear of the level screen's pause, shop and settings buttons in the top right corner.
+        Key(group, "Restart", GameText.KeyRestart, -KeyWidth / 2f - 6f, "r");
+        Key(group, "Checkpoint", GameText.KeyCheckpoint, KeyWidth / 2f + 6f, "c");
+        // The bike's own hint bar names its restart and checkpoint keys; the car's bar makes way for it.
+        var carHint = vehicleControls.Find("Hint");
+        var hint = LevelScreenBuilder.Hint(group, GameText.HintStunt);
+        if (carHint is not null) hint.AddComponent<HidesWhileShown>().Other = carHint.gameObject;
         var scorePanel = UiBuilder.Panel(group, "ScorePanel", UiPlace.At(UiAnchor.Top, 0f, -20f, 220f, 64f)).transform;
         return (group.gameObject, UiBuilder.Label(scorePanel, "ScoreText", "0", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter));
     }
 
-    private static void Pad(Transform group, string name, string caption, UiAnchor corner, float x, string axis, float push)
+    private static void Pad(Transform group, string name, GameText caption, UiAnchor corner, float x, string axis, float push)
     {
         var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 40f, Size, Size));
         pad.axisName = axis;
         pad.axisValue = push;
     }
 
-    private static void Key(Transform group, string name, string caption, float x, string key) =>
-        Face(group, name, caption, UiPlace.At(UiAnchor.TopRight, x, -Margin, 130f, 48f)).keyName = key;
+    private static void Key(Transform group, string name, GameText caption, float x, string key) =>
+        Face(group, name, caption, UiPlace.At(UiAnchor.Top, x, -96f, KeyWidth, 44f)).keyName = key;
 
-    private static TouchControlButton Face(Transform group, string name, string caption, UiPlace place)
+    private static TouchControlButton Face(Transform group, string name, GameText caption, UiPlace place)
     {
         var face = UiBuilder.Panel(group, name, place);
-        UiBuilder.Label(face.transform, "Caption", caption, UiPlace.Fill(6f), TextRole.Small, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(face.transform, "Caption", caption, UiPlace.Fill(6f), TextRole.Small, TextAnchor.MiddleCenter);
         return face.gameObject.AddComponent<TouchControlButton>();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Game.Riding;
 
 namespace Game.Scenes.StuntRun;
 
@@ -21,6 +22,9 @@ public sealed record StuntCourse
 
     public required IReadOnlyList<StuntPiece> Pieces { get; init; }
 
+    /// <summary>The design times of the course's medals.</summary>
+    public required StuntMedalTimes Medals { get; init; }
+
     /// <summary>The bike's start in the track's space, its wheels just above the surface.</summary>
     public Vector3 BikeStart => new(BikeStartX, Start.Y + 0.02f, 0f);
 
@@ -30,6 +34,7 @@ public sealed record StuntCourse
         check.Finite(Start.X, "start");
         check.Finite(Start.Y, "start");
         check.NotEmpty(Pieces, "pieces");
+        check.In("medals", () => Medals.Check(check));
         check.Each("pieces", Pieces, piece => piece.Check(check));
         if (Pieces.Count == 0) return;
         float firstFlat = Pieces[0] is { Piece: StuntPieceKind.flat, Length: { } length } ? length : 0f;

@@ -27,7 +27,7 @@ public sealed record StuntPiece
             StuntPieceKind.flat => (Use.Needed, Use.None, Use.None, Use.None, Use.None, Use.None),
             StuntPieceKind.slope => (Use.Needed, Use.Needed, Use.None, Use.None, Use.None, Use.None),
             StuntPieceKind.gap => (Use.Needed, Use.None, Use.Optional, Use.None, Use.None, Use.None),
-            StuntPieceKind.checkpoint or StuntPieceKind.finish => (Use.None, Use.None, Use.None, Use.Needed, Use.None, Use.None),
+            StuntPieceKind.checkpoint or StuntPieceKind.finish or StuntPieceKind.barrel => (Use.None, Use.None, Use.None, Use.Needed, Use.None, Use.None),
             StuntPieceKind.deckChain => (Use.None, Use.None, Use.None, Use.None, Use.Needed, Use.None),
             _ => (Use.None, Use.None, Use.None, Use.None, Use.None, Use.Needed),
         };
@@ -37,7 +37,8 @@ public sealed record StuntPiece
         Measure(check, Ahead, "ahead", aheadUse, positive: false);
         Measure(check, Decks, "decks", chainUse, positive: true);
         Measure(check, DeckLength, "deckLength", chainUse, positive: true);
-        Measure(check, PitDepth, "pitDepth", chainUse, positive: true);
+        // A gap may have a floor at the bottom of its pit, as the decks of a chain do.
+        Measure(check, PitDepth, "pitDepth", Piece == StuntPieceKind.gap ? Use.Optional : chainUse, positive: true);
         Measure(check, PlankLength, "plankLength", liftUse, positive: true);
         Measure(check, LiftLength, "liftLength", liftUse, positive: true);
         Measure(check, DeckHeight, "deckHeight", liftUse, positive: true);

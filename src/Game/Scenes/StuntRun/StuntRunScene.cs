@@ -52,17 +52,10 @@ public static class StuntRunScene
 
     private static void Environment()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.008f;
-        RenderSettings.fogColor = Color.FromHex(0xE9D6B8);
-        RenderSettings.skyZenithColor = Color.FromHex(0x3E74C4);
-        RenderSettings.skyHorizonColor = Color.FromHex(0xF4DDB5);
-        RenderSettings.ambientLight = Color.FromHex(0x80838F);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.1f;
-        sun.transform.rotation = Rotations.Euler(50f, 25f, 0f);
+        var look = StuntRunLook.Embedded;
+        look.Light.Apply();
         // The track runs on an embankment above a plain, which catches whatever falls off it.
-        var plain = Primitives.Create(PrimitiveType.Plane, "Plain", new Material(Color.FromHex(0xC9A66B)));
+        var plain = Primitives.Create(PrimitiveType.Plane, "Plain", new Material(look.Plain));
         plain.isStatic = true;
         plain.transform.position = new Vector3(110f, PlainHeight, 0f);
         plain.transform.localScale = new Vector3(40f, 1f, 12f);

@@ -7,12 +7,13 @@ using Game.Missions;
 using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
-using Kits.Vehicles;
 using Game.Scenes.Characters;
 using Game.Scenes.Hero;
 using Game.Scenes.LevelScreen;
 using Game.Names;
 using Game.Frontend;
+using Game.Scenes.Looks;
+using Game.Scenes.Street;
 
 namespace Game.Scenes.TestLevel;
 
@@ -30,6 +31,8 @@ public static class TestLevelScene
     private static readonly Lazy<LevelTable> Levels = new(() => LevelTable.Load("testlevel-levels.json"));
 
     public static LevelTable Table => Levels.Value;
+
+    private static readonly Lazy<SceneLook> Look = new(() => SceneLook.Load("testlevel-look.json"));
 
     public static void Build(Scene scene) => Build(scene, Table);
 
@@ -53,12 +56,7 @@ public static class TestLevelScene
 
     private static ThirdPersonCamera World()
     {
-        RenderSettings.fog = true;
-        RenderSettings.fogDensity = 0.012f;
-        RenderSettings.fogColor = Color.FromHex(0xC3D5E6);
-        var sun = new GameObject("Sun");
-        sun.AddComponent<Light>().intensity = 1.05f;
-        sun.transform.rotation = Rotations.Euler(50f, 30f, 0f);
+        Look.Value.Light.Apply();
 
         Scenery(PrimitiveType.Plane, "Ground", Color.FromHex(0x6E8F5C), Vector3.Zero, new Vector3(80f, 1f, 80f));
         var ground = new GameObject("GroundBody");
@@ -119,28 +117,8 @@ public static class TestLevelScene
         return checkPoint;
     }
 
-    private static void ParkedCar()
-    {
-        var car = new GameObject("Car");
-        car.transform.position = new Vector3(12f, 0f, 4f);
-        Part(PrimitiveType.Box, "Body", Color.FromHex(0xE5484D), car.transform, new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.7f, 4f));
-        Part(PrimitiveType.Box, "Cabin", Color.FromHex(0x31415A), car.transform, new Vector3(0f, 1.2f, -0.3f), new Vector3(1.6f, 0.5f, 2f));
-        var body = car.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        var shell = car.AddComponent<BoxCollider>();
-        shell.center = new Vector3(0f, 0.8f, 0f);
-        shell.size = new Vector3(1.8f, 1.2f, 4f);
-        var vehicle = car.AddComponent<Vehicle>();
-        vehicle.kind = VehicleKind.Car;
-        vehicle.exitOffset = new Vector3(-3f, 0f, 0f);
-        // The handle reaches round the whole car, so the driver stays inside it and keeps the button to get out.
-        var handle = new GameObject("Handle") { tag = Vehicle.HandleTag };
-        handle.transform.SetParent(car.transform, worldPositionStays: false);
-        var reach = handle.AddComponent<BoxCollider>();
-        reach.center = new Vector3(0f, 1f, 0f);
-        reach.size = new Vector3(4.4f, 2f, 5.4f);
-        reach.isTrigger = true;
-    }
+    private static void ParkedCar() =>
+        new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Hatchback"), "Car", null, new Vector3(12f, 0f, 4f), 0f);
 
     private static void PasserBy()
     {

@@ -1,3 +1,4 @@
+using Game.Texts;
 using Engine.Core;
 using Engine.UI;
 using Game.Frontend;
@@ -11,9 +12,9 @@ namespace Game.Scenes.Waypoints;
 public static class WaypointScreen
 {
     public static void LevelSelection(Scene scene) =>
-        Build("MissionsCanvas", MenuText.MissionsTitle, MenuText.MissionsBody, (MenuText.Play, SceneNames.MainScene), (MenuText.Menu, SceneNames.MainMenu));
+        Build("MissionsCanvas", GameText.MissionsTitle, GameText.MissionsBody, (GameText.Play, SceneNames.MainScene), (GameText.Menu, SceneNames.MainMenu));
 
-    private static void Build(string canvasName, MenuText title, MenuText body, (MenuText Caption, string Scene) main, (MenuText Caption, string Scene) other)
+    private static void Build(string canvasName, GameText title, GameText body, (GameText Caption, string Scene) main, (GameText Caption, string Scene) other)
     {
         var root = UiBuilder.Canvas(canvasName).transform;
         MenuWidgets.Backdrop(root);

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Engine.RaylibBackend;
+
+/// <summary>
+/// Draws each articulated figure in view as one mesh in one draw call, its bones placed by the figure shader;
+/// far figures take the coarse shapes, and figures outside the view or past the fog are skipped.
+/// </summary>
+internal sealed class FigureDrawer : IDisposable
+{
+    private readonly FigureMeshes meshes = new();
+    private readonly FigurePoser poser = new();
+    private RlMaterial material;
+
+    public FigureDrawer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader.Shader;
+    }
+
+    public LitShader Shader { get; } = LitShader.ForFigures();
+
+    /// <summary>Draws the figures the view sees; returns how many were drawn (one draw call each).</summary>
+    public int Draw(List<FigureRenderer> figures, in ViewVolume view)
+    {
+        int drawn = 0;
+        for (int f = 0; f < figures.Count; f++)
+        {
+            var renderer = figures[f];
+            if (renderer.rig is not { figure: { } figure } rig) continue;
+            var mesh = meshes.Get(figure);
+            if (!poser.Pose(rig, figure, mesh.Reach, view, out bool far)) continue;
+            Shader.SetBones(poser.Bones.AsSpan(0, poser.Count), renderer.flashColor.ToVector4(), Math.Clamp(renderer.flash, 0f, 1f));
+            Raylib.DrawMesh(far ? mesh.Far : mesh.Near, material, Matrix4x4.Identity);
+            drawn++;
+        }
+        return drawn;
+    }
+
+    /// <summary>The sun's shadow map the figures are shaded with, or none.</summary>
+    public unsafe void UseShadowMap(Raylib_cs.Texture2D map) => material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+
+    public void EndFrame() => meshes.EndFrame();
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        UseShadowMap(default);
+        material.Shader = default;
+        Raylib.UnloadMaterial(material);
+        Shader.Dispose();
+    }
+}

@@ -1,0 +1,96 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+
+namespace Game.Riding;
+
+/// <summary>
+/// The panel at the finish gate: the run's time and medal, the best time and the gap to it, and the ways on:
+/// watch the run again (also V), hand it out as a recording, or ride again (also R).
+/// </summary>
+public sealed class StuntResultsPanel : Component, IUpdatable
+{
+    public GameObject? panel;
+    public Text? time;
+    public Text? medal;
+    public Text? best;
+    public Text? note;
+
+    /// <summary>The caption of the button that switches "restart on crash".</summary>
+    public Text? restartOnCrash;
+    public StuntReplayViewer? viewer;
+
+    private StuntRunTimer? run;
+
+    public bool IsShown => panel.IsAlive() && panel.activeSelf;
+
+    public void Show(StuntRunTimer timer, StuntRunResult result)
+    {
+        run = timer;
+        if (time.IsAlive()) time.text = RunTimeLabels.Format(result.Seconds) + $"   score {result.Score}, {RunTimeLabels.Flips(result.Flips)}";
+        if (medal.IsAlive()) medal.text = result.Medal == StuntMedal.none ? "No medal" : MedalLine(result.Medal);
+        if (best.IsAlive())
+        {
+            best.text = result.BestBefore is not { } before ? "First time on this course"
+                : result.NewBest ? $"New best! {RunTimeLabels.FormatGap(result.Gap!.Value)} on {RunTimeLabels.Format(before)}"
+                : $"Best {RunTimeLabels.Format(before)}, gap {RunTimeLabels.FormatGap(result.Gap!.Value)}";
+        }
+        if (note.IsAlive()) note.text = "V watches the run again, R rides again; Export saves it";
+        ShowRestartOnCrash();
+        if (panel.IsAlive()) panel.SetActive(true);
+    }
+
+    /// <summary>The panel's switch: a crashed bike goes back to its last checkpoint (or the start) by itself, or waits.</summary>
+    public void ToggleRestartOnCrash()
+    {
+        StuntRecords.RestartOnCrash = !StuntRecords.RestartOnCrash;
+        ShowRestartOnCrash();
+    }
+
+    private void ShowRestartOnCrash()
+    {
+        if (restartOnCrash.IsAlive()) restartOnCrash.text = StuntRecords.RestartOnCrash ? "Restart on crash: on" : "Restart on crash: off";
+    }
+
+    public void Update()
+    {
+        if (panel.IsAlive() && panel.activeSelf && Input.GetKeyDown(KeyCode.V)) Watch();
+    }
+
+    public void Hide()
+    {
+        if (panel.IsAlive()) panel.SetActive(false);
+    }
+
+    /// <summary>The panel's Watch button: the run again, with a free camera.</summary>
+    public void Watch()
+    {
+        if (run?.LastRun is not { } last || viewer is null || run.ghost is null) return;
+        Hide();
+        viewer.Play(run.ghost, last.Poses, this);
+    }
+
+    /// <summary>The panel's Export button: the run as a recording that <c>--replay</c> plays from the scene's start.</summary>
+    public void Export()
+    {
+        if (run?.LastRun is not { } last || !note.IsAlive()) return;
+        note.text = StuntReplayFiles.Export(GameRun.Current.Services.DataPath, last) is { } path
+            ? "Saved " + path
+            : "The replay could not be saved (see the log)";
+    }
+
+    /// <summary>The panel's Ride again button.</summary>
+    public void RideAgain() => run?.FromStart();
+
+    /// <summary>The run is no longer being watched: the panel comes back.</summary>
+    public void Back()
+    {
+        if (panel.IsAlive() && run is { IsFinished: true }) panel.SetActive(true);
+    }
+
+    private static string MedalLine(StuntMedal medal) => medal switch
+    {
+        StuntMedal.platinum => "PLATINUM - beyond gold!",
+        _ => char.ToUpperInvariant(medal.ToString()[0]) + medal.ToString()[1..] + " medal",
+    };
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+using Kits.Minimap;
+using Kits.Vehicles;
+
+namespace Game.Scenes.Street;
+
+/// <summary>
+/// Builds a street car or bike of a kind: a simulated body on four (or two) ray-cast wheels, its low-poly model
+/// with windows, lights and wheels that steer and spin, the seat the driver sits in, and the handle he takes
+/// it by. The car origin is on the ground under its middle, facing +Z; the driver sits on the left.
+/// </summary>
+public sealed class StreetVehicleBuilder
+{
+    private const float Travel = 0.3f;
+    private const float Belly = 0.3f;
+
+    /// <summary>Where a seated figure's hips are above its feet.</summary>
+    private const float HipHeight = 0.9f;
+
+    private readonly Material tyre = new(Color.FromHex(0x1E1F22));
+    private readonly Material hub = new(Color.FromHex(0xB8BCC4));
+    private readonly Material trim = new(Color.FromHex(0x2A2C31));
+    private readonly Material glass = new(Color.FromHex(0x9FC3E0, 0.42f));
+    private readonly Material headlight = new(Color.FromHex(0xFFF6D8)) { unlit = true };
+    private readonly Material taillight = new(Color.FromHex(0xE0302A)) { unlit = true };
+    private readonly Dictionary<string, Material> paints = [];
+
+    /// <summary>The layers the wheels roll on.</summary>
+    public int groundLayers = 1;
+
+    /// <summary>The layers that stop a vehicle dead.</summary>
+    public int obstacleLayers = ~0;
+
+    public Vehicle Build(StreetVehicleKind kind, string name, Transform? parent, Vector3 position, float yaw)
+    {
+        var root = new GameObject(name);
+        if (parent is not null) root.transform.SetParent(parent, worldPositionStays: false);
+        root.transform.position = position;
+        root.transform.rotation = Rotations.Euler(0f, yaw, 0f);
+        var body = root.AddComponent<Rigidbody>();
+        body.mass = kind.Mass;
+        body.angularDrag = 0.5f;
+        var vehicle = root.AddComponent<Vehicle>();
+        vehicle.kind = kind.Bike ? VehicleKind.Bike : VehicleKind.Car;
+        vehicle.maxSpeed = kind.MaxSpeed;
+        vehicle.acceleration = kind.Acceleration;
+        vehicle.grip = kind.Grip;
+        vehicle.steerDegrees = kind.SteerDegrees;
+        vehicle.suspensionTravel = Travel;
+        vehicle.groundLayers = groundLayers;
+        vehicle.obstacleLayers = obstacleLayers;
+        root.AddComponent<MapMarker>().kind = MarkerKind.Vehicle;
+        var paint = Paint(kind.Paint);
+        if (kind.Bike) Bike(kind, vehicle, body, paint);
+        else Car(kind, vehicle, body, paint);
+        return vehicle;
+    }
+
+    private void Car(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
+    {
+        var car = vehicle.transform;
+        float length = kind.Length, width = kind.Width, top = kind.BodyHeight + kind.CabinHeight, waist = kind.BodyHeight;
+        float front = length * 0.5f, back = -length * 0.5f;
+        float cabinBack = kind.CabinShift - kind.CabinLength * 0.5f, cabinFront = kind.CabinShift + kind.CabinLength * 0.5f;
+        body.centerOfMass = new Vector3(0f, 0.45f, 0.05f);
+        Box(car, new Vector3(0f, (Belly + waist) * 0.5f, 0f), new Vector3(width, waist - Belly, length));
+        Box(car, new Vector3(0f, waist + kind.CabinHeight * 0.5f, kind.CabinShift), new Vector3(width - 0.12f, kind.CabinHeight, kind.CabinLength));
+
+        var model = Group("Model", car, Vector3.Zero);
+        Solid(model, "Body", paint, Prism.Extrude("Body", [
+            new(back, Belly + 0.05f), new(front, Belly + 0.05f), new(front, waist - 0.18f), new(front - 0.4f, waist),
+            new(back + 0.25f, waist), new(back, waist - 0.1f)], width));
+        // The glass house: a windscreen leaning back, a rear window leaning forward, and the roof on top.
+        float rake = MathF.Min(0.55f, kind.CabinLength * 0.22f);
+        float roofFront = cabinFront - rake, roofBack = cabinBack + rake * 0.55f;
+        Solid(model, "Windows", glass, Prism.Extrude("Windows", [
+            new(cabinBack, waist), new(cabinFront, waist), new(roofFront, top - 0.06f), new(roofBack, top - 0.06f)], width - 0.14f));
+        Solid(model, "Roof", paint, Prism.Extrude("Roof", [
+            new(roofBack - 0.03f, top - 0.08f), new(roofFront + 0.03f, top - 0.08f), new(roofFront - 0.02f, top), new(roofBack + 0.02f, top)], width - 0.1f));
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            float x = side * (width * 0.5f - 0.09f);
+            Pillar(model, paint, new Vector3(x, waist, cabinFront), new Vector3(x, top - 0.06f, roofFront));
+            Pillar(model, paint, new Vector3(x, waist, cabinBack), new Vector3(x, top - 0.06f, roofBack));
+            Part(model, "Headlight", headlight, new Vector3(side * (width * 0.5f - 0.3f), waist - 0.28f, front + 0.01f), new Vector3(0.36f, 0.14f, 0.04f));
+            Part(model, "Taillight", taillight, new Vector3(side * (width * 0.5f - 0.25f), waist - 0.22f, back - 0.01f), new Vector3(0.3f, 0.12f, 0.04f));
+        }
+        Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, front + 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
+        Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, back - 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
+
+        // Hips on the cushion, head under the roof, hands on the wheel in front of him.
+        var seatAt = new Vector3(-0.38f, 0.56f - HipHeight, kind.CabinShift + kind.CabinLength * 0.08f);
+        var wheel = Part(model, "SteeringWheel", trim, seatAt + new Vector3(0f, HipHeight + 0.42f, 0.5f), new Vector3(0.38f, 0.03f, 0.38f), PrimitiveType.Cylinder);
+        wheel.localRotation = Rotations.Euler(62f, 0f, 0f);
+        vehicle.seat = Group("Seat", car, seatAt);
+        vehicle.exitOffset = new Vector3(-(width * 0.5f + 0.9f), 0f, seatAt.Z);
+
+        float axle = front - kind.WheelRadius - 0.45f;
+        float track = width * 0.5f - 0.2f;
+        foreach (var (x, z, steers) in (ReadOnlySpan<(float, float, bool)>)[(-track, axle, true), (track, axle, true), (-track, -axle, false), (track, -axle, false)])
+        {
+            vehicle.wheels.Add(Wheel(car, kind.WheelRadius, new Vector3(x, kind.WheelRadius + 0.2f, z), steers, drives: !steers, tyreWidth: 0.26f));
+        }
+        vehicle.bumpers = new Vector3(width * 0.5f, Belly + 0.25f, length * 0.5f);
+        Handle(car, new Vector3(width + 2.6f, 2f, length + 1.4f));
+    }
+
+    private void Bike(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
+    {
+        var bike = vehicle.transform;
+        float length = kind.Length, r = kind.WheelRadius;
+        float axle = length * 0.5f - r;
+        body.centerOfMass = new Vector3(0f, 0.4f, 0f);
+        vehicle.bodyRoll = 0f;
+        vehicle.uprightStrength = 6f;
+        vehicle.leanDegrees = 24f;
+        Box(bike, new Vector3(0f, 0.65f, 0f), new Vector3(kind.Width, 0.6f, length - 0.2f));
+
+        var lean = Group("Lean", bike, Vector3.Zero);
+        vehicle.lean = lean;
+        Part(lean, "Frame", paint, new Vector3(0f, r + 0.3f, 0f), new Vector3(0.22f, 0.26f, axle * 1.5f));
+        Part(lean, "Tank", paint, new Vector3(0f, r + 0.52f, axle * 0.3f), new Vector3(0.34f, 0.24f, 0.5f));
+        Part(lean, "Saddle", trim, new Vector3(0f, r + 0.5f, -axle * 0.35f), new Vector3(0.3f, 0.1f, 0.6f));
+        Part(lean, "Fork", hub, new Vector3(0f, r + 0.3f, axle * 0.85f), new Vector3(0.08f, 0.75f, 0.08f)).localRotation = Rotations.Euler(-20f, 0f, 0f);
+        Part(lean, "Bars", trim, new Vector3(0f, r + 0.7f, axle * 0.72f), new Vector3(0.72f, 0.05f, 0.05f));
+        Part(lean, "Headlight", headlight, new Vector3(0f, r + 0.55f, axle + 0.05f), new Vector3(0.18f, 0.16f, 0.06f));
+        Part(lean, "Taillight", taillight, new Vector3(0f, r + 0.45f, -axle - 0.1f), new Vector3(0.14f, 0.08f, 0.04f));
+
+        vehicle.seat = Group("Seat", lean, new Vector3(0f, r + 0.55f - HipHeight, -axle * 0.35f));
+        vehicle.exitOffset = new Vector3(-1.1f, 0f, 0f);
+        vehicle.wheels.Add(Wheel(lean, r, new Vector3(0f, r + 0.2f, axle), steers: true, drives: false, tyreWidth: 0.14f));
+        vehicle.wheels.Add(Wheel(lean, r, new Vector3(0f, r + 0.2f, -axle), steers: false, drives: true, tyreWidth: 0.16f));
+        vehicle.bumpers = new Vector3(0.3f, 0.6f, length * 0.5f);
+        Handle(bike, new Vector3(2.4f, 2f, length + 1f));
+    }
+
+    /// <summary>A wheel on its mount: the pivot steers, the spinner turns with the road.</summary>
+    private VehicleWheel Wheel(Transform parent, float radius, Vector3 mount, bool steers, bool drives, float tyreWidth)
+    {
+        var pivot = Group("Wheel", parent, mount);
+        var spinner = Group("Spin", pivot, Vector3.Zero);
+        Part(spinner, "Tyre", tyre, Vector3.Zero, new Vector3(radius * 2f, tyreWidth * 0.5f, radius * 2f), PrimitiveType.Cylinder).localRotation = Rotations.Euler(0f, 0f, 90f);
+        Part(spinner, "Hub", hub, Vector3.Zero, new Vector3(radius * 1.1f, tyreWidth * 0.5f + 0.01f, radius * 0.35f)).localRotation = Rotations.Euler(0f, 0f, 90f);
+        return new VehicleWheel { mount = mount, radius = radius, steers = steers, drives = drives, pivot = pivot, spinner = spinner };
+    }
+
+    private Material Paint(Color colour)
+    {
+        string key = colour.ToString();
+        if (!paints.TryGetValue(key, out var material)) paints[key] = material = new Material(colour);
+        return material;
+    }
+
+    private static void Box(Transform vehicle, Vector3 centre, Vector3 size)
+    {
+        var shell = vehicle.gameObject.AddComponent<BoxCollider>();
+        shell.center = centre;
+        shell.size = size;
+    }
+
+    /// <summary>The handle reaches round the whole vehicle, so the driver stays inside it and keeps the button to get out.</summary>
+    private static void Handle(Transform vehicle, Vector3 size)
+    {
+        var handle = Group("Handle", vehicle, Vector3.Zero);
+        handle.gameObject.tag = Vehicle.HandleTag;
+        var reach = handle.gameObject.AddComponent<BoxCollider>();
+        reach.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        reach.size = size;
+        reach.isTrigger = true;
+    }
+
+    private static void Pillar(Transform model, Material paint, Vector3 bottom, Vector3 top)
+    {
+        var along = top - bottom;
+        var pillar = Part(model, "Pillar", paint, (bottom + top) * 0.5f, new Vector3(0.07f, along.Length(), 0.09f));
+        pillar.localRotation = Rotations.Euler(MathF.Atan2(along.Z, along.Y) * (180f / MathF.PI), 0f, 0f);
+    }
+
+    private static Transform Group(string name, Transform parent, Vector3 position)
+    {
+        var group = new GameObject(name).transform;
+        group.SetParent(parent, worldPositionStays: false);
+        group.localPosition = position;
+        return group;
+    }
+
+    private static void Solid(Transform parent, string name, Material material, Mesh mesh)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(parent, worldPositionStays: false);
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = material;
+    }
+
+    private static Transform Part(Transform parent, string name, Material material, Vector3 position, Vector3 scale, PrimitiveType type = PrimitiveType.Box)
+    {
+        var part = Primitives.Create(type, name, material, parent).transform;
+        part.localPosition = position;
+        part.localScale = scale;
+        return part;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Engine.Content;
+
+namespace Game.Scenes.Street;
+
+/// <summary>
+/// The street vehicles of the city ("street-vehicles.json"): their kinds and where they stand parked.
+/// </summary>
+public sealed record StreetVehicles(IReadOnlyList<StreetVehicleKind> Kinds, IReadOnlyList<ParkedVehicle> Parked) : IContentData
+{
+    public const string FileName = "street-vehicles.json";
+
+    private static readonly Lazy<StreetVehicles> Built = new(() => ContentFile.Load<StreetVehicles>(typeof(StreetVehicles).Assembly, FileName));
+
+    public static StreetVehicles Embedded => Built.Value;
+
+    public StreetVehicleKind Kind(string name) => Kinds.First(k => k.Name == name);
+
+    public void Check(ContentCheck check)
+    {
+        check.NotEmpty(Kinds, "kinds");
+        check.Each("kinds", Kinds, kind => kind.Check(check));
+        var names = Kinds.Select(k => k.Name).ToArray();
+        check.That(names.Distinct().Count() == names.Length, "kinds", "names must differ");
+        check.That(Kinds.Count(k => !k.Bike) >= 4 && Kinds.Count(k => k.Bike) >= 2, "kinds", "needs four kinds of car and two of bike");
+        check.Each("parked", Parked, spot => check.OneOf(spot.Kind, names, "kind"));
+    }
+}
+
+/// <summary>A vehicle standing at the kerb: its kind, where and which way it faces (degrees from north).</summary>
+public sealed record ParkedVehicle(string Kind, Vector3 At, float Yaw);

@@ -1,0 +1,123 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using Game.Frontend;
+using Game.Level;
+using Game.Scenes;
+using Game.Tests.TestSupport;
+using Game.Texts;
+
+namespace Game.Tests.Frontend;
+
+public class TranslationTests
+{
+    public static TheoryData<string, Language> EveryScreenInEveryLanguage()
+    {
+        var data = new TheoryData<string, Language>();
+        foreach (var scene in GameScenes.Catalog().Names)
+        {
+            foreach (var language in Enum.GetValues<Language>()) data.Add(scene, language);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void TextTable_HasEveryTextInEnglishGermanAndSpanish()
+    {
+        var table = TextTable.Load();
+
+        Assert.Equal(Enum.GetNames<GameText>().Order(), table.Texts.Keys.Order());
+    }
+
+    [Theory]
+    [InlineData("""{ "texts": { "Play": { "en": "PLAY", "de": "SPIELEN" } } }""", "es")]
+    [InlineData("""{ "texts": { "Play": { "en": "PLAY", "de": " ", "es": "JUGAR" } } }""", "texts.Play.de: must not be empty")]
+    [InlineData("""{ "texts": { "Check": { "en": "[{0}] Check", "de": "Prüfen", "es": "[{0}] Mirar" } } }""", "texts.Check.de: must have the placeholders")]
+    [InlineData("""{ "texts": { "Plya": { "en": "PLAY", "de": "SPIELEN", "es": "JUGAR" } } }""", "texts.Plya: names no text of the game")]
+    [InlineData("""{ "texts": { "Plya": { "en": "PLAY", "de": "SPIELEN", "es": "JUGAR" } } }""", "texts: has no row 'Play'")]
+    public void TextTable_RefusesARowThatLacksALanguageOrDiffersInPlaceholders(string json, string fault)
+    {
+        var error = Assert.Throws<ContentDataException>(() => ContentFile.Parse<TextTable>(json, TextTable.FileName));
+
+        Assert.Contains(fault, error.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryScreenInEveryLanguage))]
+    public void EveryScreen_ShowsItsTextsInTheChosenLanguage_AndEveryLabelFitsWithoutOverlapping(string scene, Language language)
+    {
+        Assert.True(FontAdvances.For(bold: false).Found, "DejaVu Sans is not installed; widths would only be estimated");
+        var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(scene);
+        host.Step();
+        MenuLanguage.Choose(language);
+        var faults = new List<string>();
+
+        foreach (var (screen, show) in Screens())
+        {
+            show();
+            host.Step();
+            faults.AddRange(WrongLanguage(language).Select(f => $"{screen}: {f}"));
+            faults.AddRange(LabelLayout.Faults().Select(f => $"{screen}: {f}"));
+        }
+
+        Assert.True(faults.Count == 0, $"{scene} in {language}:\n" + string.Join("\n", faults.Distinct()));
+    }
+
+    // The screens a scene shows: as it starts, then each panel of the level screen and each dialog of the menu.
+    private static IEnumerable<(string Screen, Action Show)> Screens()
+    {
+        yield return ("start", () => { });
+        if (MyGameManager.instance is { } manager)
+        {
+            LevelPanels[] panels = [LevelPanels.InstructionPanel, LevelPanels.PlayButtons, LevelPanels.LevelPausePanel, LevelPanels.SettingPanel,
+                LevelPanels.LevelFailPanel, LevelPanels.LevelUpPanel, LevelPanels.RevivePanel, LevelPanels.WinRatePanel, LevelPanels.LessStarPanel];
+            foreach (var panel in panels)
+            {
+                yield return (panel.ToString(), () =>
+                {
+                    manager.tutorialPanel.SetActive(false);
+                    manager.Controls.SetActive(true);
+                    manager.PanelActivation(panel);
+                });
+            }
+            yield return ("tutorial", () =>
+            {
+                manager.PanelActivation(LevelPanels.None);
+                manager.tutorialPanel.SetActive(true);
+            });
+            yield return ("driving", () =>
+            {
+                manager.tutorialPanel.SetActive(false);
+                manager.PanelActivation(LevelPanels.PlayButtons);
+                manager.MainControls.SetActive(false);
+                manager.vehicleControls.SetActive(true);
+                manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
+            });
+        }
+        if (EngineObject.FindObjectOfType<MainMenu>() is not null)
+        {
+            var consent = EngineObject.FindObjectOfType<privacy>()!;
+            var dialogs = EngineObject.FindObjectOfType<BackKey>()!.Dialogs.Select(d => d.Dialog).ToList();
+            foreach (var dialog in dialogs)
+            {
+                yield return (dialog.name, () =>
+                {
+                    consent.priv_Policy.SetActive(false);
+                    foreach (var other in dialogs) other.SetActive(other == dialog);
+                });
+            }
+            yield return ("privacy", () =>
+            {
+                foreach (var other in dialogs) other.SetActive(false);
+                consent.priv_Policy.SetActive(true);
+            });
+        }
+    }
+
+    private static IEnumerable<string> WrongLanguage(Language language) =>
+        from label in EngineObject.FindObjectsOfType<LocalizedText>()
+        let shown = label.GetComponent<Text>()!.text
+        where shown != GameTexts.Get(label.Key, language)
+        select $"'{shown}' is not the {language} text {label.Key}";
+}
