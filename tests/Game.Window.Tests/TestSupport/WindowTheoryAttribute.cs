@@ -2,7 +2,7 @@ using Engine.RaylibBackend;
 
 namespace Game.Window.Tests.TestSupport;
 
-/// <summary>A table of cases that needs a real window; skipped without a display, like <see cref="WindowFactAttribute"/>.</summary>
+/// <summary>A table of cases that needs a real window; skipped without a display, as <see cref="WindowFactAttribute"/> is.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
