@@ -29,6 +29,7 @@ public sealed class RaylibWindow : IDisposable
     private bool showStats;
     private bool silenceReported;
     private bool disposed;
+    private DisplaySettings shownAs;
 
     public RaylibWindow(WindowSettings settings)
     {
@@ -36,6 +37,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (settings.Hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        shownAs = new DisplaySettings(false, settings.Width, settings.Height, false);
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -86,6 +88,7 @@ public sealed class RaylibWindow : IDisposable
     public void Frame(GameRun run, float delta, string? screenshotPath = null)
     {
         long start = Stopwatch.GetTimestamp();
+        ShowAsAsked(run);
         ReportSize();
         run.Update(delta);
         audio?.Feed();
@@ -133,6 +136,18 @@ public sealed class RaylibWindow : IDisposable
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // The game's window choices (fullscreen, size, vsync), applied when they change.
+    private void ShowAsAsked(GameRun run)
+    {
+        if (!run.TryGetSystem<DisplaySystem>(out var display) || display.Requested == shownAs) return;
+        var wanted = display.Requested;
+        if (wanted.Fullscreen != shownAs.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!wanted.Fullscreen && (wanted.Width, wanted.Height) != (shownAs.Width, shownAs.Height)) Raylib.SetWindowSize(wanted.Width, wanted.Height);
+        if (wanted.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        shownAs = wanted;
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

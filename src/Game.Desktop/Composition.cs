@@ -7,6 +7,7 @@ using Engine.RaylibBackend;
 using Engine.Storage;
 using Engine.Web;
 using Game.Deployment;
+using Game.Settings;
 
 namespace Game.Desktop;
 
@@ -142,7 +143,9 @@ internal sealed class Composition : IDisposable
             Input = Through,
             FrameDelta = replay is { } recorded ? () => recorded.NextFrameDelta : null,
         };
-        var stats = RaylibHost.Play(run, scene, new WindowSettings { TargetFps = options.Fps }, plan);
+        // The window opens at the player's size; fullscreen and vsync follow once the first scene applies the settings.
+        var display = PlayerSettings.DisplayIn(storage.Settings);
+        var stats = RaylibHost.Play(run, scene, new WindowSettings { TargetFps = options.Fps, Width = display.Width, Height = display.Height }, plan);
         if (options.Stats) Console.WriteLine(stats);
         return 0;
     }

@@ -18,6 +18,9 @@ public sealed class AudioSource : Component
 
     public bool loop;
 
+    /// <summary>Music plays at the music volume, everything else at the effects volume.</summary>
+    public bool music;
+
     public bool mute;
 
     public float volume = 1f;

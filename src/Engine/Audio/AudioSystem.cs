@@ -15,6 +15,8 @@ public sealed class AudioSystem : IFrameStartSystem
     private readonly List<Voice> voices = new(64);
     private readonly List<AudioListener> listeners = [];
     private float listenerVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     private struct Voice
     {
@@ -35,6 +37,20 @@ public sealed class AudioSystem : IFrameStartSystem
     {
         get => listenerVolume;
         set => listenerVolume = Mathf.Clamp01(value);
+    }
+
+    /// <summary>The volume of music sources (<see cref="AudioSource.music"/>), 0 to 1, under the overall volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Mathf.Clamp01(value);
+    }
+
+    /// <summary>The volume of every other source, 0 to 1, under the overall volume.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = Mathf.Clamp01(value);
     }
 
     /// <summary>Silences every voice while set (a full-screen ad is up) without touching the volumes the game set.</summary>
@@ -129,7 +145,7 @@ public sealed class AudioSystem : IFrameStartSystem
 
     private VoiceSettings SettingsFor(AudioSource source, float volumeScale)
     {
-        float volume = source.mute || Muted ? 0f : source.volume * volumeScale * listenerVolume;
+        float volume = source.mute || Muted ? 0f : source.volume * volumeScale * listenerVolume * (source.music ? musicVolume : effectsVolume);
         float pan = 0f;
         if (source.spatialBlend > 0f && Listener is { } listener)
         {

@@ -16,6 +16,7 @@ public sealed class InputSystem : IFrameStartSystem
     private readonly HashSet<(string Kind, string Name)> reported = [];
     private readonly TouchTracker touches = new();
     private readonly TiltEmulation tilt = new();
+    private readonly List<(KeyCode Action, KeyCode Key, int Pad)> bindings = [];
     private AxisDefinition[] axes = [];
     private float[] rawValues = [];
     private float[] smoothedValues = [];
@@ -108,6 +109,22 @@ public sealed class InputSystem : IFrameStartSystem
 
     public bool AnyKeyDown => !held.Except(heldBefore).IsEmpty;
 
+    /// <summary>
+    /// Play reads <paramref name="action"/> (the key the game was written for) as held while <paramref name="key"/>
+    /// or the controller's <paramref name="pad"/> button is held, and no longer from its own key unless another
+    /// binding names it. Menus keep reading the keys themselves.
+    /// </summary>
+    public void Bind(KeyCode action, KeyCode key, GamepadButton? pad)
+    {
+        for (int i = 0; i < bindings.Count; i++)
+        {
+            if (bindings[i].Action != action) continue;
+            bindings[i] = (action, key, pad is { } b ? (int)b : -1);
+            return;
+        }
+        bindings.Add((action, key, pad is { } button ? (int)button : -1));
+    }
+
     /// <summary>Replaces the named axes and buttons; smoothed axes start again from rest.</summary>
     public void UseMap(InputMap map)
     {
@@ -137,6 +154,7 @@ public sealed class InputSystem : IFrameStartSystem
         NoteDeviceUsed(now);
         heldBefore = held;
         held = HeldBack ? default : screenHeld;
+        if (!HeldBack) ApplyBindings(ref held, now.gamepad);
         Virtual.Latch(ref held);
         if (HeldBack)
         {
@@ -163,6 +181,17 @@ public sealed class InputSystem : IFrameStartSystem
 
     public bool GetScreenKey(KeyCode key) => screenHeld.Contains(key);
 
+    /// <summary>The first keyboard key pressed this frame, for a settings screen that waits for a new key.</summary>
+    public bool TryGetScreenKeyDown(out KeyCode key)
+    {
+        for (key = KeyCode.None + 1; key < KeyCode.Mouse0; key++)
+        {
+            if (GetScreenKeyDown(key)) return true;
+        }
+        key = KeyCode.None;
+        return false;
+    }
+
     public bool GetKey(string name) => ParseKey(name, out var key) && GetKey(key);
 
     public bool GetKeyDown(string name) => ParseKey(name, out var key) && GetKeyDown(key);
@@ -187,6 +216,17 @@ public sealed class InputSystem : IFrameStartSystem
         keys.Set(KeyCode.Mouse1, (now.mouseButtons & MouseButtons.Right) != 0);
         keys.Set(KeyCode.Mouse2, (now.mouseButtons & MouseButtons.Middle) != 0);
         for (int i = 0; i < 16; i++) keys.Set(KeyCode.JoystickButton0 + i, now.gamepad.IsHeld(i));
+    }
+
+    private void ApplyBindings(ref KeySet keys, in GamepadState pad)
+    {
+        if (bindings.Count == 0) return;
+        var pressed = keys;
+        foreach (var binding in bindings) keys.Remove(binding.Action);
+        foreach (var binding in bindings)
+        {
+            if (pressed.Contains(binding.Key) || pad.IsHeld(binding.Pad)) keys.Add(binding.Action);
+        }
     }
 
     private void NoteDeviceUsed(in InputSnapshot now)

@@ -1,6 +1,6 @@
-using Engine.Audio;
 using Engine.Core;
 using Game.Deployment;
+using Game.Settings;
 
 namespace Game.Frontend;
 
@@ -41,7 +41,8 @@ public sealed class MainMenu : Component
 
     public void More() => GameRun.Current.Services.UrlOpener.Open(DeploymentSettings.Current.DeveloperPageUrl);
 
-    public void SoundToggle(bool n) => AudioListener.volume = n ? 1f : 0f;
+    /// <summary>Sound on or off, kept for later runs.</summary>
+    public void SoundToggle(bool n) => PlayerSettings.SoundOn = n;
 
     public void Exit() => GameRun.Current.RequestQuit();
 }

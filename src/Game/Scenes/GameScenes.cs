@@ -12,6 +12,7 @@ using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
 using Game.Scenes.Waypoints;
 using Game.Names;
+using Game.Settings;
 
 namespace Game.Scenes;
 
@@ -21,15 +22,22 @@ public static class GameScenes
     /// <param name="sandboxBoxes">Extra static boxes in the Sandbox, for checking the renderer's speed.</param>
     public static SceneCatalog Catalog(int sandboxBoxes = 0) =>
         Layers.AddTo(new SceneCatalog())
-            .Add(SceneNames.Boot, BootScene.Build)
-            .Add(SceneNames.MainMenu, MainMenuScene.Build)
-            .Add(SceneNames.Loading, LoadingScene.Build)
-            .Add(SceneNames.MainScene, CityScene.Build)
-            .Add(SceneNames.Store, StoreScene.Build)
-            .Add(SceneNames.LevelSelection, WaypointScreen.LevelSelection)
-            .Add(SceneNames.Sandbox, new SandboxScene(sandboxBoxes).Build)
-            .Add(SceneNames.TestLevel, TestLevelScene.Build)
-            .Add(SceneNames.StuntRun, StuntRunScene.Build)
-            .Add(SceneNames.FightTest, FightTestScene.Build)
-            .Add(SceneNames.Level1, Level1Scene.Build);
+            .Add(SceneNames.Boot, Applied(BootScene.Build))
+            .Add(SceneNames.MainMenu, Applied(MainMenuScene.Build))
+            .Add(SceneNames.Loading, Applied(LoadingScene.Build))
+            .Add(SceneNames.MainScene, Applied(CityScene.Build))
+            .Add(SceneNames.Store, Applied(StoreScene.Build))
+            .Add(SceneNames.LevelSelection, Applied(WaypointScreen.LevelSelection))
+            .Add(SceneNames.Sandbox, Applied(new SandboxScene(sandboxBoxes).Build))
+            .Add(SceneNames.TestLevel, Applied(TestLevelScene.Build))
+            .Add(SceneNames.StuntRun, Applied(StuntRunScene.Build))
+            .Add(SceneNames.FightTest, Applied(FightTestScene.Build))
+            .Add(SceneNames.Level1, Applied(Level1Scene.Build));
+
+    // Whichever scene a run begins with, the player's settings are in force before it is built.
+    private static Action<Scene> Applied(Action<Scene> build) => scene =>
+    {
+        PlayerSettings.ApplyAtStart();
+        build(scene);
+    };
 }

@@ -95,11 +95,23 @@ public class TranslationTests
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
             });
         }
-        if (EngineObject.FindObjectOfType<MainMenu>() is { } menu)
+        if (EngineObject.FindObjectOfType<MainMenu>() is not null)
         {
             var consent = EngineObject.FindObjectOfType<privacy>()!;
-            yield return ("language", () => { consent.priv_Policy.SetActive(false); menu.LanguagePanel.SetActive(true); });
-            yield return ("privacy", () => { menu.LanguagePanel.SetActive(false); consent.priv_Policy.SetActive(true); });
+            var dialogs = EngineObject.FindObjectOfType<BackKey>()!.Dialogs.Select(d => d.Dialog).ToList();
+            foreach (var dialog in dialogs)
+            {
+                yield return (dialog.name, () =>
+                {
+                    consent.priv_Policy.SetActive(false);
+                    foreach (var other in dialogs) other.SetActive(other == dialog);
+                });
+            }
+            yield return ("privacy", () =>
+            {
+                foreach (var other in dialogs) other.SetActive(false);
+                consent.priv_Policy.SetActive(true);
+            });
         }
     }
 

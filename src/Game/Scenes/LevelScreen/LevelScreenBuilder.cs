@@ -11,6 +11,7 @@ using Kits.Laser;
 using Game.Scenes.Characters;
 using Game.Frontend;
 using Game.Texts;
+using Game.Scenes.Settings;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -164,8 +165,9 @@ public static class LevelScreenBuilder
         MenuWidgets.Button(pause, "MenuButton", GameText.PanelMenu, GridPlace(3), manager.Menu);
         manager.WinRatePanel = Panel(canvas, "WinRatePanel", GameText.EnjoyTitle);
         Body(manager.WinRatePanel, GameText.RatingHelps);
-        manager.SettingPanel = Panel(canvas, "SettingPanel", GameText.SettingsTitle, modal: true);
-        MenuWidgets.Button(Card(manager.SettingPanel), "Back", GameText.Back, RowPlace(2), manager.CloseSettings);
+        // The player's settings, with the way back and the crash panel's menu and give-up buttons under them.
+        (manager.SettingPanel, _, var settings) = SettingsScreenBuilder.Dialog(canvas, "SettingPanel");
+        MenuWidgets.Button(settings, "Back", GameText.Back, SettingsRowPlace(2), manager.CloseSettings);
 
         manager.RevivePanel = Panel(canvas, "RevivePanel", GameText.Crashed);
         Body(manager.RevivePanel, GameText.ReviveOffer);
@@ -209,6 +211,7 @@ public static class LevelScreenBuilder
             Host.Hud => UiPlace.At(UiAnchor.TopRight, -20f - (2 - slot) * 172f, -20f, 160f, 56f),
             // Resume, Restart, then Settings and Menu under them.
             Host.Pause => GridPlace(slot == 2 ? 0 : 1),
+            Host.Settings => SettingsRowPlace(slot),
             _ => RowPlace(slot),
         };
         var button = MenuWidgets.Button(HostOf(manager, canvas, host), LevelButton.ObjectName(action), caption, place);
@@ -231,6 +234,9 @@ public static class LevelScreenBuilder
     };
 
     private static UiPlace RowPlace(int slot) => UiPlace.At(UiAnchor.Bottom, (slot - 1) * (ButtonWidth + 20f), 28f, ButtonWidth, ButtonHeight);
+
+    // Under the settings' left column.
+    private static UiPlace SettingsRowPlace(int slot) => UiPlace.At(UiAnchor.BottomLeft, 40f + slot * (ButtonWidth + 10f), 24f, ButtonWidth, ButtonHeight);
 
     // Two columns of two, under the title.
     private static UiPlace GridPlace(int cell) =>

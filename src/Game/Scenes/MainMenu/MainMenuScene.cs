@@ -10,6 +10,7 @@ using Game.Deployment;
 using Game.Frontend;
 using Game.Scenes.Ads;
 using Game.Scenes.City;
+using Game.Scenes.Settings;
 
 namespace Game.Scenes.MainMenu;
 
@@ -21,9 +22,9 @@ public static class MainMenuScene
 {
     private const float ColumnWidth = 440f;
     private const float ButtonWidth = 340f;
-    private const float ButtonHeight = 54f;
-    private const float ButtonGap = 12f;
-    private const int ButtonRows = 7;
+    private const float ButtonHeight = 50f;
+    private const float ButtonGap = 10f;
+    private const int ButtonRows = 8;
     private const int MenuPlacement = 0;
     private const int TopBanner = 1;
 
@@ -38,13 +39,21 @@ public static class MainMenuScene
 
         var menu = canvas.gameObject.AddComponent<Frontend.MainMenu>();
         var consent = canvas.gameObject.AddComponent<privacy>();
-        BuildButtons(column, menu);
+        GameObject settings = null!;
+        BuildButtons(column, menu, () => settings.SetActive(true));
         BuildAdPanel(root);
+        // Over the ad panel, so the banner's button never lies over the settings.
+        (settings, var screen, var card) = SettingsScreenBuilder.Dialog(root, "SettingsPanel");
+        MenuWidgets.Button(card, "Back", GameText.Back, UiPlace.At(UiAnchor.BottomLeft, 40f, 24f, 240f, 56f), () => settings.SetActive(false));
         menu.LanguagePanel = BuildLanguagePanel(root, menu);
         consent.priv_Policy = BuildPrivacyPanel(root, consent);
         // The privacy prompt waits for an answer; the language prompt may be closed and is offered again.
         var back = canvas.gameObject.AddComponent<BackKey>();
         back.Dialogs.Add((menu.LanguagePanel, () => menu.LanguagePanel.SetActive(false)));
+        back.Dialogs.Add((settings, () =>
+        {
+            if (!screen.WaitingForKey) settings.SetActive(false);
+        }));
     }
 
     /// <summary>The district itself, seen from a camera circling above it.</summary>
@@ -58,13 +67,14 @@ public static class MainMenuScene
         camera.AddComponent<MenuCameraOrbit>().Centre = new Vector3(0f, 4f, 0f);
     }
 
-    private static void BuildButtons(Transform parent, Frontend.MainMenu menu)
+    private static void BuildButtons(Transform parent, Frontend.MainMenu menu, Action openSettings)
     {
         var column = UiBuilder.Element(parent, "Buttons", UiPlace.Center(ButtonWidth, ButtonRows * ButtonHeight + (ButtonRows - 1) * ButtonGap, 0f, -80f)).transform;
         int row = 0;
         // Play also asks for the menu's interstitial, shown over the loading screen.
         MenuWidgets.Button(column, "Play", GameText.Play, RowPlace(row++), menu.Play).gameObject.AddComponent<Ad>().argu = MenuPlacement;
         MenuWidgets.SecondaryButton(column, "Shop", GameText.ShopTitle, RowPlace(row++), menu.Shop);
+        MenuWidgets.SecondaryButton(column, "Settings", GameText.SettingsMenu, RowPlace(row++), openSettings);
         MenuWidgets.SecondaryButton(column, "Rate", GameText.Rate, RowPlace(row++), menu.RateUs);
         MenuWidgets.SecondaryButton(column, "More", GameText.MoreGames, RowPlace(row++), menu.More);
         // The sound button's caption says on or off, so the switch writes it rather than the language.

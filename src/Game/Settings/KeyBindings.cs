@@ -1,0 +1,72 @@
+using Engine.Core;
+using Engine.Input;
+using Game.Texts;
+
+namespace Game.Settings;
+
+/// <summary>
+/// The keys of play, stored as "Key" and the action's name (the key's number): a rebound key drives its action
+/// and the action's old key no longer does. The controller's buttons are fixed; the left stick walks.
+/// </summary>
+public static class KeyBindings
+{
+    public static readonly ActionBinding[] All =
+    [
+        new(PlayerAction.Forward, KeyCode.W, null, GameText.ActionForward),
+        new(PlayerAction.Back, KeyCode.S, null, GameText.ActionBack),
+        new(PlayerAction.Left, KeyCode.A, null, GameText.ActionLeft),
+        new(PlayerAction.Right, KeyCode.D, null, GameText.ActionRight),
+        new(PlayerAction.Run, KeyCode.LeftShift, GamepadButton.RightShoulder, GameText.ActionRun),
+        new(PlayerAction.Punch, KeyCode.J, GamepadButton.West, GameText.ActionPunch),
+        new(PlayerAction.Kick, KeyCode.K, GamepadButton.North, GameText.ActionKick),
+        new(PlayerAction.LockOn, KeyCode.Tab, GamepadButton.LeftShoulder, GameText.ActionLockOn),
+        new(PlayerAction.Vehicle, KeyCode.F, GamepadButton.East, GameText.ActionVehicle),
+        new(PlayerAction.Interact, KeyCode.E, GamepadButton.South, GameText.ActionInteract),
+        new(PlayerAction.Restart, KeyCode.R, GamepadButton.Back, GameText.ActionRestart),
+        new(PlayerAction.Checkpoint, KeyCode.C, GamepadButton.DpadUp, GameText.ActionCheckpoint),
+        new(PlayerAction.Tip, KeyCode.H, GamepadButton.DpadLeft, GameText.ActionTip),
+        new(PlayerAction.Minimap, KeyCode.M, GamepadButton.DpadRight, GameText.ActionMinimap),
+    ];
+
+    private static readonly string[] StoredKeys = [.. All.Select(b => "Key" + b.Action)];
+
+    public static string StoredKey(PlayerAction action) => StoredKeys[(int)action];
+
+    /// <summary>The key the player chose for the action, or its default; a stored number that is no key reads as the default.</summary>
+    public static KeyCode KeyOf(PlayerAction action)
+    {
+        var binding = All[(int)action];
+        int stored = StoredSettings.GetInt(StoredKeys[(int)action], (int)binding.DefaultKey);
+        return stored > (int)KeyCode.None && Enum.IsDefined((KeyCode)stored) && (KeyCode)stored < KeyCode.Mouse0 ? (KeyCode)stored : binding.DefaultKey;
+    }
+
+    public static void Rebind(PlayerAction action, KeyCode key)
+    {
+        StoredSettings.SetInt(StoredKeys[(int)action], (int)key);
+        Apply();
+    }
+
+    public static void ResetToDefaults()
+    {
+        foreach (var binding in All) StoredSettings.SetInt(StoredKeys[(int)binding.Action], (int)binding.DefaultKey);
+        Apply();
+    }
+
+    /// <summary>The other action on the same key, if any: the settings screen shows it so the player can mend it.</summary>
+    public static PlayerAction? ConflictOf(PlayerAction action)
+    {
+        var key = KeyOf(action);
+        foreach (var other in All)
+        {
+            if (other.Action != action && KeyOf(other.Action) == key) return other.Action;
+        }
+        return null;
+    }
+
+    /// <summary>Hands the bindings to the run's input. Menus keep their own fixed keys.</summary>
+    public static void Apply()
+    {
+        var input = GameRun.Current.GetSystem<InputSystem>();
+        foreach (var binding in All) input.Bind(binding.DefaultKey, KeyOf(binding.Action), binding.Pad);
+    }
+}
