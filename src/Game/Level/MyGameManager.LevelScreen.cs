@@ -153,7 +153,16 @@ public sealed partial class MyGameManager
     /// </summary>
     public void StuntRunGoesOn(bool fromStart)
     {
-        if (!isInint || lvlUp) return;
+        if (!isInint) return;
+        if (lvlUp)
+        {
+            // Riding a won course again for time: the success panel waits for the next finish.
+            if (!fromStart) return;
+            CancelInvoke(nameof(PostLevelUp));
+            ShowPlayButtonsOnly();
+            Controls.SetActive(true);
+            return;
+        }
         if (fromStart)
         {
             time = playerData[LevelId].TotalTime;

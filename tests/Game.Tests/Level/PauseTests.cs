@@ -109,4 +109,30 @@ public class PauseTests
         Assert.False(manager.SettingPanel.activeSelf);
         Assert.Equal(0.000001f, Time.timeScale);
     }
+
+    [Fact]
+    public void PlaysOverlayTipCard_IsNotDrawnOverThePause()
+    {
+        var play = Running();
+        var tip = new GameObject("Tip").AddComponent<Game.Behaviours.ShowTip>();
+        tip.tip = Engine.Rendering.Texture2D.Solid(2, 2, Engine.Rendering.Color.white);
+        new GameObject("Marker").AddComponent<FrameMarker>();
+        var recorder = new OverlayRecorder();
+        GUI.UseSurface(recorder);
+        play.Level.Host.Step(2);
+        Assert.Contains(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
+
+        Tap(play, KeyCode.Escape);
+
+        Assert.Contains(recorder.Commands, c => c.Text == FrameMarker.Text);
+        Assert.DoesNotContain(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
+    }
+
+    // Draws every frame, so the recorder always holds the latest frame's calls.
+    private sealed class FrameMarker : Component, IOverlayDrawer
+    {
+        public const string Text = "frame";
+
+        public void OnGUI() => GUI.Label(new Engine.Rendering.Rect(0f, 0f, 10f, 10f), Text);
+    }
 }
