@@ -7,7 +7,8 @@ namespace Game.Riding;
 /// <summary>
 /// The stunt run's clock beside the score: the running time, the flips, the live gap to the ghost, and each
 /// split as its checkpoint is passed, green when it beats the best run's split there and red when it does not.
-/// The running labels come from tables made up front, so the ticking clock makes no garbage.
+/// The running labels come from tables made up front, so the ticking clock makes no garbage. A level panel over
+/// the play, the results panel or a replay puts the clock away.
 /// </summary>
 public sealed class StuntRunHud : Component, IUpdatable
 {
@@ -30,7 +31,7 @@ public sealed class StuntRunHud : Component, IUpdatable
     public void Update()
     {
         var run = StuntRunTimer.current;
-        bool shown = run is not null && !(run.ghost?.IsWatching ?? false);
+        bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false) && !PanelUp();
         if (panel.IsAlive() && panel.activeSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         if (run != shownRun || run!.LastSplit < shownSplit)
@@ -44,6 +45,18 @@ public sealed class StuntRunHud : Component, IUpdatable
         ShowGap(run!.IsRunning ? run.ghost?.Gap : null);
         ShowSplit(run!);
     }
+
+    /// <summary>A panel of the level screen is over the play: the clock makes way, as the bike's controls do.</summary>
+    private static bool PanelUp()
+    {
+        var manager = Level.MyGameManager.instance;
+        if (!manager.IsAlive()) return false;
+        return Up(manager.LevelUpPanel) || Up(manager.LevelFailPanel) || Up(manager.LevelPausePanel) || Up(manager.WinRatePanel)
+            || Up(manager.RevivePanel) || Up(manager.SettingPanel) || Up(manager.InstructionPanel) || Up(manager.LessSartPanel)
+            || Up(manager.tutorialPanel);
+    }
+
+    private static bool Up(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
     private void ShowFlips(int count)
     {
