@@ -56,6 +56,7 @@ internal sealed class RaylibInput : IInputDevice
         {
             mousePosition = Raylib.GetMousePosition(),
             gamepad = Gamepad(),
+            unfocused = !Raylib.IsWindowFocused(),
         };
         latch.Take(ref snapshot);
         return snapshot;

@@ -115,7 +115,7 @@ public sealed class RaylibWindow : IDisposable
     public void Draw(GameRun run, string? screenshotPath = null)
     {
         Raylib.BeginDrawing();
-        scene.Draw();
+        scene.Draw(RenderScale.Read());
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
         if (run.GetSystem<InputSystem>().GetScreenKeyDown(KeyCode.F3)) showStats = !showStats;

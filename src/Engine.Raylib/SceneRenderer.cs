@@ -12,7 +12,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: the static batch, solid mesh renderers and figures, then the sky where
+/// Draws the 3D scene from each camera: the static batch, solid mesh renderers and figures, their blob shadows, then the sky where
 /// nothing solid stands, see-through mesh renderers, lines and particles. Whatever the view does not see, or
 /// the fog hides, is left out. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
@@ -28,8 +28,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly StaticBatch staticBatch = new();
     private readonly ParticleDrawer particles = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly List<(float Distance, StaticBatch.Part Part)> nearFirst = [];
     private readonly RlTexture white;
+    private RenderTexture2D? scaled;
     private RlMaterial material;
 
     public unsafe SceneRenderer(GpuTextures textures)
@@ -48,24 +50,46 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers and figures drawn in the last frame, the static scenery merged into the batches included.</summary>
     public int ObjectsDrawn { get; private set; }
 
-    /// <summary>Every enabled camera into its part of the window, lowest depth first; black where no camera draws.</summary>
-    public void Draw()
+    /// <summary>
+    /// Every enabled camera into its part of the window, lowest depth first; black where no camera draws. Below a
+    /// scale of 1 the cameras draw into a smaller picture that is then stretched over the window.
+    /// </summary>
+    public void Draw(float scale)
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
+        var sun = Light.sun;
+        shadowMap.Update(staticBatch, sun.IsAlive() && RenderSettings.shadows ? sun.direction : null);
+        UseShadowMap(shadowMap.Baked);
         var cameras = world.CamerasByDepth();
-        for (int i = 0; i < cameras.Count; i++) Draw(cameras[i], world);
+        if (scale >= 1f)
+        {
+            ReleaseScaled();
+            for (int i = 0; i < cameras.Count; i++) Draw(cameras[i], world, 1f, Screen.height);
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            return;
+        }
+        int width = Math.Max(1, (int)MathF.Round(Screen.width * scale)), height = Math.Max(1, (int)MathF.Round(Screen.height * scale));
+        var picture = Scaled(width, height);
+        Raylib.BeginTextureMode(picture);
+        Raylib.ClearBackground(EngineColor.black.ToRaylib());
+        for (int i = 0; i < cameras.Count; i++) Draw(cameras[i], world, (float)width / Screen.width, height);
+        Raylib.EndTextureMode();
+        // Render textures are stored bottom row first.
+        Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, Screen.width, Screen.height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
-    private void Draw(Camera camera, RenderWorld world)
+    /// <param name="scale">Pixels of the target for each window pixel.</param>
+    /// <param name="targetHeight">Height of what is drawn into, in its own pixels.</param>
+    private void Draw(Camera camera, RenderWorld world, float scale, int targetHeight)
     {
         var pixels = camera.pixelRect;
-        int x = (int)pixels.x, y = (int)pixels.y, width = (int)pixels.width, height = (int)pixels.height;
+        int x = (int)(pixels.x * scale), y = (int)(pixels.y * scale), width = (int)(pixels.width * scale), height = (int)(pixels.height * scale);
         if (width <= 0 || height <= 0) return;
-        Raylib.BeginScissorMode(x, Screen.height - y - height, width, height);
+        Raylib.BeginScissorMode(x, targetHeight - y - height, width, height);
         Raylib.ClearBackground((camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : RenderSettings.skyHorizonColor).ToRaylib());
         var pose = camera.transform.renderMatrix;
         var eye = pose.Translation;
@@ -87,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         int figuresDrawn = figures.Draw(world.Figures, volume);
         DrawCalls += figuresDrawn;
         ObjectsDrawn += figuresDrawn;
+        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(eye, camera.farClipPlane * 0.5f);
@@ -106,8 +131,26 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawCalls += particles.Draw(world, view);
         Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.EndScissorMode();
+    }
+
+    private RenderTexture2D Scaled(int width, int height)
+    {
+        if (scaled is { } current && current.Texture.Width == width && current.Texture.Height == height) return current;
+        ReleaseScaled();
+        var picture = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+        // Stretching samples past the edges; repeating would blend the ground's row into the sky's.
+        Raylib.SetTextureWrap(picture.Texture, TextureWrap.Clamp);
+        scaled = picture;
+        return picture;
+    }
+
+    private void ReleaseScaled()
+    {
+        if (scaled is not { } picture) return;
+        Raylib.UnloadRenderTexture(picture);
+        scaled = null;
     }
 
     public void EndFrame()
@@ -128,13 +171,16 @@ internal sealed class SceneRenderer : IDisposable
 
     public unsafe void Dispose()
     {
+        ReleaseScaled();
         staticBatch.Dispose();
+        shadowMap.Dispose();
         figures.Dispose();
         particles.Dispose();
         meshes.Dispose();
         sky.Dispose();
         // The material borrows the shader and textures; only its own memory goes with it.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         material.Shader = default;
         Raylib.UnloadMaterial(material);
         lit.Dispose();
@@ -147,6 +193,17 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = sun.IsAlive() ? sun.color.Rgb() * sun.intensity : Vector3.Zero;
         shader.SetEnvironment(lightDirection, lightColor, RenderSettings.ambientLight.Rgb(), eye,
             RenderSettings.fogColor.Rgb(), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+    }
+
+    /// <summary>The shadow map as the second map of both materials, or none; in shadow the sun keeps a quarter of its light.</summary>
+    private unsafe void UseShadowMap(bool on)
+    {
+        var map = on ? shadowMap.Depth : default;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        figures.UseShadowMap(map);
+        float offset = shadowMap.Texel * 1.5f;
+        lit.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
+        figures.Shader.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
     }
 
     /// <summary>The large static parts in the order they were made, then the squares the view sees, nearest first.</summary>

@@ -24,12 +24,15 @@ public class SandboxWindowTests
         run.Screenshot(Screenshots.PathOf("sandbox-clicked.png"));
     }
 
-    [WindowFact]
-    public void Screenshot_ShowsSkyGroundPanelAndFigure()
+    [WindowTheory]
+    [InlineData(1f, "sandbox.png")]
+    [InlineData(0.5f, "sandbox-half-scale.png")]
+    public void Screenshot_ShowsSkyGroundPanelAndFigure_AtAnyRenderScale(float scale, string file)
     {
         var run = new WindowRun(SandboxScene.Name);
+        StoredSettings.SetFloat(RenderScale.Key, scale);
         run.Frames(30);
-        var path = Screenshots.PathOf("sandbox.png");
+        var path = Screenshots.PathOf(file);
 
         run.Screenshot(path);
 

@@ -14,21 +14,24 @@ using Game.Names;
 namespace Benchmarks.Combat;
 
 /// <summary>
-/// One engine frame of 200 enemies on the city mesh, each an AIController with its navigation agent and its
-/// state machine; some wander between random reachable points, the others chase a hero who runs round a
-/// crossing. Without posing, the animators only hold the parameters, so the frame is the AI and agent steps
+/// One engine frame of 200 or 800 enemies on the city mesh, each an AIController with its navigation agent and
+/// its state machine; some wander between random reachable points, the others (none, half or all) chase a hero
+/// who runs round a crossing. Without posing, the animators only hold the parameters, so the frame is the AI and agent steps
 /// alone. The required per-frame log lines go to the host's capture sink, emptied before every frame.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyCrowdBenchmarks
 {
-    private const int Enemies = 200;
     private static readonly Vector3 Crossing = new(-116f + 24f * 5f, 0f, -116f + 24f * 5f);
 
     private HeadlessHost host = null!;
 
-    [Params(0, 100, 200)]
-    public int Chasers { get; set; }
+    [Params(200, 800)]
+    public int Enemies { get; set; }
+
+    /// <summary>Per cent of the enemies that chase the hero.</summary>
+    [Params(0, 50, 100)]
+    public int ChasersPercent { get; set; }
 
     [Params(false, true)]
     public bool Posing { get; set; }
@@ -64,7 +67,7 @@ public class EnemyCrowdBenchmarks
         var random = new Random(7);
         for (int i = 0; i < Enemies; i++)
         {
-            bool chaser = i < Chasers;
+            bool chaser = i * 100 < ChasersPercent * Enemies;
             var enemy = new GameObject("Enemy") { tag = Tags.Enemy };
             enemy.transform.position = PointNear(mesh, random, chaser ? Crossing : Vector3.Zero, chaser ? 40f : 110f);
             var agent = enemy.AddComponent<NavMeshAgent>();

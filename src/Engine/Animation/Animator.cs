@@ -139,6 +139,8 @@ public sealed class Animator : Component, ILateUpdatable
     {
         if (enabled || current < 0) return;
         Bind();
+        mixer.Begin(targets!.Count);
+        IKHandlers();
         restPending = true;
     }
 
@@ -314,9 +316,9 @@ public sealed class Animator : Component, ILateUpdatable
         if (components.Count == scannedComponents) return ikHandlers;
         scannedComponents = components.Count;
         ikHandlers.Clear();
-        foreach (var component in components)
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is IAnimatorIKHandler handler) ikHandlers.Add(handler);
+            if (components[i] is IAnimatorIKHandler handler) ikHandlers.Add(handler);
         }
         return ikHandlers;
     }

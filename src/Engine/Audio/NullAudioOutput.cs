@@ -1,9 +1,13 @@
 namespace Engine.Audio;
 
-/// <summary>Silent output for headless runs; it keeps the voices it was told about so tests can look at them.</summary>
+/// <summary>
+/// Silent output for headless runs; it keeps the voices it was told about so tests can look at them. Stopped voices
+/// are kept for later ones, so that a hit sound in a steady fight makes no garbage.
+/// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
-    private readonly List<NullAudioVoice> voices = [];
+    private readonly List<NullAudioVoice> voices = new(64);
+    private readonly Stack<NullAudioVoice> stopped = new(64);
     private int lastId;
 
     /// <summary>Voices started and not yet stopped, oldest first.</summary>
@@ -24,7 +28,10 @@ public sealed class NullAudioOutput : IAudioOutput
 
     public int Play(AudioClip clip, VoiceSettings settings, bool loop)
     {
-        voices.Add(new NullAudioVoice(++lastId, clip, settings, loop));
+        ++lastId;
+        if (stopped.TryPop(out var voice)) voice.Restart(lastId, clip, settings, loop);
+        else voice = new NullAudioVoice(lastId, clip, settings, loop);
+        voices.Add(voice);
         return lastId;
     }
 
@@ -43,7 +50,9 @@ public sealed class NullAudioOutput : IAudioOutput
     public void Stop(int voice)
     {
         int index = IndexOf(voice);
-        if (index >= 0) voices.RemoveAt(index);
+        if (index < 0) return;
+        stopped.Push(voices[index]);
+        voices.RemoveAt(index);
     }
 
     private int IndexOf(int id)

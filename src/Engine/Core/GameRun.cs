@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Engine.Logging;
 using Engine.Storage;
@@ -18,8 +19,8 @@ public sealed class GameRun
     private readonly List<IFixedStepSystem> fixedStepSystems = [];
     private readonly List<IOverlayLayer> overlayLayers = [];
     private readonly Dictionary<Type, object> systems = [];
-    private readonly List<EngineObject> pendingDestroys = [];
-    private readonly List<(EngineObject Target, double Due)> timedDestroys = [];
+    private readonly List<EngineObject> pendingDestroys = new(64);
+    private readonly List<(EngineObject Target, double Due)> timedDestroys = new(64);
     private readonly Dictionary<string, ApartSettingsStore> apartSettings = [];
     private double physicsAccumulator;
 
@@ -178,16 +179,29 @@ public sealed class GameRun
     internal void DestroyObjectNow(GameObject target, bool detach)
     {
         if (target.IsDestroyed) return;
-        foreach (var child in target.transform.Children.ToArray()) DestroyObjectNow(child.gameObject, detach);
-        foreach (var component in target.Components.ToArray())
+        // Copies, as destroying changes the lists; rented, so that a piece falling apart makes no garbage.
+        var children = Rent(target.transform.Children, out int childCount);
+        for (int i = 0; i < childCount; i++) DestroyObjectNow(children[i].gameObject, detach);
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        var components = Rent(target.Components, out int componentCount);
+        for (int i = 0; i < componentCount; i++)
         {
-            if (component is not Transform) Lifecycle.Destroyed(component);
+            if (components[i] is not Transform) Lifecycle.Destroyed(components[i]);
         }
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         target.transform.IsDestroyed = true;
         target.IsDestroyed = true;
         if (!detach) return;
         Scenes.Forget(target);
         if (target.transform.parent is { IsDestroyed: false }) target.transform.DetachFromParent();
+    }
+
+    private static T[] Rent<T>(IReadOnlyList<T> items, out int count)
+    {
+        count = items.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = items[i];
+        return copy;
     }
 
     private void DestroyNow(EngineObject target)

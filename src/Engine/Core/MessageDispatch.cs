@@ -6,7 +6,9 @@ namespace Engine.Core;
 internal static class MessageDispatch
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesArgument)?> Cache = [];
+    // Shared by every run of the process; sized up front, so that a run that adds the entry filling it does not
+    // pay for the whole table's growth in the middle of its play.
+    private static readonly Dictionary<(Type, string), (MethodInvoker Invoker, bool TakesArgument)?> Cache = new(1024);
 
     /// <summary>Calls the operation if the component has it, with the argument when it takes one.</summary>
     public static bool Send(Component target, string methodName, object? argument)

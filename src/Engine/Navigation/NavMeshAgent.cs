@@ -15,6 +15,7 @@ public sealed class NavMeshAgent : Component, IUpdatable
     private const float RepathDistance = 0.05f;
 
     private readonly NavMeshPath path = new();
+    private int enableOrder;
     private NavigationSystem? system;
     private NavMesh? pathMesh;
     private Vector3 pathTarget;
@@ -166,9 +167,18 @@ public sealed class NavMeshAgent : Component, IUpdatable
             TurnToward(velocity, deltaTime);
     }
 
-    protected internal override void OnEnable() => System.Agents.Add(this);
+    protected internal override void OnEnable()
+    {
+        enableOrder = System.EnableCount++;
+        System.Agents.Add(this);
+        System.Grid.Version++;
+    }
 
-    protected internal override void OnDisable() => System.Agents.Remove(this);
+    protected internal override void OnDisable()
+    {
+        System.Agents.Remove(this);
+        System.Grid.Version++;
+    }
 
     /// <summary>Heading for the next corner not yet reached, at the speed that still allows stopping in time.</summary>
     private Vector3 WantedVelocity(Vector3 position, float deltaTime)
@@ -204,18 +214,11 @@ public sealed class NavMeshAgent : Component, IUpdatable
     /// <summary>Half of each overlap with another agent, away from it; the other agent takes the other half.</summary>
     private Vector3 Separation(Vector3 position)
     {
-        List<NavMeshAgent> agents = System.Agents;
+        List<NavMeshAgent> near = System.Grid.Near(System.Agents, this, position, radius);
         Vector3 push = Vector3.Zero;
-        bool seenSelf = false;
-        for (int i = 0; i < agents.Count; i++)
+        for (int i = 0; i < near.Count; i++)
         {
-            NavMeshAgent other = agents[i];
-            if (other == this)
-            {
-                seenSelf = true;
-                continue;
-            }
-
+            NavMeshAgent other = near[i];
             float reach = radius + other.radius;
             Vector3 away = Flatten(position - other.transform.position);
             float distanceSquared = away.LengthSquared();
@@ -224,7 +227,7 @@ public sealed class NavMeshAgent : Component, IUpdatable
 
             float distance = MathF.Sqrt(distanceSquared);
             // Agents on the very same spot part along X, in the order they were enabled.
-            Vector3 direction = distance > 1e-4f ? away / distance : (seenSelf ? -Vector3.UnitX : Vector3.UnitX);
+            Vector3 direction = distance > 1e-4f ? away / distance : (other.enableOrder < enableOrder ? Vector3.UnitX : -Vector3.UnitX);
             push += direction * ((reach - distance) * 0.5f);
         }
 

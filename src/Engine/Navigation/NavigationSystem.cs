@@ -14,7 +14,13 @@ internal sealed class NavigationSystem
     /// <summary>The installed mesh while the scene that installed it is loaded.</summary>
     public NavMesh? Mesh => meshScene is { isLoaded: true } ? mesh : null;
 
+    /// <summary>The enabled agents, in the order they were enabled.</summary>
     public List<NavMeshAgent> Agents { get; } = [];
+
+    public AgentGrid Grid { get; } = new();
+
+    /// <summary>Counts up as agents are enabled, so each knows which of two was enabled first.</summary>
+    public int EnableCount { get; set; }
 
     public void Install(NavMesh? mesh, Scene scene)
     {

@@ -409,14 +409,25 @@ internal sealed class PhysicsBody : IRenderPose
         MarkSynced();
     }
 
+    /// <summary>
+    /// Every assignment refits the body's shapes in Jitter's broadphase and drops its contacts, so only what
+    /// changed is set: a walker going straight on keeps its orientation.
+    /// </summary>
     private void PlaceJitter(Vector3 position, Quaternion rotation)
     {
-        Jitter.Position = (position + Vector3.Transform(CenterOfMass, rotation)).ToJitter();
-        Jitter.Orientation = rotation.ToJitter();
-        if (TriggerJitter is null) return;
-        TriggerJitter.Position = Jitter.Position;
-        TriggerJitter.Orientation = Jitter.Orientation;
+        Place(Jitter, (position + Vector3.Transform(CenterOfMass, rotation)).ToJitter(), rotation.ToJitter());
+        if (TriggerJitter is not null) Place(TriggerJitter, Jitter.Position, Jitter.Orientation);
     }
+
+    private static void Place(RigidBody body, JVector position, JQuaternion orientation)
+    {
+        if (!Same(body.Position, position)) body.Position = position;
+        if (!Same(body.Orientation, orientation)) body.Orientation = orientation;
+    }
+
+    private static bool Same(JVector a, JVector b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+
+    private static bool Same(JQuaternion a, JQuaternion b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z && a.W == b.W;
 
     private void ResetInterpolation(Vector3 position, Quaternion rotation)
     {

@@ -45,7 +45,7 @@ public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
 
     public void OnGUI()
     {
-        if (!showUi || StoryState.Current.freezeAll) return;
+        if (!showUi || StoryState.Current.freezeAll || Input.heldBack) return;
         if (promptKey != triggerKey || promptVersion != GameTexts.version)
         {
             promptKey = triggerKey;

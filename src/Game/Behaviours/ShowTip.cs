@@ -21,6 +21,7 @@ public sealed class ShowTip : Component, IUpdatable, IOverlayDrawer
 
     public void OnGUI()
     {
-        if (show) GUI.DrawTexture(new Rect(Screen.width - 315, Screen.height - 435, Width, Height), tip);
+        // The card is play's; it stays off the pause and the settings drawn under it.
+        if (show && !Input.heldBack) GUI.DrawTexture(new Rect(Screen.width - 315, Screen.height - 435, Width, Height), tip);
     }
 }

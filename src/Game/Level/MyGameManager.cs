@@ -203,10 +203,14 @@ public sealed partial class MyGameManager : Component, IUpdatable
         Invoke(nameof(PostLevelUp), 3f);
     }
 
-    /// <summary>Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line.</summary>
+    /// <summary>
+    /// Raises the win once per level, whichever reaches it first: the objectives or a bike's finish line. A won
+    /// stunt course ridden again for time brings the success panel back at its finish, with nothing added.
+    /// </summary>
     public void RaiseWin()
     {
         if (!lvlUp) LevelUp();
+        else Invoke(nameof(PostLevelUp), 3f);
     }
 
     public void PostLevelUp()

@@ -22,7 +22,8 @@ public sealed class StuntReplayViewer : Component, IUpdatable
 
     private StuntGhost? ghost;
     private StuntResultsPanel? results;
-    private Component? follow;
+    private BikeFollowCamera? follow;
+    private GameObject? levelPanel;
     private float speed = HalfSpeed;
     private float yaw = -60f;
     private float pitch = 15f;
@@ -40,15 +41,22 @@ public sealed class StuntReplayViewer : Component, IUpdatable
         speed = HalfSpeed;
         shown.Watch(run);
         var camera = Camera.main;
-        follow = camera.IsAlive() ? (Component?)camera.GetComponent<SmoothFollow>() ?? camera.GetComponent<Camera2DFollow>() : null;
+        follow = camera.IsAlive() ? camera.GetComponent<BikeFollowCamera>() : null;
         if (follow is not null) follow.enabled = false;
         if (panel.IsAlive()) panel.SetActive(true);
+        levelPanel = null;
         ShowCaption();
     }
 
     public void Update()
     {
         if (ghost is null) return;
+        // The level's success panel, up now or coming up while the run is watched, steps aside until it is over.
+        if (Game.Level.MyGameManager.instance is { } manager && manager.IsAlive() && manager.LevelUpPanel.activeSelf)
+        {
+            levelPanel = manager.LevelUpPanel;
+            levelPanel.SetActive(false);
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             Stop();
@@ -72,6 +80,8 @@ public sealed class StuntReplayViewer : Component, IUpdatable
         ghost = null;
         if (follow.IsAlive()) follow.enabled = true;
         if (panel.IsAlive()) panel.SetActive(false);
+        if (levelPanel.IsAlive()) levelPanel.SetActive(true);
+        levelPanel = null;
         results?.Back();
     }
 
@@ -104,7 +114,7 @@ public sealed class StuntReplayViewer : Component, IUpdatable
         var camera = Camera.main;
         if (!camera.IsAlive() || ghost?.WatchedBody is not { } body) return;
         var target = body.position;
-        var offset = Vector3.Transform(new Vector3(0f, 0f, -distance), Rotations.Euler(-pitch, yaw, 0f));
+        var offset = Vector3.Transform(new Vector3(0f, 0f, -distance), Rotations.Euler(pitch, yaw, 0f));
         camera.transform.position = target + offset;
         camera.transform.LookAt(target);
     }

@@ -1,13 +1,14 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 
 namespace Game.Riding;
 
 /// <summary>
 /// The panel at the finish gate: the run's time and medal, the best time and the gap to it, and the ways on:
-/// watch the run again, hand it out as a recording, or ride again.
+/// watch the run again (also V), hand it out as a recording, or ride again (also R).
 /// </summary>
-public sealed class StuntResultsPanel : Component
+public sealed class StuntResultsPanel : Component, IUpdatable
 {
     public GameObject? panel;
     public Text? time;
@@ -21,6 +22,8 @@ public sealed class StuntResultsPanel : Component
 
     private StuntRunTimer? run;
 
+    public bool IsShown => panel.IsAlive() && panel.activeSelf;
+
     public void Show(StuntRunTimer timer, StuntRunResult result)
     {
         run = timer;
@@ -32,7 +35,7 @@ public sealed class StuntResultsPanel : Component
                 : result.NewBest ? $"New best! {RunTimeLabels.FormatGap(result.Gap!.Value)} on {RunTimeLabels.Format(before)}"
                 : $"Best {RunTimeLabels.Format(before)}, gap {RunTimeLabels.FormatGap(result.Gap!.Value)}";
         }
-        if (note.IsAlive()) note.text = "R rides again, C from the last checkpoint";
+        if (note.IsAlive()) note.text = "V watches the run again, R rides again; Export saves it";
         ShowRestartOnCrash();
         if (panel.IsAlive()) panel.SetActive(true);
     }
@@ -47,6 +50,11 @@ public sealed class StuntResultsPanel : Component
     private void ShowRestartOnCrash()
     {
         if (restartOnCrash.IsAlive()) restartOnCrash.text = StuntRecords.RestartOnCrash ? "Restart on crash: on" : "Restart on crash: off";
+    }
+
+    public void Update()
+    {
+        if (panel.IsAlive() && panel.activeSelf && Input.GetKeyDown(KeyCode.V)) Watch();
     }
 
     public void Hide()

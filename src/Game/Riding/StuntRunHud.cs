@@ -7,7 +7,8 @@ namespace Game.Riding;
 /// <summary>
 /// The stunt run's clock beside the score: the running time, the flips, the live gap to the ghost, and each
 /// split as its checkpoint is passed, green when it beats the best run's split there and red when it does not.
-/// The running labels come from tables made up front, so the ticking clock makes no garbage.
+/// The running labels come from tables made up front, so the ticking clock makes no garbage. A level panel over
+/// the play, the results panel or a replay puts the clock away.
 /// </summary>
 public sealed class StuntRunHud : Component, IUpdatable
 {
@@ -30,7 +31,7 @@ public sealed class StuntRunHud : Component, IUpdatable
     public void Update()
     {
         var run = StuntRunTimer.current;
-        bool shown = run is not null && !(run.ghost?.IsWatching ?? false);
+        bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false) && Level.MyGameManager.instance is not { panelShown: true };
         if (panel.IsAlive() && panel.activeSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         if (run != shownRun || run!.LastSplit < shownSplit)

@@ -89,6 +89,27 @@ public class PauseTests
     }
 
     [Fact]
+    public void TurningToAnotherWindow_PausesPlay_AndComingBackLeavesThePauseToThePlayer()
+    {
+        var play = Running();
+        var manager = play.Level.Manager;
+
+        play.Input.Focus(false);
+        play.Level.Host.Step(2);
+        Assert.True(manager.LevelPausePanel.activeSelf);
+        Assert.Equal(0.000001f, Time.timeScale);
+
+        play.Input.Focus(true);
+        play.Level.Host.Step(3);
+        Assert.True(manager.LevelPausePanel.activeSelf, "coming back resumed play before the player was ready");
+
+        manager.SettingFromPause();
+        play.Input.Focus(false);
+        play.Level.Host.Step(2);
+        Assert.True(manager.SettingPanel.activeSelf, "losing the focus again threw away the open settings");
+    }
+
+    [Fact]
     public void PausePanel_OffersResumeRestartSettingsAndMenu_AndSettingsGoBackToThePause()
     {
         var play = Running();
@@ -108,5 +129,31 @@ public class PauseTests
         Assert.True(manager.LevelPausePanel.activeSelf);
         Assert.False(manager.SettingPanel.activeSelf);
         Assert.Equal(0.000001f, Time.timeScale);
+    }
+
+    [Fact]
+    public void PlaysOverlayTipCard_IsNotDrawnOverThePause()
+    {
+        var play = Running();
+        var tip = new GameObject("Tip").AddComponent<Game.Behaviours.ShowTip>();
+        tip.tip = Engine.Rendering.Texture2D.Solid(2, 2, Engine.Rendering.Color.white);
+        new GameObject("Marker").AddComponent<FrameMarker>();
+        var recorder = new OverlayRecorder();
+        GUI.UseSurface(recorder);
+        play.Level.Host.Step(2);
+        Assert.Contains(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
+
+        Tap(play, KeyCode.Escape);
+
+        Assert.Contains(recorder.Commands, c => c.Text == FrameMarker.Text);
+        Assert.DoesNotContain(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
+    }
+
+    // Draws every frame, so the recorder always holds the latest frame's calls.
+    private sealed class FrameMarker : Component, IOverlayDrawer
+    {
+        public const string Text = "frame";
+
+        public void OnGUI() => GUI.Label(new Engine.Rendering.Rect(0f, 0f, 10f, 10f), Text);
     }
 }

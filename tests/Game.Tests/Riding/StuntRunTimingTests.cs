@@ -69,6 +69,7 @@ public sealed class StuntRunTimingTests
         Assert.True(ghost.Gap is { } waited && Math.Abs(waited - Timer.Seconds) < 0.1f, $"standing at the start, the gap to the ghost is {ghost.Gap} after {Timer.Seconds} s");
         Assert.True(run.RideUntil(() => Timer.Seconds > 4f));
         Assert.True(ghost.Gap is { } riding && Math.Abs(riding - 1f) < 0.3f, $"a second behind the same ride, the gap to the ghost is {ghost.Gap}");
+        Assert.False(run.Manager.LevelUpPanel.activeSelf, "the won level's success panel came up over the ride for time");
         Assert.True(run.RideUntil(() => Timer.LastSplit >= 0));
         Assert.NotNull(Timer.SplitGap(0));
     }

@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Kits.Minimap;
 using Game.Level;
 using Game.Missions;
+using Game.Riding;
+using Kits.Vehicles;
+using Engine.Physics;
 using Kits.ThirdPerson;
 using Game.Scenes.Ads;
 using Game.Scenes.Characters;
@@ -54,6 +57,7 @@ public static class CityScene
         StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
         CityStory.Build(hero, manager);
         CitySideQuests.Build(world, CityQuests.Embedded, GameObject.Find("Notice")?.GetComponent<SlidingNotice>());
+        StuntParkGate.Build(world);
         // Once the mission is taken, the giver leaves, so walking into him again cannot start it over.
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
@@ -91,5 +95,20 @@ public static class CityScene
         follow.target = hero.transform;
         hero.GetComponent<ThirdPersonController>()!.cameraTransform = camera.transform;
         hero.GetComponent<ThirdPersonInput>()!.followCamera = follow;
+        ChaseCamera(camera, hero, follow);
+    }
+
+    /// <summary>The chase camera of a driven car: looking from above the tallest roof, blocked by the buildings and cars of the default layer.</summary>
+    private static void ChaseCamera(GameObject camera, GameObject hero, ThirdPersonCamera follow)
+    {
+        var pace = new GameObject("CarPace").AddComponent<Rigidbody>();
+        pace.useGravity = false;
+        var chase = camera.AddComponent<CarCamera>();
+        chase.target = pace.transform;
+        chase.height = 3f;
+        chase.ignoreLayers = ~1;
+        chase.enabled = false;
+        var switching = camera.AddComponent<CarChase>();
+        (switching.driver, switching.heroCamera, switching.chase, switching.pace) = (hero.GetComponent<VehicleDriver>()!, follow, chase, pace);
     }
 }

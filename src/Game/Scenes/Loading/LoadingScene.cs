@@ -34,7 +34,7 @@ public static class LoadingScene
         var banner = UiBuilder.Canvas(TipBannerName, sortingOrder: 5);
         banner.gameObject.AddComponent<DontDestroyOnloadC>();
         banner.gameObject.AddComponent<loadingPanel>();
-        var strip = UiBuilder.Panel(banner.transform, "Strip", UiPlace.Center(800f, 64f, 0f, -212f)).transform;
+        var strip = UiBuilder.Panel(banner.transform, "Strip", UiPlace.Center(800f, 64f, 0f, -250f)).transform;
         return UiBuilder.Label(strip, "Tip", "", UiPlace.Center(760f, 60f, 0f, 0f), TextRole.Body, TextAnchor.MiddleCenter);
     }
 }

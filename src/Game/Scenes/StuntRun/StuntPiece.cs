@@ -27,7 +27,7 @@ public sealed record StuntPiece
             StuntPieceKind.flat => (Use.Needed, Use.None, Use.None, Use.None, Use.None, Use.None),
             StuntPieceKind.slope => (Use.Needed, Use.Needed, Use.None, Use.None, Use.None, Use.None),
             StuntPieceKind.gap => (Use.Needed, Use.None, Use.Optional, Use.None, Use.None, Use.None),
-            StuntPieceKind.checkpoint or StuntPieceKind.finish => (Use.None, Use.None, Use.None, Use.Needed, Use.None, Use.None),
+            StuntPieceKind.checkpoint or StuntPieceKind.finish or StuntPieceKind.barrel => (Use.None, Use.None, Use.None, Use.Needed, Use.None, Use.None),
             StuntPieceKind.deckChain => (Use.None, Use.None, Use.None, Use.None, Use.Needed, Use.None),
             _ => (Use.None, Use.None, Use.None, Use.None, Use.None, Use.Needed),
         };

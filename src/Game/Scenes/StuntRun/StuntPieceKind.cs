@@ -10,4 +10,5 @@ public enum StuntPieceKind
     deckChain,
     seeSawLift,
     finish,
+    barrel,
 }

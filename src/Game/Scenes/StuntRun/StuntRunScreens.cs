@@ -21,12 +21,13 @@ internal sealed class StuntRunScreens
         new GameObject("Run tape").AddComponent<RunTape>();
         var canvas = UiBuilder.Canvas("Stunt run screens", Above).transform;
         var hud = canvas.gameObject.AddComponent<StuntRunHud>();
-        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.Top, -250f, -20f, 260f, 96f)).transform;
+        // Under the level's clock, clear of the panels in the middle; the results panel takes its place at the finish.
+        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.TopLeft, 20f, -134f, 260f, 84f)).transform;
         hud.panel = clock.gameObject;
-        hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -4f, 150f, 50f), TextRole.Heading);
-        hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -8f, 90f, 44f), TextRole.Body, TextAnchor.MiddleRight);
-        hud.flips = UiBuilder.Label(clock, "Flips", "0 flips", UiPlace.At(UiAnchor.BottomLeft, 14f, 6f, 230f, 34f), TextRole.Small);
-        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.Top, 0f, -96f, 520f, 40f), TextRole.Heading, TextAnchor.MiddleCenter);
+        hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -2f, 150f, 46f), TextRole.Heading);
+        hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -4f, 90f, 40f), TextRole.Body, TextAnchor.MiddleRight);
+        hud.flips = UiBuilder.Label(clock, "Flips", "0 flips", UiPlace.At(UiAnchor.BottomLeft, 14f, 4f, 230f, 30f), TextRole.Small);
+        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.TopLeft, 20f, -222f, 440f, 40f), TextRole.Heading, TextAnchor.MiddleLeft);
         clock.gameObject.SetActive(false);
 
         var viewer = canvas.gameObject.AddComponent<StuntReplayViewer>();
@@ -37,17 +38,18 @@ internal sealed class StuntRunScreens
 
         var results = canvas.gameObject.AddComponent<StuntResultsPanel>();
         results.viewer = viewer;
-        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.Center(560f, 380f, 0f, 30f)).transform;
+        // At the left, clear of the level's success panel in the middle.
+        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 20f, 330f, 400f)).transform;
         results.panel = panel.gameObject;
-        UiBuilder.Label(panel, "Title", "Finish!", UiPlace.At(UiAnchor.Top, 0f, -14f, 520f, 48f), TextRole.Title, TextAnchor.MiddleCenter);
-        results.time = UiBuilder.Label(panel, "Time", "", UiPlace.At(UiAnchor.Top, 0f, -70f, 520f, 44f), TextRole.Heading, TextAnchor.MiddleCenter);
-        results.medal = UiBuilder.Label(panel, "Medal", "", UiPlace.At(UiAnchor.Top, 0f, -118f, 520f, 44f), TextRole.Heading, TextAnchor.MiddleCenter);
-        results.best = UiBuilder.Label(panel, "Best", "", UiPlace.At(UiAnchor.Top, 0f, -164f, 520f, 36f), TextRole.Body, TextAnchor.MiddleCenter);
-        results.note = UiBuilder.Label(panel, "Note", "", UiPlace.At(UiAnchor.Top, 0f, -204f, 520f, 40f), TextRole.Small, TextAnchor.MiddleCenter);
-        UiBuilder.Button(panel, "Watch", "Watch", UiPlace.At(UiAnchor.BottomLeft, 20f, 76f, 160f, 52f), results.Watch);
-        UiBuilder.Button(panel, "Export", "Save replay", UiPlace.At(UiAnchor.Bottom, 0f, 76f, 160f, 52f), results.Export);
-        UiBuilder.Button(panel, "RideAgain", "Ride again", UiPlace.At(UiAnchor.BottomRight, -20f, 76f, 160f, 52f), results.RideAgain);
-        var crashLabel = UiBuilder.Button(panel, "RestartOnCrash", "", UiPlace.At(UiAnchor.Bottom, 0f, 16f, 360f, 48f));
+        UiBuilder.Label(panel, "Title", "Finish!", UiPlace.At(UiAnchor.Top, 0f, -10f, 300f, 48f), TextRole.Title, TextAnchor.MiddleCenter);
+        results.time = UiBuilder.Label(panel, "Time", "", UiPlace.At(UiAnchor.Top, 0f, -62f, 310f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
+        results.medal = UiBuilder.Label(panel, "Medal", "", UiPlace.At(UiAnchor.Top, 0f, -104f, 310f, 44f), TextRole.Heading, TextAnchor.MiddleCenter);
+        results.best = UiBuilder.Label(panel, "Best", "", UiPlace.At(UiAnchor.Top, 0f, -148f, 310f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
+        results.note = UiBuilder.Label(panel, "Note", "", UiPlace.At(UiAnchor.Top, 0f, -184f, 310f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
+        UiBuilder.Button(panel, "Watch", "Watch", UiPlace.At(UiAnchor.BottomLeft, 14f, 128f, 145f, 50f), results.Watch);
+        UiBuilder.Button(panel, "Export", "Export", UiPlace.At(UiAnchor.BottomRight, -14f, 128f, 145f, 50f), results.Export);
+        UiBuilder.Button(panel, "RideAgain", "Ride again", UiPlace.At(UiAnchor.Bottom, 0f, 70f, 302f, 50f), results.RideAgain);
+        var crashLabel = UiBuilder.Button(panel, "RestartOnCrash", "", UiPlace.At(UiAnchor.Bottom, 0f, 12f, 302f, 50f));
         results.restartOnCrash = crashLabel.GetComponentInChildren<Text>();
         crashLabel.onClick.AddPersistentListener(results.ToggleRestartOnCrash);
         panel.gameObject.SetActive(false);

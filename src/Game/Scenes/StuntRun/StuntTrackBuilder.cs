@@ -19,6 +19,8 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
 {
     public const float Width = 6f;
     private const float Thickness = 6f;
+    private const float BarrelRadius = 0.22f;
+    private const float BarrelLength = 1.2f;
 
     private static readonly TrackColours Colours = StuntRunLook.Embedded.Track;
     private static readonly Material Dirt = new(Colours.Dirt);
@@ -49,6 +51,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
                 case StuntPieceKind.deckChain: DeckChain(piece.Decks!.Value, piece.DeckLength!.Value, piece.PitDepth!.Value); break;
                 case StuntPieceKind.seeSawLift: SeeSawLift(piece.PlankLength!.Value, piece.LiftLength!.Value, piece.DeckHeight!.Value); break;
                 case StuntPieceKind.finish: Finish(piece.Ahead!.Value); break;
+                case StuntPieceKind.barrel: Barrel(piece.Ahead!.Value); break;
             }
         }
     }
@@ -209,6 +212,37 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         faller.ColliderName = "front wheel";
         faller.animationActiveTime = 0.1f;
         faller.AnimatorObject = barrier.transform;
+    }
+
+    /// <summary>
+    /// A barrel <paramref name="ahead"/> along the track, held until the front wheel reaches a low sensor at the
+    /// cursor; then it is there and gets one push back along the track: a bump to jump, or to take at speed.
+    /// </summary>
+    private void Barrel(float ahead)
+    {
+        var barrel = new GameObject("barrel") { tag = Tags.Ground };
+        barrel.transform.SetParent(parent, false);
+        barrel.transform.localPosition = new Vector3(cursor.X + ahead, cursor.Y + BarrelRadius + 0.05f, 0f);
+        // Turned so that its push, backwards in its own space, runs back along the track, and it rolls across it.
+        barrel.transform.localRotation = Rotations.Euler(0f, 90f, 0f);
+        var drum = Shape(PrimitiveType.Cylinder, "drum", Marker, barrel.transform, Vector3.Zero, new Vector3(2f * BarrelRadius, BarrelLength * 0.5f, 2f * BarrelRadius));
+        drum.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
+        var shell = barrel.AddComponent<CapsuleCollider>();
+        (shell.direction, shell.radius, shell.height) = (0, BarrelRadius, BarrelLength);
+        var body = barrel.AddComponent<Rigidbody>();
+        body.mass = 8f;
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY;
+        var push = barrel.AddComponent<AutoAddForce>();
+        (push.target, push.force) = (body, 2000f);
+        barrel.SetActive(false);
+
+        var sensor = new GameObject("barrel release");
+        sensor.transform.SetParent(parent, false);
+        sensor.transform.localPosition = new Vector3(cursor.X, cursor.Y + 0.45f, 0f);
+        var volume = sensor.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.size = new Vector3(1f, 0.9f, Width);
+        sensor.AddComponent<BarrelRelease>().barrel = barrel;
     }
 
     private GameObject Arch(string name, float x, string tag, Material material)

@@ -1,0 +1,56 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Rendering;
+using Game.Scenes.Characters;
+using Kits.Pedestrians;
+
+namespace Benchmarks.Game;
+
+/// <summary>
+/// One engine frame of a crowd of passers-by as the city makes them (figure, animator, trigger body, mover and
+/// waypoint walker), each walking round its own square; 375 is a busy district, 1,500 four of them. Their
+/// trigger bodies follow them through the physics world every step.
+/// </summary>
+[MemoryDiagnoser]
+public class PassersByCrowdBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [Params(375, 1500)]
+    public int PassersBy { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var catalog = new SceneCatalog().Add("Streets", _ => Build());
+        host = new HeadlessHost(catalog).LoadScene("Streets");
+        // Past the start-up and into the walking loops.
+        host.Step(120);
+    }
+
+    [Benchmark]
+    public void EngineFrame() => host.Step();
+
+    private void Build()
+    {
+        new GameObject("Eye").AddComponent<Camera>();
+        int side = (int)MathF.Ceiling(MathF.Sqrt(PassersBy));
+        for (int i = 0; i < PassersBy; i++)
+        {
+            var centre = new Vector3((i % side - side / 2) * 6f, 0f, (i / side - side / 2) * 6f);
+            var human = CharacterBuilder.Humanoid($"PasserBy {i}", Color.white, centre + new Vector3(-2f, 0f, -2f));
+            CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
+            human.AddComponent<CharacterMover>();
+            var walker = human.AddComponent<PassiveAIControl>();
+            walker.walkSpeed = 1.2f + i % 3 * 0.2f;
+            foreach (var corner in (ReadOnlySpan<Vector3>)[new(-2f, 0f, -2f), new(-2f, 0f, 2f), new(2f, 0f, 2f), new(2f, 0f, -2f)])
+            {
+                var point = new GameObject("Waypoint").transform;
+                point.position = centre + corner;
+                walker.waypoints.Add(point);
+            }
+        }
+    }
+}

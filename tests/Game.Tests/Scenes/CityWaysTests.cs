@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Storage;
+using Game.Frontend;
+using Game.Riding;
+using Game.Scenes;
+using Game.Scenes.City;
+using Game.Tests.TestSupport;
+using Kits.Events;
+using Kits.ThirdPerson;
+using Kits.Vehicles;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>Ways through the city that a player takes by keys: the stunt park's jump pad, and driving a car.</summary>
+public class CityWaysTests
+{
+    [Fact]
+    public void WalkingOntoTheJumpPad_TakesTheHeroToTheStuntPark()
+    {
+        var (host, hero, pilot) = StartCity();
+        var pad = GameObject.Find(StuntParkGate.Name)!.transform.position;
+        hero.transform.position = pad + new Vector3(0f, 0f, 6f);
+        host.Step();
+
+        Assert.True(pilot.WalkTo(pad, () => SceneManager.GetActiveScene().name == SceneNames.StuntRun, 300), "the jump pad took the hero nowhere");
+    }
+
+    [Fact]
+    public void DrivingACar_HandsTheViewToTheChaseCamera_BehindTheCarAndWiderAtSpeed_AndBackOnGettingOut()
+    {
+        var (host, hero, pilot) = StartCity();
+        var driver = hero.GetComponent<VehicleDriver>()!;
+        var camera = Camera.main!;
+        var chase = camera.GetComponent<CarCamera>()!;
+        var follow = camera.GetComponent<ThirdPersonCamera>()!;
+        var keys = (ScriptedInputDevice)host.Input;
+        Assert.False(chase.enabled);
+
+        Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
+        keys.Tap(driver.enterExitKey);
+        host.Step(2);
+        Assert.True(driver.isDriving);
+        Assert.True(chase.enabled && !follow.enabled);
+        var car = driver.currentVehicle!.transform;
+        host.Step(30);
+        Assert.True(Vector3.Dot(car.position - camera.transform.position, car.forward) > 5f, "the chase camera is not behind the standing car");
+        float restingView = camera.fieldOfView;
+
+        keys.Press(KeyCode.W);
+        host.StepSeconds(1.5f);
+        keys.Release(KeyCode.W);
+        var behind = car.position - camera.transform.position;
+        Assert.True(Vector3.Dot(behind, car.forward) > 5f, "the chase camera is not behind the moving car");
+        Assert.True(camera.fieldOfView > restingView, "the view did not widen with speed");
+
+        keys.Tap(driver.enterExitKey);
+        host.Step(2);
+        Assert.False(driver.isDriving);
+        Assert.True(follow.enabled && !chase.enabled);
+    }
+
+    private static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()
+    {
+        var store = new MemorySettingsStore(new CaptureLogSink());
+        store.SetInt("Tutorial", 1);
+        store.SetInt(StoryState.KeyOf(CityStory.OpeningSeen), 1);
+        var host = new HeadlessHost(GameScenes.Catalog(), new HeadlessOptions { Settings = store }).LoadScene(SceneNames.MainScene);
+        host.Step();
+        var hero = GameObject.FindWithTag("Player")!;
+        return (host, hero, new Autopilot(host, hero.transform, Camera.main!.transform));
+    }
+}
