@@ -40,11 +40,15 @@ internal sealed class FigureDrawer : IDisposable
         return drawn;
     }
 
+    /// <summary>The sun's shadow map the figures are shaded with, or none.</summary>
+    public unsafe void UseShadowMap(Raylib_cs.Texture2D map) => material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+
     public void EndFrame() => meshes.EndFrame();
 
     public void Dispose()
     {
         meshes.Dispose();
+        UseShadowMap(default);
         material.Shader = default;
         Raylib.UnloadMaterial(material);
         Shader.Dispose();

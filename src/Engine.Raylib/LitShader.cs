@@ -5,7 +5,8 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The scene's surface shader: one directional light (Lambert) plus ambient, shaded per face from screen-space
-/// derivatives for the low-poly look, and exponential-squared fog. Unlit surfaces skip light and fog. The
+/// derivatives for the low-poly look, shadows of the scenery from the sun's depth map, and exponential-squared fog.
+/// Unlit surfaces skip light and fog. The
 /// figure variant places each vertex with its bone's matrix, from a table set per figure, so a whole
 /// articulated figure is one mesh and one draw call.
 /// </summary>
@@ -80,6 +81,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float unlit;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightMatrix;
+        uniform float shadowOn;
+        uniform float shadowOffset;
+        uniform float shadowKeep;
         out vec4 finalColor;
         void main()
         {
@@ -87,6 +93,14 @@ internal sealed class LitShader : IDisposable
             vec3 face = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
             if (dot(face, fragNormal) < 0.0) face = -face;
             float diffuse = max(dot(face, -lightDirection), 0.0);
+            if (shadowOn > 0.5 && diffuse > 0.0)
+            {
+                // Pushed out along the face by a texel or so, so a surface does not shadow itself.
+                vec4 seen = lightMatrix * vec4(fragPosition + face * shadowOffset, 1.0);
+                vec3 at = seen.xyz * 0.5 + 0.5;
+                if (all(greaterThan(at, vec3(0.0))) && all(lessThan(at, vec3(1.0))) && at.z > dot(texture(shadowMap, at.xy).rgb, vec3(1.0, 1.0 / 255.0, 1.0 / 65025.0)) + 0.0004)
+                    diffuse *= shadowKeep;
+            }
             float skyward = 0.8 + 0.2 * face.y;
             vec3 lit = base.rgb * (ambientColor * skyward + lightColor * diffuse);
             float distance = length(fragPosition - viewPosition);
@@ -99,6 +113,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly int lightDirectionAt, lightColorAt, ambientAt, viewAt, fogColorAt, fogDensityAt, unlitAt;
     private readonly int bonesAt, flashColorAt, flashAt;
+    private readonly int lightMatrixAt, shadowOnAt, shadowOffsetAt, shadowKeepAt;
 
     private LitShader(string vertex)
     {
@@ -113,6 +128,15 @@ internal sealed class LitShader : IDisposable
         bonesAt = Raylib.GetShaderLocation(Shader, "bones");
         flashColorAt = Raylib.GetShaderLocation(Shader, "flashColor");
         flashAt = Raylib.GetShaderLocation(Shader, "flash");
+        lightMatrixAt = Raylib.GetShaderLocation(Shader, "lightMatrix");
+        shadowOnAt = Raylib.GetShaderLocation(Shader, "shadowOn");
+        shadowOffsetAt = Raylib.GetShaderLocation(Shader, "shadowOffset");
+        shadowKeepAt = Raylib.GetShaderLocation(Shader, "shadowKeep");
+        // The material's second map is the shadow map; Raylib binds it with every mesh it draws.
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+        }
     }
 
     public Shader Shader { get; }
@@ -131,6 +155,16 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, viewAt, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColorAt, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogDensityAt, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Shadows from the map (world to map matrix, Raylib's form), or none; in shadow the sun keeps <paramref name="keep"/> of its light.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightMatrix, float offset, float keep)
+    {
+        Raylib.SetShaderValue(Shader, shadowOnAt, on ? 1f : 0f, ShaderUniformDataType.Float);
+        if (!on) return;
+        Raylib.SetShaderValueMatrix(Shader, lightMatrixAt, lightMatrix);
+        Raylib.SetShaderValue(Shader, shadowOffsetAt, offset, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, shadowKeepAt, keep, ShaderUniformDataType.Float);
     }
 
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, unlitAt, unlit ? 1f : 0f, ShaderUniformDataType.Float);

@@ -12,7 +12,7 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the 3D scene from each camera: the static batch, solid mesh renderers and figures, then the sky where
+/// Draws the 3D scene from each camera: the static batch, solid mesh renderers and figures, their blob shadows, then the sky where
 /// nothing solid stands, see-through mesh renderers, lines and particles. Whatever the view does not see, or
 /// the fog hides, is left out. The view is mirrored in X
 /// (see <see cref="Camera"/>), which turns the winding of every triangle, so the front faces are culled.
@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes meshes = new();
     private readonly StaticBatch staticBatch = new();
     private readonly ParticleDrawer particles = new();
+    private readonly ShadowMap shadowMap = new();
     private readonly List<(float Distance, StaticBatch.Part Part)> nearFirst = [];
     private readonly RlTexture white;
     private RenderTexture2D? scaled;
@@ -60,6 +61,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
+        var sun = Light.sun;
+        shadowMap.Update(staticBatch, sun.IsAlive() && RenderSettings.shadows ? sun.direction : null);
+        UseShadowMap(shadowMap.Baked);
         var cameras = world.CamerasByDepth();
         if (scale >= 1f)
         {
@@ -107,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         int figuresDrawn = figures.Draw(world.Figures, volume);
         DrawCalls += figuresDrawn;
         ObjectsDrawn += figuresDrawn;
+        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(eye, camera.farClipPlane * 0.5f);
@@ -168,12 +173,14 @@ internal sealed class SceneRenderer : IDisposable
     {
         ReleaseScaled();
         staticBatch.Dispose();
+        shadowMap.Dispose();
         figures.Dispose();
         particles.Dispose();
         meshes.Dispose();
         sky.Dispose();
         // The material borrows the shader and textures; only its own memory goes with it.
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         material.Shader = default;
         Raylib.UnloadMaterial(material);
         lit.Dispose();
@@ -186,6 +193,17 @@ internal sealed class SceneRenderer : IDisposable
         var lightColor = sun.IsAlive() ? sun.color.Rgb() * sun.intensity : Vector3.Zero;
         shader.SetEnvironment(lightDirection, lightColor, RenderSettings.ambientLight.Rgb(), eye,
             RenderSettings.fogColor.Rgb(), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
+    }
+
+    /// <summary>The shadow map as the second map of both materials, or none; in shadow the sun keeps a quarter of its light.</summary>
+    private unsafe void UseShadowMap(bool on)
+    {
+        var map = on ? shadowMap.Depth : default;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+        figures.UseShadowMap(map);
+        float offset = shadowMap.Texel * 1.5f;
+        lit.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
+        figures.Shader.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
     }
 
     /// <summary>The large static parts in the order they were made, then the squares the view sees, nearest first.</summary>

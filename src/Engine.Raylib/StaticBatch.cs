@@ -21,6 +21,9 @@ internal sealed class StaticBatch : IDisposable
     // The cell of the pieces too large for one.
     private const int Large = int.MinValue;
 
+    // Anything at least this tall casts a shadow worth a texel.
+    private const float CasterHeight = 0.3f;
+
     private readonly List<Part> parts = [];
     private readonly Dictionary<(EngineTexture?, bool, int, int), MeshAccumulator> builders = [];
     private readonly List<(EngineTexture? Texture, bool Unlit, int X, int Z)> order = [];
@@ -28,6 +31,17 @@ internal sealed class StaticBatch : IDisposable
 
     /// <summary>The large parts first, in the order they were made, then the squares.</summary>
     public List<Part> Parts => parts;
+
+    /// <summary>Moves on at every rebuild.</summary>
+    public int Version => builtVersion;
+
+    /// <summary>The box around the merged scenery that stands up from the ground (not the flat ground, roads and markings), in world space.</summary>
+    public Vector3 CasterMin { get; private set; }
+
+    public Vector3 CasterMax { get; private set; }
+
+    /// <summary>The lowest point of all the merged scenery.</summary>
+    public float Floor { get; private set; }
 
     /// <summary>Static renderers whose mesh alone is too large to merge; they are drawn one by one.</summary>
     public List<MeshRenderer> Unbatched { get; } = [];
@@ -38,6 +52,9 @@ internal sealed class StaticBatch : IDisposable
         builtVersion = world.StaticVersion;
         Unload();
         Unbatched.Clear();
+        CasterMin = new Vector3(float.MaxValue);
+        CasterMax = new Vector3(float.MinValue);
+        Floor = float.MaxValue;
         foreach (var renderer in world.StaticRenderers)
         {
             if (renderer.mesh is not { } mesh || renderer.sharedMaterial is not { } material) continue;
@@ -59,6 +76,7 @@ internal sealed class StaticBatch : IDisposable
             }
             if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder);
             builder.Append(mesh, placed, material.color);
+            Stretch(mesh, placed);
         }
         foreach (var key in order) Flush(key, builders[key]);
         builders.Clear();
@@ -70,6 +88,23 @@ internal sealed class StaticBatch : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>Takes a piece into the floor and, if it stands up from the ground, into the casters' box.</summary>
+    private void Stretch(Rendering.Mesh mesh, Matrix4x4 placed)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var vertex in mesh.vertices)
+        {
+            var at = Vector3.Transform(vertex, placed);
+            low = Vector3.Min(low, at);
+            high = Vector3.Max(high, at);
+        }
+        Floor = MathF.Min(Floor, low.Y);
+        if (high.Y - low.Y < CasterHeight) return;
+        CasterMin = Vector3.Min(CasterMin, low);
+        CasterMax = Vector3.Max(CasterMax, high);
+    }
 
     private void Flush((EngineTexture? Texture, bool Unlit, int X, int Z) key, MeshAccumulator builder)
     {

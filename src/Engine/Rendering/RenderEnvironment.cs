@@ -8,6 +8,7 @@ internal sealed class RenderEnvironment
     private Scene? owner;
 
     public bool fog;
+    public bool shadows;
     public Color fogColor;
     public float fogDensity;
     public Color ambientLight;
@@ -30,6 +31,7 @@ internal sealed class RenderEnvironment
     {
         owner = scene;
         fog = false;
+        shadows = true;
         fogColor = Color.FromHex(0xB4C8DC);
         fogDensity = 0.01f;
         ambientLight = Color.FromHex(0x6E7480);

@@ -22,6 +22,13 @@ public static class RenderSettings
         set => RenderEnvironment.Current.fogDensity = MathF.Max(0f, value);
     }
 
+    /// <summary>The sun casts the static scenery's shadows (blob shadows under moving things are drawn either way).</summary>
+    public static bool shadows
+    {
+        get => RenderEnvironment.Current.shadows;
+        set => RenderEnvironment.Current.shadows = value;
+    }
+
     public static Color ambientLight
     {
         get => RenderEnvironment.Current.ambientLight;

@@ -3,7 +3,7 @@ using Engine.Particles;
 
 namespace Engine.Rendering;
 
-/// <summary>What the renderer draws this frame: the enabled cameras, lights, mesh renderers, figures, lines and particles.</summary>
+/// <summary>What the renderer draws this frame: the enabled cameras, lights, mesh renderers, figures, shadow patches, lines and particles.</summary>
 internal sealed class RenderWorld
 {
     public List<Camera> Cameras { get; } = [];
@@ -17,6 +17,8 @@ internal sealed class RenderWorld
     public List<LineRenderer> Lines { get; } = [];
 
     public List<FigureRenderer> Figures { get; } = [];
+
+    public List<BlobShadow> Shadows { get; } = [];
 
     /// <summary>The particle systems with particles to draw, gathered from the running frame hooks (a system draws without a renderer of its own).</summary>
     public void CollectParticles(List<ParticleSystem> into)

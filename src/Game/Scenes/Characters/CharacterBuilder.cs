@@ -21,8 +21,17 @@ public static class CharacterBuilder
         character.transform.rotation = Rotations.Euler(0f, yaw, 0f);
         Figures.Humanoid(character, new HumanoidLook { Shirt = shirt.ToVector4() });
         character.AddComponent<FigureRenderer>();
+        Grounded(character);
         character.AddComponent<Animator>().runtimeAnimatorController = CharacterAnimations.Controller();
         return character;
+    }
+
+    /// <summary>A soft shadow at the feet, a little wider across the shoulders than deep.</summary>
+    public static BlobShadow Grounded(GameObject character)
+    {
+        var shadow = character.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(0.9f, 0.7f);
+        return shadow;
     }
 
     /// <summary>The gold-shirted mission giver: a trigger the hero walks into, with a map marker.</summary>

@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Missions;
 using Kits.ThirdPerson;
 using Game.Names;
+using Game.Scenes.Characters;
 
 namespace Game.Scenes.Enemies;
 
@@ -56,6 +57,7 @@ public static class EnemyTemplate
         var enemy = new GameObject(Name) { tag = Tags.Enemy, layer = Layers.Enemy };
         Figures.Humanoid(enemy, look);
         enemy.AddComponent<FigureRenderer>();
+        CharacterBuilder.Grounded(enemy);
         enemy.AddComponent<Animator>().runtimeAnimatorController = animations;
 
         var capsule = enemy.AddComponent<CapsuleCollider>();

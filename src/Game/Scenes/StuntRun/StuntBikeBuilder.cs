@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Missions;
 using Game.Riding;
@@ -51,6 +52,7 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, Stunt
         body.tag = Tags.Player;
         body.gameObject.AddComponent<BoxCollider>().size = BodySize;
         looks.Body(body.transform, BodySize);
+        Grounded(body.gameObject);
         var rearFork = Strut("rear fork", SwingArmPivot, RearAxle, tuning.ForkMass);
         var frontFork = Strut("front fork", SteeringHead, FrontAxle, tuning.ForkMass);
         Fix(rearFork, body, SwingArmPivot);
@@ -72,6 +74,15 @@ internal sealed class StuntBikeBuilder(Template template, Text? scoreText, Stunt
         AddBodyTrigger();
         BikeEffects.AddFlipStars(body.transform);
         return root;
+    }
+
+    /// <summary>The bike's shadow on the track below, wherever it flies; the ray passes through the bike and its rider.</summary>
+    private static void Grounded(GameObject body)
+    {
+        var shadow = body.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(2.1f, 0.8f);
+        shadow.followGround = true;
+        shadow.groundLayers = Physics.DefaultRaycastLayers & ~(1 << Layers.Motorcycle) & ~(1 << Layers.Ragdoll);
     }
 
     private void BuildRider(Motorcycle_Controller controller)
