@@ -46,6 +46,7 @@ internal sealed class RaylibInput : IInputDevice
             scroll = Raylib.GetMouseWheelMoveV(),
             mouseButtons = MouseButtonsHeld(),
             gamepad = Gamepad(),
+            unfocused = !Raylib.IsWindowFocused(),
         };
         foreach (var (key, raylibKey) in Keys)
         {

@@ -28,6 +28,9 @@ public static class Input
     /// <summary>For pause and menu screens: pressed this frame, also while play's input is held back under a panel.</summary>
     public static bool GetScreenKeyDown(KeyCode key) => System.GetScreenKeyDown(key);
 
+    /// <summary>True in the frame the window lost the focus to another window.</summary>
+    public static bool focusLost => System.FocusLost;
+
     /// <summary>Whether play's input is held back under a pause or settings panel; overlays of play stay hidden then.</summary>
     public static bool heldBack => System.HeldBack;
 

@@ -14,6 +14,9 @@ internal static class InputRecordingCodec
     // Version 1 had no scene name; it is still read.
     private const byte Version = 2;
 
+    // The window's focus rides in the mouse-button byte's top bit, which no button uses, so older files read as focused.
+    private const byte UnfocusedBit = 0x80;
+
     [Flags]
     private enum Changes : byte
     {
@@ -59,7 +62,7 @@ internal static class InputRecordingCodec
         var changes = Changes.None;
         if (now.keys != before.keys) changes |= Changes.Keys;
         if (!now.mousePosition.Equals(before.mousePosition)) changes |= Changes.MousePosition;
-        if (now.mouseButtons != before.mouseButtons) changes |= Changes.MouseButtons;
+        if (now.mouseButtons != before.mouseButtons || now.unfocused != before.unfocused) changes |= Changes.MouseButtons;
         if (now.scroll != Vector2.Zero) changes |= Changes.Scroll;
         if (now.gamepad != before.gamepad) changes |= Changes.Gamepad;
         if (now.touches != before.touches) changes |= Changes.Touches;
@@ -69,7 +72,7 @@ internal static class InputRecordingCodec
         writer.Write((byte)changes);
         if ((changes & Changes.Keys) != 0) WriteKeys(writer, now.keys);
         if ((changes & Changes.MousePosition) != 0) WriteVector(writer, now.mousePosition);
-        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)now.mouseButtons);
+        if ((changes & Changes.MouseButtons) != 0) writer.Write((byte)((byte)now.mouseButtons | (now.unfocused ? UnfocusedBit : 0)));
         if ((changes & Changes.Scroll) != 0) WriteVector(writer, now.scroll);
         if ((changes & Changes.Gamepad) != 0) WriteGamepad(writer, now.gamepad);
         if ((changes & Changes.Touches) != 0) WriteTouches(writer, now.touches);
@@ -108,7 +111,12 @@ internal static class InputRecordingCodec
         state.Text = "";
         if ((changes & Changes.Keys) != 0) state.keys = ReadKeys(reader);
         if ((changes & Changes.MousePosition) != 0) state.mousePosition = ReadVector(reader, "mouse position");
-        if ((changes & Changes.MouseButtons) != 0) state.mouseButtons = (MouseButtons)reader.ReadByte();
+        if ((changes & Changes.MouseButtons) != 0)
+        {
+            byte buttons = reader.ReadByte();
+            state.mouseButtons = (MouseButtons)(buttons & ~UnfocusedBit);
+            state.unfocused = (buttons & UnfocusedBit) != 0;
+        }
         if ((changes & Changes.Scroll) != 0) state.scroll = ReadVector(reader, "mouse wheel");
         if ((changes & Changes.Gamepad) != 0) state.gamepad = ReadGamepad(reader);
         if ((changes & Changes.Touches) != 0) state.touches = ReadTouches(reader);

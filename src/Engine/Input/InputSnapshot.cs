@@ -23,6 +23,9 @@ public struct InputSnapshot : IEquatable<InputSnapshot>
 
     public GamepadState gamepad;
 
+    /// <summary>The window is not the one the player is typing into (another window took the focus).</summary>
+    public bool unfocused;
+
     /// <summary>
     /// Fingers on a real touch screen. A desktop reports none, not even a mouse-as-touch emulation of its own:
     /// the input system makes the left button touch 0.
@@ -40,7 +43,8 @@ public struct InputSnapshot : IEquatable<InputSnapshot>
 
     public readonly bool Equals(InputSnapshot other) =>
         keys == other.keys && mousePosition.Equals(other.mousePosition) && mouseButtons == other.mouseButtons
-        && scroll.Equals(other.scroll) && gamepad == other.gamepad && touches == other.touches && Text == other.Text;
+        && scroll.Equals(other.scroll) && gamepad == other.gamepad && touches == other.touches && Text == other.Text
+        && unfocused == other.unfocused;
 
     public override readonly bool Equals(object? obj) => obj is InputSnapshot other && Equals(other);
 

@@ -23,6 +23,7 @@ public sealed class InputSystem : IFrameStartSystem
     private ButtonDefinition[] buttons = [];
     private IInputDevice device = new ScriptedInputDevice();
     private InputSnapshot previous;
+    private InputSnapshot deviceBefore;
     private KeySet held;
     private KeySet heldBefore;
     private KeySet screenHeld;
@@ -65,6 +66,9 @@ public sealed class InputSystem : IFrameStartSystem
 
     /// <summary>The device used last: true after a controller's button or stick, false after a key, the mouse or a touch.</summary>
     public bool ControllerLastUsed { get; private set; }
+
+    /// <summary>True in the frame the window lost the focus (the player turned to another window): the moment to pause.</summary>
+    public bool FocusLost => DeviceSnapshot.unfocused && !deviceBefore.unfocused;
 
     internal VirtualControls Virtual { get; } = new();
 
@@ -141,6 +145,7 @@ public sealed class InputSystem : IFrameStartSystem
     public void BeginFrame()
     {
         var now = device.Poll();
+        deviceBefore = DeviceSnapshot;
         DeviceSnapshot = now;
         if (Captured) now = new InputSnapshot { mousePosition = now.mousePosition };
         previous = Snapshot;

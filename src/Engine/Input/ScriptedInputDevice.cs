@@ -104,6 +104,13 @@ public sealed class ScriptedInputDevice : IInputDevice
         return this;
     }
 
+    /// <summary>The window gains (true) or loses (false) the focus, as when the player clicks another window.</summary>
+    public ScriptedInputDevice Focus(bool focused)
+    {
+        state.unfocused = !focused;
+        return this;
+    }
+
     public ScriptedInputDevice Type(string characters)
     {
         state.Text += characters;

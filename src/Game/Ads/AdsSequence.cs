@@ -116,15 +116,7 @@ public sealed class AdsSequence : Component, IAdsSequence
     public void AdsIdsInit(string?[] ids)
     {
         string? Slot(int i) => i < ids.Length ? ids[i] : null;
-        AdIdList.AdmobInterstitialAdUnitID = Slot(0);
-        AdIdList.AdmobRewardedVideoAdUnitID = Slot(1);
-        AdIdList.AdmobBannerAdUnitID = Slot(2);
-        AdIdList.AdmobNativeAdUnitID = Slot(3);
-        AdIdList.ApplovinID = Slot(4);
-        AdIdList.UnityadsAppID = Slot(5);
-        AdIdList.StartappApplicationId = Slot(6);
-        AdIdList.ChartboostAppID = Slot(11);
-        AdIdList.ChartboostAppSignature = Slot(12);
+        TakeIds(Slot);
         for (int i = 0; i < IdSlots; i++) StoredSettings.SetString(IdKey(i), Slot(i) ?? "");
         StartAdapters();
     }
@@ -154,15 +146,7 @@ public sealed class AdsSequence : Component, IAdsSequence
 
     public void AdsIdsInit_withoutNet()
     {
-        AdIdList.AdmobInterstitialAdUnitID = StoredSettings.GetString(IdKey(0));
-        AdIdList.AdmobRewardedVideoAdUnitID = StoredSettings.GetString(IdKey(1));
-        AdIdList.AdmobBannerAdUnitID = StoredSettings.GetString(IdKey(2));
-        AdIdList.AdmobNativeAdUnitID = StoredSettings.GetString(IdKey(3));
-        AdIdList.ApplovinID = StoredSettings.GetString(IdKey(4));
-        AdIdList.UnityadsAppID = StoredSettings.GetString(IdKey(5));
-        AdIdList.StartappApplicationId = StoredSettings.GetString(IdKey(6));
-        AdIdList.ChartboostAppID = StoredSettings.GetString(IdKey(11));
-        AdIdList.ChartboostAppSignature = StoredSettings.GetString(IdKey(12));
+        TakeIds(slot => StoredSettings.GetString(IdKey(slot)));
         Debug.Log(admob);
         StartAdapters();
     }
@@ -261,6 +245,20 @@ public sealed class AdsSequence : Component, IAdsSequence
     public void OfferRewardedVideo(int slot, Action watched, Action notWatched) => offer.Begin(this, slot, watched, notWatched);
 
     public static string IdKey(int slot) => "ID_" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Fills the id list from the numbered id slots of a configuration.</summary>
+    private void TakeIds(Func<int, string?> slot)
+    {
+        AdIdList.AdmobInterstitialAdUnitID = slot(0);
+        AdIdList.AdmobRewardedVideoAdUnitID = slot(1);
+        AdIdList.AdmobBannerAdUnitID = slot(2);
+        AdIdList.AdmobNativeAdUnitID = slot(3);
+        AdIdList.ApplovinID = slot(4);
+        AdIdList.UnityadsAppID = slot(5);
+        AdIdList.StartappApplicationId = slot(6);
+        AdIdList.ChartboostAppID = slot(11);
+        AdIdList.ChartboostAppSignature = slot(12);
+    }
 
     private void StartAdapters()
     {

@@ -30,9 +30,8 @@ public sealed class UnityInit(IPlacementAdsSdk sdk, GameThread gameThread)
     {
         if (!started) return false;
         Zone = zone;
-        var options = new ShowOptions { resultCallback = OnGameThread.Callback<ShowResult>(gameThread, HandleShowResult) };
         if (!sdk.IsReady(Zone)) return false;
-        sdk.Show(Zone, options);
+        sdk.Show(Zone, new ShowOptions { resultCallback = OnGameThread.Callback<ShowResult>(gameThread, HandleShowResult) });
         return true;
     }
 

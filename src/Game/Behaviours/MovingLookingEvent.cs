@@ -35,12 +35,10 @@ public sealed class MovingLookingEvent : Component, IFixedUpdatable, IMoveLookAg
     {
         float t = Time.deltaTime;
         if (onLooking) Turn(t);
-        if (onMoving && !useCharacterController) MoveByPosition(t);
-        if (onMoving && useCharacterController)
-        {
-            if (destinationObject.IsAlive()) destinationPosition = destinationObject.position;
-            MoveTowardsTarget(destinationPosition);
-        }
+        if (!onMoving) return;
+        if (destinationObject.IsAlive()) destinationPosition = destinationObject.position;
+        if (useCharacterController) MoveTowardsTarget(destinationPosition);
+        else MoveByPosition(t);
     }
 
     /// <summary>Moves through the character controller towards the target, or arrives when within reach.</summary>
@@ -98,7 +96,6 @@ public sealed class MovingLookingEvent : Component, IFixedUpdatable, IMoveLookAg
 
     private void MoveByPosition(float t)
     {
-        if (destinationObject.IsAlive()) destinationPosition = destinationObject.position;
         var position = transform.position;
         float r = Vector3.Distance(position, destinationPosition);
         if (r >= reachDistance)
@@ -111,11 +108,7 @@ public sealed class MovingLookingEvent : Component, IFixedUpdatable, IMoveLookAg
 
     private void Arrive()
     {
-        if (stopWhenReach)
-        {
-            onMoving = false;
-            onLooking = false;
-        }
+        if (stopWhenReach) Halt();
         if (sendMsgWhenReact.Length > 0) SendMessage(sendMsgWhenReact);
         if (source is not null && !stopSending)
         {

@@ -1,40 +1,21 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Core;
-using Engine.Physics;
-using Kits.Rpg;
 
 namespace Game.Combat;
 
 /// <summary>
-/// A bullet that hangs still for <see cref="delay"/> seconds, then flies straight along its rotation for
-/// <see cref="duration"/> seconds. A wall removes it while it waits as well as in flight. Needs a bullet status
-/// and a rigid body on its object.
+/// A bullet that hangs still for <see cref="delay"/> seconds, then flies straight for
+/// <see cref="StraightBullet.duration"/> seconds. A wall removes it while it waits as well as in flight.
 /// </summary>
-public sealed class DelayBulletMove : Component, IUpdatable, ITriggerEnterHandler
+public sealed class DelayBulletMove : StraightBullet
 {
-    private BulletStatus? status;
-
     public float delay = 1f;
     public float speed = 20f;
-    public Vector3 relativeDirection = Vector3.UnitZ;
-    public float duration = 1f;
-
-    /// <summary>Not read here: the bullet status holds the side.</summary>
-    public string shooterTag = "Player";
-
-    public Template? hitEffect;
 
     /// <summary>Set once the delay has passed.</summary>
     public bool moving;
 
-    protected override void Start()
-    {
-        status = GetComponent<BulletStatus>();
-        hitEffect = status?.hitEffect;
-        if (GetComponent<Rigidbody>() is { } body) body.isKinematic = true;
-        StartCoroutine(DelayTime());
-    }
+    protected override void Launch() => StartCoroutine(DelayTime());
 
     private IEnumerator DelayTime()
     {
@@ -43,10 +24,8 @@ public sealed class DelayBulletMove : Component, IUpdatable, ITriggerEnterHandle
         Destroy(gameObject, duration);
     }
 
-    public void Update()
+    public override void Update()
     {
-        if (moving) BulletFlight.Step(transform, relativeDirection, speed);
+        if (moving) Fly(speed);
     }
-
-    public void OnTriggerEnter(Collider other) => BulletWallHit.Handle(this, other, hitEffect, status);
 }

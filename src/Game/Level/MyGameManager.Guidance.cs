@@ -25,10 +25,12 @@ public sealed partial class MyGameManager
     /// <summary>The chime of a checkpoint reached.</summary>
     public AudioClip? checkPointClip;
 
-    /// <summary>A panel of the level screen is up (the world's markers keep off it).</summary>
+    /// <summary>A panel of the level screen is up (the world's markers and the run's clock keep off it).</summary>
     public bool panelShown =>
-        LevelUpPanel.activeSelf || LevelFailPanel.activeSelf || LevelPausePanel.activeSelf || SettingPanel.activeSelf
-        || InstructionPanel.activeSelf || RevivePanel.activeSelf || (tutorialPanel.IsAlive() && tutorialPanel.activeSelf);
+        Up(LevelUpPanel) || Up(LevelFailPanel) || Up(LevelPausePanel) || Up(WinRatePanel) || Up(RevivePanel) || Up(SettingPanel)
+        || Up(InstructionPanel) || Up(LessSartPanel) || Up(tutorialPanel);
+
+    private static bool Up(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
     /// <summary>The row's instruction as it is typed: its text, then its time limit.</summary>
     public static string TypedInstruction(PlayerData row)

@@ -114,9 +114,17 @@ public sealed partial class MyGameManager
         else Resume();
     }
 
-    /// <summary>Escape, or the controller's Start, pauses play and resumes it; over the settings it goes back.</summary>
+    /// <summary>
+    /// Escape, or the controller's Start, pauses play and resumes it; over the settings it goes back. Turning to
+    /// another window pauses too, so play does not run on unwatched.
+    /// </summary>
     private void HandlePauseKey()
     {
+        if (Input.focusLost && PanelButtons[LevelButton.Pause].gameObject.activeSelf)
+        {
+            LevelPause();
+            return;
+        }
         if (!Input.GetScreenKeyDown(KeyCode.Escape) && !Input.GetScreenKeyDown(PadStart)) return;
         if (SettingPanel.activeSelf) CloseSettings();
         else if (LevelPausePanel.activeSelf) Resume();

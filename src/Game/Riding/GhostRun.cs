@@ -49,7 +49,7 @@ public sealed record GhostRun(string Course, string Version, int Steps, float Se
             var splits = Floats(reader, Count(reader.ReadInt32(), "splits"));
             int parts = Count(reader.ReadInt32(), "parts");
             int length = Count(reader.ReadInt32(), "poses");
-            if (parts == 0 || length % (parts * 7) != 0 || length / (parts * 7) != steps + 1)
+            if (parts == 0 || length % (parts * PoseTrack.Floats) != 0 || length / (parts * PoseTrack.Floats) != steps + 1)
                 throw new InvalidDataException($"{length} pose numbers do not make {steps + 1} poses of {parts} parts");
             var poses = Floats(reader, length);
             var tape = reader.ReadBytes(Count(reader.ReadInt32(), "recording"));

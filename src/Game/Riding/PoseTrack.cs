@@ -10,7 +10,8 @@ namespace Game.Riding;
 /// </summary>
 public sealed class PoseTrack
 {
-    private const int Floats = 7;
+    /// <summary>Numbers a part takes a step: position and rotation.</summary>
+    public const int Floats = 7;
 
     private float[] data;
 

@@ -18,7 +18,7 @@ public static class RunTimeLabels
         [.. Enumerable.Range(0, ClockTenths + 1).Select(t => Minutes(t / 10f, "00.0") + (t == ClockTenths ? "+" : ""))]);
 
     private static readonly Lazy<string[]> Gaps = new(() =>
-        [.. Enumerable.Range(-GapTenths, 2 * GapTenths + 1).Select(t => (t > 0 ? "+" : t < 0 ? "-" : "±") + (Math.Abs(t) / 10f).ToString("0.0", CultureInfo.InvariantCulture))]);
+        [.. Enumerable.Range(-GapTenths, 2 * GapTenths + 1).Select(t => Sign(t) + (Math.Abs(t) / 10f).ToString("0.0", CultureInfo.InvariantCulture))]);
 
     /// <summary>"1 flip", "3 flips".</summary>
     public static string Flips(int count) => count == 1 ? "1 flip" : count.ToString(CultureInfo.InvariantCulture) + " flips";
@@ -28,13 +28,15 @@ public static class RunTimeLabels
 
     /// <summary>A gap to the hundredth, signed: "+0.42" behind, "-1.05" ahead.</summary>
     public static string FormatGap(float seconds) =>
-        (seconds > 0f ? "+" : seconds < 0f ? "-" : "±") + MathF.Abs(seconds).ToString("0.00", CultureInfo.InvariantCulture);
+        Sign(seconds) + MathF.Abs(seconds).ToString("0.00", CultureInfo.InvariantCulture);
 
     /// <summary>The running clock's label for the time, in tenths; no allocation.</summary>
     public static string Clocked(float seconds) => Clock.Value[Math.Clamp((int)(seconds * 10f), 0, ClockTenths)];
 
     /// <summary>A live gap's label, in tenths; no allocation.</summary>
     public static string Gap(float seconds) => Gaps.Value[Math.Clamp((int)MathF.Round(seconds * 10f), -GapTenths, GapTenths) + GapTenths];
+
+    private static string Sign(float gap) => gap > 0f ? "+" : gap < 0f ? "-" : "±";
 
     private static string Minutes(float seconds, string secondsFormat)
     {

@@ -22,7 +22,7 @@ public sealed class StuntReplayViewer : Component, IUpdatable
 
     private StuntGhost? ghost;
     private StuntResultsPanel? results;
-    private Component? follow;
+    private BikeFollowCamera? follow;
     private GameObject? levelPanel;
     private float speed = HalfSpeed;
     private float yaw = -60f;
@@ -41,7 +41,7 @@ public sealed class StuntReplayViewer : Component, IUpdatable
         speed = HalfSpeed;
         shown.Watch(run);
         var camera = Camera.main;
-        follow = camera.IsAlive() ? (Component?)camera.GetComponent<SmoothFollow>() ?? camera.GetComponent<Camera2DFollow>() : null;
+        follow = camera.IsAlive() ? camera.GetComponent<BikeFollowCamera>() : null;
         if (follow is not null) follow.enabled = false;
         if (panel.IsAlive()) panel.SetActive(true);
         levelPanel = null;

@@ -31,7 +31,7 @@ public sealed class StuntRunHud : Component, IUpdatable
     public void Update()
     {
         var run = StuntRunTimer.current;
-        bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false) && !PanelUp();
+        bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false) && Level.MyGameManager.instance is not { panelShown: true };
         if (panel.IsAlive() && panel.activeSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         if (run != shownRun || run!.LastSplit < shownSplit)
@@ -45,18 +45,6 @@ public sealed class StuntRunHud : Component, IUpdatable
         ShowGap(run!.IsRunning ? run.ghost?.Gap : null);
         ShowSplit(run!);
     }
-
-    /// <summary>A panel of the level screen is over the play: the clock makes way, as the bike's controls do.</summary>
-    private static bool PanelUp()
-    {
-        var manager = Level.MyGameManager.instance;
-        if (!manager.IsAlive()) return false;
-        return Up(manager.LevelUpPanel) || Up(manager.LevelFailPanel) || Up(manager.LevelPausePanel) || Up(manager.WinRatePanel)
-            || Up(manager.RevivePanel) || Up(manager.SettingPanel) || Up(manager.InstructionPanel) || Up(manager.LessSartPanel)
-            || Up(manager.tutorialPanel);
-    }
-
-    private static bool Up(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
     private void ShowFlips(int count)
     {

@@ -11,16 +11,20 @@ internal sealed class AdArt
     public const int SceneWidth = 480, SceneHeight = 270;
     public const int SpriteWidth = 240, SpriteHeight = 150;
 
-    private AdArt(Texture2D scene, Texture2D sprite)
+    private AdArt(Texture2D scene, Texture2D sprite, Color accent)
     {
         Scene = scene;
         Sprite = sprite;
+        Accent = accent;
     }
 
     public Texture2D Scene { get; }
 
     /// <summary>The bike or marker on a clear background.</summary>
     public Texture2D Sprite { get; }
+
+    /// <summary>The ad's accent colour, read from its text once rather than every frame.</summary>
+    public Color Accent { get; }
 
     public static AdArt Paint(HouseAd ad)
     {
@@ -31,7 +35,7 @@ internal sealed class AdArt
         var sprite = new ArtCanvas(SpriteWidth, SpriteHeight);
         if (ad.Picture == HouseAdPicture.Bike) PaintBike(sprite, paint);
         else PaintMarker(sprite, paint);
-        return new AdArt(scene.ToTexture("house-ad-scene"), sprite.ToTexture("house-ad-sprite"));
+        return new AdArt(scene.ToTexture("house-ad-scene"), sprite.ToTexture("house-ad-sprite"), accent);
     }
 
     private static void PaintCity(ArtCanvas c, Color accent)

@@ -199,7 +199,7 @@ internal sealed class AdScreen(AdNetworks networks)
         GUI.Label(new Rect(card.x + 24f * s, card.y + (PictureHeight + 68f) * s, 440f * s, 80f * s), ad.Ad.Body, styles.Body);
         GUI.Label(new Rect(card.x + 24f * s, card.yMax - 34f * s, 440f * s, 24f * s), ad.Network, styles.Small);
         var action = ActionButton;
-        GUI.FillRect(action, Color.FromHex(ad.Ad.Accent));
+        GUI.FillRect(action, pictures.Accent);
         GUI.Label(action, ad.Ad.Action, styles.ButtonText);
 
         var close = CloseButton;
@@ -247,7 +247,7 @@ internal sealed class AdScreen(AdNetworks networks)
         GUI.Label(new Rect(0f, h / 2f - 120f * s, w, 56f * s), "Reward earned!", styles.VideoTitle);
         GUI.Label(new Rect(0f, h / 2f - 40f * s, w, 44f * s), ad.Ad.Headline, styles.VideoTitle);
         var close = CloseButton;
-        GUI.FillRect(close, Color.FromHex(ad.Ad.Accent));
+        GUI.FillRect(close, pictures.Accent);
         GUI.Label(close, "Close", styles.ButtonText);
         var action = ActionButton;
         GUI.FillRect(action, AdLook.CardEdge);
@@ -260,8 +260,8 @@ internal sealed class AdScreen(AdNetworks networks)
         float s = Scale;
         var r = BannerRect(banner);
         GUI.FillRect(r, AdLook.CardFill);
-        GUI.FillRect(new Rect(r.x, r.yMax - 2f * s, r.width, 2f * s), Color.FromHex(ad.Accent));
         var pictures = ArtOf(ad);
+        GUI.FillRect(new Rect(r.x, r.yMax - 2f * s, r.width, 2f * s), pictures.Accent);
         var icon = new Rect(r.x + 4f * s, r.y + 4f * s, (r.height - 8f * s) * 1.6f, r.height - 8f * s);
         GUI.DrawTexture(icon, pictures.Scene);
         GUI.DrawTexture(icon, pictures.Sprite);
@@ -270,7 +270,7 @@ internal sealed class AdScreen(AdNetworks networks)
         var button = new Rect(r.xMax - buttonWidth - 8f * s, r.y + 10f * s, buttonWidth, r.height - 20f * s);
         GUI.Label(new Rect(textX, r.y + 6f * s, button.x - textX - 4f * s, 20f * s), ad.Headline, styles.BannerTitle);
         if (r.width > 400f * s) GUI.Label(new Rect(textX, r.y + 26f * s, button.x - textX - 4f * s, 20f * s), ad.Body, styles.BannerBody);
-        GUI.FillRect(button, Color.FromHex(ad.Accent));
+        GUI.FillRect(button, pictures.Accent);
         GUI.Label(button, ad.Action, styles.BannerButton);
     }
 

@@ -23,8 +23,8 @@ public class RecordingTests
         .At(2, d => d.Press(KeyCode.D))
         .At(9, d => d.Tap(KeyCode.Space).MoveMouse(40, 12.5f))
         .At(14, d => d.Release(KeyCode.D).SetStick(GamepadAxis.LeftY, -0.75f).Click(320, 200))
-        .At(20, d => d.Touch(1, 5, 5).Type("ok").Scroll(-1))
-        .At(25, d => d.Lift(1).SetStick(GamepadAxis.LeftY, 0f));
+        .At(20, d => d.Touch(1, 5, 5).Type("ok").Scroll(-1).Focus(false))
+        .At(25, d => d.Lift(1).SetStick(GamepadAxis.LeftY, 0f).Focus(true));
 
     [Fact]
     public void ReplayedRecording_RepeatsEveryFrameAndTheOutcomeBitForBit()

@@ -24,14 +24,20 @@ public class FrameAllocationTests
     [MemberData(nameof(Scenes))]
     public void SteadyFrames_AllocateNothing(string scene)
     {
+        // A first run pays what a process pays once (caches shared by every run, filled in whatever order the
+        // other tests ran); only the second run's steady frames are measured.
+        SteadyFrameBytes(scene);
+
+        Assert.Equal(0, SteadyFrameBytes(scene));
+    }
+
+    private static long SteadyFrameBytes(string scene)
+    {
         var host = Start(scene);
         host.Step(WarmUpFrames);
-
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>

@@ -89,6 +89,27 @@ public class PauseTests
     }
 
     [Fact]
+    public void TurningToAnotherWindow_PausesPlay_AndComingBackLeavesThePauseToThePlayer()
+    {
+        var play = Running();
+        var manager = play.Level.Manager;
+
+        play.Input.Focus(false);
+        play.Level.Host.Step(2);
+        Assert.True(manager.LevelPausePanel.activeSelf);
+        Assert.Equal(0.000001f, Time.timeScale);
+
+        play.Input.Focus(true);
+        play.Level.Host.Step(3);
+        Assert.True(manager.LevelPausePanel.activeSelf, "coming back resumed play before the player was ready");
+
+        manager.SettingFromPause();
+        play.Input.Focus(false);
+        play.Level.Host.Step(2);
+        Assert.True(manager.SettingPanel.activeSelf, "losing the focus again threw away the open settings");
+    }
+
+    [Fact]
     public void PausePanel_OffersResumeRestartSettingsAndMenu_AndSettingsGoBackToThePause()
     {
         var play = Running();
