@@ -47,10 +47,6 @@ public sealed class MonsterAI : Component, IUpdatable
     /// <summary>Shown while the attack winds up: the warning the player reads.</summary>
     public GameObject? telegraph;
 
-    public bool isWindingUp => windupLeft > 0f;
-
-    public CharacterStatus? currentTarget => target;
-
     /// <summary>Attacks fired so far.</summary>
     public int attacks { get; private set; }
 
