@@ -1,4 +1,3 @@
-using System.Text;
 using Engine.Input;
 using Raylib_cs;
 using EngineAxis = Engine.Input.GamepadAxis;
@@ -11,7 +10,9 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The window's keyboard, mouse and first game controller. Touch screens are not read: the input system makes
-/// the left mouse button touch 0, which is what a desktop needs.
+/// the left mouse button touch 0, which is what a desktop needs. The window reads its events more than once a
+/// frame (<see cref="Gather"/>), and Raylib keeps only the state of the latest reading, so every reading is
+/// noted and a click that begins and ends between two frames still reaches the frame.
 /// </summary>
 internal sealed class RaylibInput : IInputDevice
 {
@@ -36,23 +37,28 @@ internal sealed class RaylibInput : IInputDevice
         (EngineAxis.LeftTrigger, RlAxis.LeftTrigger, 0.5f, 0.5f), (EngineAxis.RightTrigger, RlAxis.RightTrigger, 0.5f, 0.5f),
     ];
 
-    private readonly StringBuilder typed = new();
+    private readonly InputLatch latch = new();
+
+    /// <summary>
+    /// Reads the window's events now, between frames. Each reading is noted first: every reading of the events
+    /// forgets the typed characters, wheel turns and key states of the one before.
+    /// </summary>
+    public void Gather()
+    {
+        Note();
+        Raylib.PollInputEvents();
+    }
 
     public InputSnapshot Poll()
     {
+        Note();
         var snapshot = new InputSnapshot
         {
             mousePosition = Raylib.GetMousePosition(),
-            scroll = Raylib.GetMouseWheelMoveV(),
-            mouseButtons = MouseButtonsHeld(),
             gamepad = Gamepad(),
             unfocused = !Raylib.IsWindowFocused(),
         };
-        foreach (var (key, raylibKey) in Keys)
-        {
-            if (Raylib.IsKeyDown(raylibKey)) snapshot.keys.Add(key);
-        }
-        snapshot.Text = Typed();
+        latch.Take(ref snapshot);
         return snapshot;
     }
 
@@ -86,15 +92,15 @@ internal sealed class RaylibInput : IInputDevice
         return pad;
     }
 
-    /// <summary>Characters typed since the last poll; builds a string only when something was typed.</summary>
-    private string Typed()
+    private void Note()
     {
-        typed.Clear();
-        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        var held = new KeySet();
+        foreach (var (key, raylibKey) in Keys)
         {
-            if (c <= 0x10FFFF) typed.Append(char.ConvertFromUtf32(c));
+            if (Raylib.IsKeyDown(raylibKey)) held.Add(key);
         }
-        return typed.Length == 0 ? "" : typed.ToString();
+        latch.Note(held, MouseButtonsHeld(), Raylib.GetMouseWheelMoveV());
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) latch.NoteTyped(c);
     }
 
     /// <summary>Keys named alike in both sets pair by name; the list holds the ones Raylib names otherwise.</summary>

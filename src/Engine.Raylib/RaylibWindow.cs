@@ -24,6 +24,8 @@ public sealed class RaylibWindow : IDisposable
     private readonly RaylibInput input = new();
     private readonly RaylibAudio? audio;
     private readonly StatsOverlay statsOverlay;
+    private const double EventReadInterval = 0.002;
+
     private readonly double framePeriod;
     private long drawIssued, shown;
     private bool showStats;
@@ -93,14 +95,12 @@ public sealed class RaylibWindow : IDisposable
         run.Update(delta);
         audio?.Feed();
         long updated = Stopwatch.GetTimestamp();
+        // A long update (a scene's first physics step) must not swallow a whole click.
+        input.Gather();
         Draw(run, screenshotPath);
         run.EndFrame();
         long ended = Stopwatch.GetTimestamp();
-        if (framePeriod > 0)
-        {
-            double left = framePeriod - Stopwatch.GetElapsedTime(start, ended).TotalSeconds;
-            if (left > 0) Raylib.WaitTime(left);
-        }
+        WaitForPace(start);
         long finished = Stopwatch.GetTimestamp();
         Stats.Add(new FrameSample(
             Milliseconds(start, updated) + Milliseconds(shown, ended),
@@ -118,7 +118,7 @@ public sealed class RaylibWindow : IDisposable
         scene.Draw(RenderScale.Read());
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) showStats = !showStats;
+        if (run.GetSystem<InputSystem>().GetScreenKeyDown(KeyCode.F3)) showStats = !showStats;
         if (showStats) statsOverlay.Draw(Stats);
         if (screenshotPath is not null) SaveScreen(screenshotPath);
         drawIssued = Stopwatch.GetTimestamp();
@@ -148,6 +148,17 @@ public sealed class RaylibWindow : IDisposable
         if (wanted.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         shownAs = wanted;
+    }
+
+    // The events are read every few milliseconds of the wait, so a click or a tap shorter than a frame still counts.
+    private void WaitForPace(long start)
+    {
+        if (framePeriod <= 0) return;
+        for (double left = framePeriod - Stopwatch.GetElapsedTime(start).TotalSeconds; left > 0; left = framePeriod - Stopwatch.GetElapsedTime(start).TotalSeconds)
+        {
+            Raylib.WaitTime(Math.Min(left, EventReadInterval));
+            input.Gather();
+        }
     }
 
     private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
