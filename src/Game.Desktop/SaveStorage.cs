@@ -30,10 +30,11 @@ internal sealed class SaveStorage : IDisposable
     /// <summary>Prepares the folder and opens what the run keeps in it; the log gets the file sink as well.</summary>
     public static SaveStorage Open(DataFolder folder, Logger log)
     {
-        if (folder.Prepare() is { } problem)
+        var status = new SaveStatus();
+        if (folder.Prepare(status) is { } problem)
         {
             log.Write($"Data folder: {problem}; settings are kept in memory and progress will not be saved this run");
-            return new SaveStorage(folder, new MemorySettingsStore(log), null, null);
+            return new SaveStorage(folder, new MemorySettingsStore(log, status), null, null);
         }
         var fileLog = new FileLogSink(folder.LogFile);
         log.AddSink(fileLog);
@@ -41,7 +42,9 @@ internal sealed class SaveStorage : IDisposable
         if (instance.HeldElsewhere)
         {
             log.Write($"Data folder: another copy of the game is using '{folder.FullPath}'; this one plays with the saved progress and saves nothing");
-            return new SaveStorage(folder, SqliteSettingsStore.OpenReadOnly(folder.SettingsFile, log), fileLog, instance);
+            var saved = SqliteSettingsStore.OpenReadOnly(folder.SettingsFile, log);
+            saved.Status.NotSaved(NotSavedReason.SecondCopy, folder.FullPath);
+            return new SaveStorage(folder, saved, fileLog, instance);
         }
         return new SaveStorage(folder, new SqliteSettingsStore(folder.SettingsFile, log), fileLog, instance);
     }

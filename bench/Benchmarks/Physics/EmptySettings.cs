@@ -13,5 +13,6 @@ internal sealed class EmptySettings : ISettingsStore
     public void SetString(string key, string value) { }
     public void SetInts(params ReadOnlySpan<(string Key, int Value)> values) { }
     public bool HasKey(string key) => false;
+    public SaveStatus Status { get; } = new();
     public void Dispose() { }
 }

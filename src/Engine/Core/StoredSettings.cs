@@ -21,4 +21,7 @@ public static class StoredSettings
     public static void SetInts(params ReadOnlySpan<(string Key, int Value)> values) => Store.SetInts(values);
 
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Whether the player's progress reaches the disk.</summary>
+    public static Storage.SaveStatus Status => Store.Status;
 }

@@ -26,5 +26,8 @@ public sealed class ApartSettingsStore(ISettingsStore player, ILogSink log) : IS
 
     public bool HasKey(string key) => own.HasKey(key) || player.HasKey(key);
 
+    /// <summary>The player's: whether the player's progress is saved is what matters here too.</summary>
+    public SaveStatus Status => player.Status;
+
     public void Dispose() => own.Dispose();
 }

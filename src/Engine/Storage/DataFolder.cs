@@ -10,6 +10,7 @@ public sealed class DataFolder
     public const string LogFileName = "game.log";
     public const string LockFileName = "instance.lock";
 
+    // Why a folder chosen for the run cannot hold anything, known before anything is tried.
     private readonly string? unusable;
 
     public DataFolder(string path)
@@ -67,17 +68,20 @@ public sealed class DataFolder
     }
 
     /// <summary>
-    /// Creates the folder and its parents if missing; what makes it unusable, or null when it is ready.
-    /// A folder that exists but cannot be written is ready: the settings in it are read, and nothing is saved.
+    /// Creates the folder and its parents if missing; what makes it unusable (also put on the status, for the
+    /// player), or null when it is ready. A folder that exists but cannot be written is ready: the settings in it
+    /// are read, and nothing is saved.
     /// </summary>
-    public string? Prepare()
+    public string? Prepare(SaveStatus status)
     {
         if (unusable is not null)
         {
+            status.NotSaved(NotSavedReason.NoHomeFolder, "");
             return unusable;
         }
         if (File.Exists(FullPath))
         {
+            status.NotSaved(NotSavedReason.FolderIsFile, FullPath);
             return $"'{FullPath}' is a file, not a folder";
         }
         try
@@ -87,6 +91,7 @@ public sealed class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
+            status.NotSaved(NotSavedReason.FolderCannotBeMade, FullPath);
             return $"'{FullPath}' cannot be made ({e.Message})";
         }
     }

@@ -16,4 +16,7 @@ public interface ISettingsStore : IDisposable
     /// <summary>Writes several integers as one save: a crash keeps either all of them or none.</summary>
     void SetInts(params ReadOnlySpan<(string Key, int Value)> values);
     bool HasKey(string key);
+
+    /// <summary>Whether what is written reaches the disk, for telling the player.</summary>
+    SaveStatus Status { get; }
 }

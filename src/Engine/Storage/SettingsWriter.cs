@@ -21,6 +21,7 @@ internal sealed class SettingsWriter : IDisposable
 
     private readonly Func<SettingsDatabase> open;
     private readonly ILogSink log;
+    private readonly SaveStatus status;
     private readonly long walWarningBytes;
     private readonly object gate = new();
     private readonly Thread thread;
@@ -38,8 +39,10 @@ internal sealed class SettingsWriter : IDisposable
     /// <param name="database">The open file, or null when it could not be opened yet: then each attempt opens it first.</param>
     /// <param name="open">Opens the file for writing.</param>
     /// <param name="failing">Why the file could not be opened, already logged; the streak it starts ends with "resumed".</param>
-    public SettingsWriter(SettingsDatabase? database, Func<SettingsDatabase> open, string? failing, ILogSink log, long walWarningBytes)
+    /// <param name="status">Told when a failing streak starts and ends, for the player.</param>
+    public SettingsWriter(SettingsDatabase? database, Func<SettingsDatabase> open, string? failing, ILogSink log, SaveStatus status, long walWarningBytes)
     {
+        this.status = status;
         this.database = database;
         this.open = open;
         failure = failing;
@@ -165,6 +168,7 @@ internal sealed class SettingsWriter : IDisposable
                         line = $"Settings: saving resumed after {failedAttempts} failed attempts; every change is saved";
                         failure = null;
                         failedAttempts = 0;
+                        status.Resumed();
                         retry = FirstRetry;
                     }
                 }
@@ -186,6 +190,7 @@ internal sealed class SettingsWriter : IDisposable
                     {
                         failure = error;
                         line = $"Settings: saving is delayed ({error}); changes are kept and retried";
+                        status.Delayed();
                     }
                 }
             }

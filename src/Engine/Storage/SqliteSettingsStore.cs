@@ -26,7 +26,7 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
     }
 
     internal SqliteSettingsStore(string filePath, ILogSink log, bool readOnly, long walWarningBytes)
-        : base(log)
+        : base(log, new SaveStatus())
     {
         if (readOnly)
         {
@@ -36,14 +36,17 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
         var database = OpenOrRecover(filePath, out var openLater);
         if (database is not null || openLater is not null)
         {
-            writer = new SettingsWriter(database, () => SettingsDatabase.Open(filePath), openLater, log, walWarningBytes);
+            writer = new SettingsWriter(database, () => SettingsDatabase.Open(filePath), openLater, log, Status, walWarningBytes);
         }
     }
 
     /// <summary>False when changes live only for this run (the file could not be opened or written).</summary>
     public bool IsPersistent => writer is not null && !disposed;
 
-    /// <summary>Loads the saved settings without ever writing the file (another copy of the game owns it).</summary>
+    /// <summary>
+    /// Loads the saved settings without ever writing the file (another copy of the game owns it); the caller
+    /// knows why and puts that on <see cref="TypedSettingsStore.Status"/>.
+    /// </summary>
     public static SqliteSettingsStore OpenReadOnly(string filePath, ILogSink log) =>
         new(filePath, log, readOnly: true, DefaultWalWarningBytes);
 
@@ -131,6 +134,7 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
             }
         }
         Log.Write($"Settings: cannot open '{path}' for saving yet ({error.Message});{loaded} changes are kept and saved once it opens");
+        Status.Delayed();
         return null;
     }
 
@@ -162,6 +166,7 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
             return ReportNotSaved(path, whyNotWritable ?? e);
         }
         var reason = whyNotWritable is null ? "" : $" cannot be written ({whyNotWritable.Message});";
+        if (whyNotWritable is not null) Status.NotSaved(NotSavedReason.FileReadOnly, path);
         Log.Write($"Settings: '{path}'{reason} saved progress loaded read-only; changes will not be saved this run");
         return null;
     }
@@ -193,6 +198,7 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Write($"Settings: '{path}' is unreadable ({reason}) and could not be moved aside ({e.Message}); settings will not be saved this run");
+            Status.NotSaved(NotSavedReason.FileUnusable, path);
             return false;
         }
     }
@@ -200,6 +206,7 @@ public sealed class SqliteSettingsStore : TypedSettingsStore
     private SettingsDatabase? ReportNotSaved(string path, Exception error)
     {
         Log.Write($"Settings: cannot open '{path}' ({error.Message}); settings will not be saved this run");
+        Status.NotSaved(NotSavedReason.FileUnusable, path);
         return null;
     }
 

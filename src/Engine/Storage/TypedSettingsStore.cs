@@ -16,10 +16,13 @@ public abstract class TypedSettingsStore : ISettingsStore
     // A wrong-kind read in a per-frame path would otherwise flood the log with the same line.
     private readonly HashSet<(string Key, SettingKind Kind)> reportedReads = [];
 
-    private protected TypedSettingsStore(ILogSink log)
+    private protected TypedSettingsStore(ILogSink log, SaveStatus status)
     {
         Log = log;
+        Status = status;
     }
+
+    public SaveStatus Status { get; }
 
     private protected ILogSink Log { get; }
 

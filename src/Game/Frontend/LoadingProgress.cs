@@ -16,7 +16,10 @@ public sealed class LoadingProgress : Component, IUpdatable
     {
         startedAt = Time.time;
         Bar.fillAmount = 0f;
-        Tip.text = GameTexts.Get(GameTexts.Tips[GameRandom.Range(0, GameTexts.Tips.Length)]);
+        // The tip follows the language like every other label.
+        var tip = Tip.gameObject.GetComponent<LocalizedText>() ?? Tip.gameObject.AddComponent<LocalizedText>();
+        tip.Key = GameTexts.Tips[GameRandom.Range(0, GameTexts.Tips.Length)];
+        Tip.text = GameTexts.Get(tip.Key);
     }
 
     public void Update() => Bar.fillAmount = (float)((Time.time - startedAt) / Loading.SwitchDelay);

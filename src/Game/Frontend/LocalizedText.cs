@@ -9,6 +9,9 @@ public sealed class LocalizedText : Component, IUpdatable
 {
     public GameText Key;
 
+    /// <summary>What fills the text's placeholders ("{0}"), if it has any.</summary>
+    public string[] Arguments = [];
+
     private Text label = null!;
     private int shownVersion = -1;
 
@@ -19,6 +22,6 @@ public sealed class LocalizedText : Component, IUpdatable
     {
         if (shownVersion == MenuLanguage.version) return;
         shownVersion = MenuLanguage.version;
-        label.text = GameTexts.Get(Key);
+        label.text = GameTexts.Format(Key, Arguments);
     }
 }

@@ -31,10 +31,11 @@ public static class MenuWidgets
 
     /// <summary>A label that shows a menu text in the language of the run.</summary>
     public static Text Label(Transform parent, string name, GameText text, UiPlace place, TextRole role = TextRole.Body,
-        TextAnchor alignment = TextAnchor.MiddleLeft)
+        TextAnchor alignment = TextAnchor.MiddleLeft, params string[] arguments)
     {
-        var label = UiBuilder.Label(parent, name, GameTexts.Get(text), place, role, alignment);
-        label.gameObject.AddComponent<LocalizedText>().Key = text;
+        var label = UiBuilder.Label(parent, name, GameTexts.Format(text, arguments), place, role, alignment);
+        var localized = label.gameObject.AddComponent<LocalizedText>();
+        (localized.Key, localized.Arguments) = (text, arguments);
         return label;
     }
 

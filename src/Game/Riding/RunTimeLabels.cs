@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Texts;
 
 namespace Game.Riding;
 
@@ -21,7 +22,8 @@ public static class RunTimeLabels
         [.. Enumerable.Range(-GapTenths, 2 * GapTenths + 1).Select(t => Sign(t) + (Math.Abs(t) / 10f).ToString("0.0", CultureInfo.InvariantCulture))]);
 
     /// <summary>"1 flip", "3 flips".</summary>
-    public static string Flips(int count) => count == 1 ? "1 flip" : count.ToString(CultureInfo.InvariantCulture) + " flips";
+    public static string Flips(int count) =>
+        count == 1 ? GameTexts.Get(GameText.OneFlip) : GameTexts.Format(GameText.Flips, count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A finished time, to the hundredth.</summary>
     public static string Format(float seconds) => Minutes(seconds, "00.00");

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Texts;
 
 namespace Game.Riding;
 
@@ -87,7 +88,7 @@ public sealed class StuntReplayViewer : Component, IUpdatable
 
     private void ShowCaption()
     {
-        if (caption.IsAlive()) caption.text = (speed < 1f ? "Replay at half speed" : "Replay") + "  -  arrows or drag to look round, wheel to zoom, H speed, Esc back";
+        if (caption.IsAlive()) caption.text = GameTexts.Get(speed < 1f ? GameText.ReplayCaptionHalf : GameText.ReplayCaption);
     }
 
     private void Steer(float dt)

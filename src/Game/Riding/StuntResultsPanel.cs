@@ -1,6 +1,8 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Texts;
 
 namespace Game.Riding;
 
@@ -27,15 +29,16 @@ public sealed class StuntResultsPanel : Component, IUpdatable
     public void Show(StuntRunTimer timer, StuntRunResult result)
     {
         run = timer;
-        if (time.IsAlive()) time.text = RunTimeLabels.Format(result.Seconds) + $"   score {result.Score}, {RunTimeLabels.Flips(result.Flips)}";
-        if (medal.IsAlive()) medal.text = result.Medal == StuntMedal.none ? "No medal" : MedalLine(result.Medal);
+        if (time.IsAlive()) time.text = GameTexts.Format(GameText.StuntScoreLine, RunTimeLabels.Format(result.Seconds),
+            result.Score.ToString(CultureInfo.InvariantCulture), RunTimeLabels.Flips(result.Flips));
+        if (medal.IsAlive()) medal.text = GameTexts.Get(MedalLine(result.Medal));
         if (best.IsAlive())
         {
-            best.text = result.BestBefore is not { } before ? "First time on this course"
-                : result.NewBest ? $"New best! {RunTimeLabels.FormatGap(result.Gap!.Value)} on {RunTimeLabels.Format(before)}"
-                : $"Best {RunTimeLabels.Format(before)}, gap {RunTimeLabels.FormatGap(result.Gap!.Value)}";
+            best.text = result.BestBefore is not { } before ? GameTexts.Get(GameText.FirstTimeOnCourse)
+                : result.NewBest ? GameTexts.Format(GameText.NewBest, RunTimeLabels.FormatGap(result.Gap!.Value), RunTimeLabels.Format(before))
+                : GameTexts.Format(GameText.BestGap, RunTimeLabels.Format(before), RunTimeLabels.FormatGap(result.Gap!.Value));
         }
-        if (note.IsAlive()) note.text = "V watches the run again, R rides again; Export saves it";
+        if (note.IsAlive()) note.text = GameTexts.Get(GameText.ResultsNote);
         ShowRestartOnCrash();
         if (panel.IsAlive()) panel.SetActive(true);
     }
@@ -49,7 +52,7 @@ public sealed class StuntResultsPanel : Component, IUpdatable
 
     private void ShowRestartOnCrash()
     {
-        if (restartOnCrash.IsAlive()) restartOnCrash.text = StuntRecords.RestartOnCrash ? "Restart on crash: on" : "Restart on crash: off";
+        if (restartOnCrash.IsAlive()) restartOnCrash.text = GameTexts.Get(StuntRecords.RestartOnCrash ? GameText.RestartOnCrashOn : GameText.RestartOnCrashOff);
     }
 
     public void Update()
@@ -75,8 +78,8 @@ public sealed class StuntResultsPanel : Component, IUpdatable
     {
         if (run?.LastRun is not { } last || !note.IsAlive()) return;
         note.text = StuntReplayFiles.Export(GameRun.Current.Services.DataPath, last) is { } path
-            ? "Saved " + path
-            : "The replay could not be saved (see the log)";
+            ? GameTexts.Format(GameText.ReplaySaved, path)
+            : GameTexts.Get(GameText.ReplayNotSaved);
     }
 
     /// <summary>The panel's Ride again button.</summary>
@@ -88,9 +91,12 @@ public sealed class StuntResultsPanel : Component, IUpdatable
         if (panel.IsAlive() && run is { IsFinished: true }) panel.SetActive(true);
     }
 
-    private static string MedalLine(StuntMedal medal) => medal switch
+    private static GameText MedalLine(StuntMedal medal) => medal switch
     {
-        StuntMedal.platinum => "PLATINUM - beyond gold!",
-        _ => char.ToUpperInvariant(medal.ToString()[0]) + medal.ToString()[1..] + " medal",
+        StuntMedal.platinum => GameText.MedalPlatinum,
+        StuntMedal.gold => GameText.MedalGold,
+        StuntMedal.silver => GameText.MedalSilver,
+        StuntMedal.bronze => GameText.MedalBronze,
+        _ => GameText.NoMedal,
     };
 }

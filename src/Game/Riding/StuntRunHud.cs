@@ -1,6 +1,8 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Texts;
 
 namespace Game.Riding;
 
@@ -26,6 +28,7 @@ public sealed class StuntRunHud : Component, IUpdatable
     private StuntRunTimer? shownRun;
     private int shownSplit = -1;
     private int shownFlips = -1;
+    private int shownLanguage = -1;
     private float splitShownFor;
 
     public void Update()
@@ -48,8 +51,8 @@ public sealed class StuntRunHud : Component, IUpdatable
 
     private void ShowFlips(int count)
     {
-        if (count == shownFlips || !flips.IsAlive()) return;
-        shownFlips = count;
+        if ((count == shownFlips && shownLanguage == GameTexts.version) || !flips.IsAlive()) return;
+        (shownFlips, shownLanguage) = (count, GameTexts.version);
         flips.text = RunTimeLabels.Flips(count);
     }
 
@@ -69,7 +72,8 @@ public sealed class StuntRunHud : Component, IUpdatable
             int index = run.LastSplit;
             float at = run.Split(index);
             var against = run.SplitGap(index);
-            split.text = $"Checkpoint {index + 1}  {RunTimeLabels.Format(at)}" + (against is { } g ? "  " + RunTimeLabels.FormatGap(g) : "");
+            split.text = GameTexts.Format(GameText.SplitLine, (index + 1).ToString(CultureInfo.InvariantCulture), RunTimeLabels.Format(at))
+                + (against is { } g ? "  " + RunTimeLabels.FormatGap(g) : "");
             split.color = against is { } d ? d <= 0f ? Faster : Slower : Color.white;
             splitShownFor = 0f;
             return;

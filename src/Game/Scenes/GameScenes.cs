@@ -7,6 +7,7 @@ using Game.Scenes.Level1;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Sandbox;
+using Game.Scenes.Saving;
 using Game.Scenes.Store;
 using Game.Scenes.StuntRun;
 using Game.Scenes.TestLevel;
@@ -34,10 +35,12 @@ public static class GameScenes
             .Add(SceneNames.FightTest, Applied(FightTestScene.Build))
             .Add(SceneNames.Level1, Applied(Level1Scene.Build));
 
-    // Whichever scene a run begins with, the player's settings are in force before it is built.
+    // Whichever scene a run begins with, the player's settings are in force before it is built, and the player
+    // hears of it when progress is not being saved.
     private static Action<Scene> Applied(Action<Scene> build) => scene =>
     {
         PlayerSettings.ApplyAtStart();
+        SaveNoticeToast.BuildForRun();
         build(scene);
     };
 }

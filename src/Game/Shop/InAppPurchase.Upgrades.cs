@@ -1,15 +1,16 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.UI;
+using Game.Texts;
 
 namespace Game.Shop;
 
 /// <summary>The upgrade rows: stepping a ride value up and down, buying a step, applying it, and the row display.</summary>
 public sealed partial class InAppPurchase
 {
-    public const string Unlock = "Unlock";
-    public const string Select = "Select";
-    public const string Selected = "Selected";
+    public static string Unlock => GameTexts.Get(GameText.ShopUnlock);
+    public static string Select => GameTexts.Get(GameText.ShopSelect);
+    public static string Selected => GameTexts.Get(GameText.ShopSelected);
 
     private const int LockOverlay = 0;
     private const int Decrease = 3;
@@ -115,11 +116,11 @@ public sealed partial class InAppPurchase
         {
             bool bought = StoredSettings.GetInt(UpgradeKey(bike.Price(row), row, PlayerIndex)) == bike.Price(row);
             bool inUse = row < PlayerIAP.IAPItem.RideRows ? bike.Value(row) == applied.Get(row) : Worn(row);
-            string word = bought && !inUse ? Select : inUse ? Selected : Unlock;
+            var word = bought && !inUse ? GameText.ShopSelect : inUse ? GameText.ShopSelected : GameText.ShopUnlock;
             var panel = RowPanel(row);
-            panel.GetChild(LockOverlay).gameObject.SetActive(word == Unlock);
-            panel.GetChild(LockMark).gameObject.SetActive(word == Unlock);
-            rowWords[row].text = word;
+            panel.GetChild(LockOverlay).gameObject.SetActive(word == GameText.ShopUnlock);
+            panel.GetChild(LockMark).gameObject.SetActive(word == GameText.ShopUnlock);
+            rowWords[row].text = GameTexts.Get(word);
             if (row >= PlayerIAP.IAPItem.RideRows) continue;
             var (min, max) = row == 4 ? (BikeCatalogueEntry.LeanMin, BikeCatalogueEntry.LeanMax) : (BikeCatalogueEntry.GridMin, BikeCatalogueEntry.GridMax);
             panel.GetChild(Increase).gameObject.SetActive(bike.Value(row) != max);

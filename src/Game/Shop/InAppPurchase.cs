@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Ads;
 using Game.Deployment;
 using Game.Frontend;
+using Game.Texts;
 
 namespace Game.Shop;
 
@@ -17,10 +18,10 @@ namespace Game.Shop;
 [RunScoped]
 public sealed partial class InAppPurchase : Component, IUpdatable
 {
-    public const string NoBikeMessage = "It seems you don't have your own bike to rock on track";
-    public const string EnoughCashMessage = "you have Enough Cash to unlock bike";
-    public const string NoVideoMessage = "No video is available right now.";
-    public const string Owned = "Owned";
+    public static string NoBikeMessage => GameTexts.Get(GameText.NoBikeMessage);
+    public static string EnoughCashMessage => GameTexts.Get(GameText.EnoughCashMessage);
+    public static string NoVideoMessage => GameTexts.Get(GameText.NoVideo);
+    public static string Owned => GameTexts.Get(GameText.ShopOwned);
 
     public static InAppPurchase? instance;
 

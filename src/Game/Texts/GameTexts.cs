@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Frontend;
 
 namespace Game.Texts;
@@ -13,6 +14,12 @@ public static class GameTexts
     public static string Get(GameText text) => Get(text, MenuLanguage.current);
 
     public static string Get(GameText text, Language language) => Rows.Value[(int)text].In((int)language);
+
+    /// <summary>The text with its placeholders filled in.</summary>
+    public static string Format(GameText text, params string[] arguments) => Format(text, MenuLanguage.current, arguments);
+
+    public static string Format(GameText text, Language language, params string[] arguments) =>
+        arguments.Length == 0 ? Get(text, language) : string.Format(CultureInfo.InvariantCulture, Get(text, language), arguments);
 
     /// <summary>Goes up whenever the language changes, so a label can tell that it is out of date.</summary>
     public static int version => MenuLanguage.version;

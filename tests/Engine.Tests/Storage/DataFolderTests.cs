@@ -26,9 +26,9 @@ public sealed class DataFolderTests
         using var temp = new TempDirectory();
         var folder = DataFolder.Resolve(null, temp.File("xdg"), "/nowhere");
 
-        Assert.Null(folder.Prepare());
+        Assert.Null(folder.Prepare(new SaveStatus()));
         File.WriteAllText(folder.LogFile, "kept");
-        Assert.Null(folder.Prepare());
+        Assert.Null(folder.Prepare(new SaveStatus()));
 
         Assert.Equal("kept", File.ReadAllText(temp.File("xdg/throttle-city/game.log")));
     }

@@ -41,9 +41,12 @@ public sealed class SettingsSavingTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromMilliseconds(500), $"writes took {clock.Elapsed.TotalMilliseconds} ms");
         Assert.False(store.Flush(TimeSpan.Zero));
         Assert.True(store.AwaitSaveAttempts(2, Patience));
+        Assert.Equal(SaveState.Delayed, store.Status.State);
 
         other.Dispose();
         Assert.True(store.Flush(Patience));
+        Assert.Equal(SaveState.Saving, store.Status.State);
+        Assert.Equal(2, store.Status.Changes);
 
         Assert.Equal(
             ["Settings: saving is delayed (SQLite Error 5: 'database is locked'.); changes are kept and retried"],
@@ -75,10 +78,12 @@ public sealed class SettingsSavingTests : IDisposable
         Fill(filler);
         using (var store = new SqliteSettingsStore(path, log))
         {
+            Assert.Equal(SaveState.Delayed, store.Status.State);
             Assert.Equal(5, store.GetInt("CurrentLevel"));
             WriteWhileFull(store, level: 6);
             File.Delete(filler);
             Assert.True(store.Flush(Patience), string.Join("\n", log.Lines));
+            Assert.Equal(SaveState.Saving, store.Status.State);
         }
         Assert.Single(log.Lines, l => l.StartsWith($"Settings: cannot open '{path}' for saving yet (", StringComparison.Ordinal)
             && l.EndsWith("saved progress loaded; changes are kept and saved once it opens", StringComparison.Ordinal));
@@ -138,6 +143,7 @@ public sealed class SettingsSavingTests : IDisposable
         store.SetInt("CurrentLevel", 7);
 
         Assert.False(store.IsPersistent);
+        Assert.Equal((SaveState.NotSaved, NotSavedReason.FileReadOnly, SettingsPath), (store.Status.State, store.Status.Reason, store.Status.Path));
         Assert.Equal((7, "banner"), (store.GetInt("CurrentLevel"), store.GetString("ID_2")));
         var line = Assert.Single(log.Lines);
         Assert.StartsWith($"Settings: '{SettingsPath}' cannot be written (", line);

@@ -39,6 +39,13 @@ public sealed class SaveStorageTests : IDisposable
         Assert.StartsWith("Data folder: ", line);
         Assert.EndsWith("; settings are kept in memory and progress will not be saved this run", line);
         Assert.Equal("not a folder", File.ReadAllText(file));
+        var reason = how switch
+        {
+            "--data-dir names a file" => NotSavedReason.FolderIsFile,
+            "HOME names no folder" => NotSavedReason.NoHomeFolder,
+            _ => NotSavedReason.FolderCannotBeMade,
+        };
+        Assert.Equal((SaveState.NotSaved, reason), (storage.Settings.Status.State, storage.Settings.Status.Reason));
     }
 
     [Fact]
@@ -53,6 +60,7 @@ public sealed class SaveStorageTests : IDisposable
         {
             Assert.Equal(3, second.Settings.GetInt("CurrentLevel"));
             second.Settings.SetInt("CurrentLevel", 9);
+            Assert.Equal((SaveState.NotSaved, NotSavedReason.SecondCopy, temp.Path), (second.Settings.Status.State, second.Settings.Status.Reason, second.Settings.Status.Path));
         }
         first.Dispose();
 
@@ -60,5 +68,6 @@ public sealed class SaveStorageTests : IDisposable
         using var third = SaveStorage.Open(folder, new Logger(new CaptureLogSink()));
         Assert.Equal(3, third.Settings.GetInt("CurrentLevel"));
         Assert.True(((SqliteSettingsStore)third.Settings).IsPersistent);
+        Assert.Equal(0, third.Settings.Status.Changes);
     }
 }

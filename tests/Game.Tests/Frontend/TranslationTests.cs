@@ -1,10 +1,14 @@
+using System.Text.RegularExpressions;
 using Engine.Content;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.UI;
 using Game.Frontend;
 using Game.Level;
+using Game.Riding;
 using Game.Scenes;
+using Game.Shop;
 using Game.Tests.TestSupport;
 using Game.Texts;
 
@@ -12,6 +16,8 @@ namespace Game.Tests.Frontend;
 
 public class TranslationTests
 {
+    private static readonly Regex Words = new(@"\p{L}{3,}");
+
     public static TheoryData<string, Language> EveryScreenInEveryLanguage()
     {
         var data = new TheoryData<string, Language>();
@@ -55,9 +61,20 @@ public class TranslationTests
 
         foreach (var (screen, show) in Screens())
         {
+            var english = new Dictionary<Text, string>();
+            if (language != Language.English)
+            {
+                MenuLanguage.Choose(Language.English);
+                show();
+                host.Step();
+                english = LabelLayout.Shown();
+                MenuLanguage.Choose(language);
+            }
             show();
             host.Step();
             faults.AddRange(WrongLanguage(language).Select(f => $"{screen}: {f}"));
+            // The sandbox is the developers' test bench, never shown to a player.
+            if (scene != SceneNames.Sandbox) faults.AddRange(LeftInEnglish(english, language).Select(f => $"{screen}: {f}"));
             faults.AddRange(LabelLayout.Faults().Select(f => $"{screen}: {f}"));
         }
 
@@ -79,6 +96,8 @@ public class TranslationTests
                     manager.tutorialPanel.SetActive(false);
                     manager.Controls.SetActive(true);
                     manager.PanelActivation(panel);
+                    // A failure writes its reason as the panel comes up.
+                    if (panel == LevelPanels.LevelFailPanel) manager.failReasonText.text = MyGameManager.FailureMessage(FailureReason.ClockRanOut);
                 });
             }
             yield return ("tutorial", () =>
@@ -94,6 +113,26 @@ public class TranslationTests
                 manager.vehicleControls.SetActive(true);
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
             });
+        }
+        if (InAppPurchase.instance is { } shop)
+        {
+            GameObject[] panels = [shop.BuyCanvas, shop.NotEnough, shop.InstructionPanel, shop.tutorial];
+            foreach (var panel in panels)
+            {
+                yield return (panel.name, () =>
+                {
+                    foreach (var other in panels) other.SetActive(other == panel);
+                    shop.videoNote.gameObject.SetActive(true);
+                });
+            }
+        }
+        if (EngineObject.FindObjectOfType<StuntResultsPanel>() is { } results && StuntRunTimer.current is { } timer)
+        {
+            foreach (var medal in Enum.GetValues<StuntMedal>())
+            {
+                yield return ($"results {medal}", () => results.Show(timer, new StuntRunResult("course", 83.45f, 5000, 12500, 3, medal, 85.1f, true)));
+            }
+            yield return ("results, first run", () => results.Show(timer, new StuntRunResult("course", 83.45f, 5000, 12500, 1, StuntMedal.none, null, false)));
         }
         if (EngineObject.FindObjectOfType<MainMenu>() is not null)
         {
@@ -115,9 +154,31 @@ public class TranslationTests
         }
     }
 
+    // A label that reads the same in English and in the chosen language was not translated, unless its words are
+    // the same in both (a name, a number, "OK").
+    private static IEnumerable<string> LeftInEnglish(Dictionary<Text, string> english, Language language)
+    {
+        var same = SameInEveryLanguage(language);
+        foreach (var (label, shown) in LabelLayout.Shown())
+        {
+            if (english.TryGetValue(label, out var before) && before == shown && Words.IsMatch(shown) && !same.Contains(shown))
+                yield return $"'{shown}' is still in English";
+        }
+    }
+
+    private static HashSet<string> SameInEveryLanguage(Language language)
+    {
+        var same = Enum.GetValues<GameText>().Where(t => GameTexts.Get(t, Language.English) == GameTexts.Get(t, language))
+            .Select(t => GameTexts.Get(t, Language.English)).ToHashSet();
+        same.UnionWith(BikeCatalogue.Embedded.Bikes.Select(b => b.Title));
+        same.UnionWith(Enum.GetValues<Language>().Select(l => GameTexts.Get(GameText.LanguageName, l)));
+        same.UnionWith(Enum.GetNames<KeyCode>());
+        return same;
+    }
+
     private static IEnumerable<string> WrongLanguage(Language language) =>
         from label in EngineObject.FindObjectsOfType<LocalizedText>()
         let shown = label.GetComponent<Text>()!.text
-        where shown != GameTexts.Get(label.Key, language)
+        where shown != GameTexts.Format(label.Key, language, label.Arguments)
         select $"'{shown}' is not the {language} text {label.Key}";
 }

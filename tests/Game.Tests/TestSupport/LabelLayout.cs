@@ -40,6 +40,19 @@ internal static class LabelLayout
         return faults;
     }
 
+    /// <summary>Every label the screen paints, by its widget, with the words it shows.</summary>
+    public static Dictionary<Text, string> Shown()
+    {
+        var painter = new Collector();
+        GameRun.Current.GetSystem<UiSystem>().Paint(painter);
+        var shown = new Dictionary<Text, string>();
+        foreach (var label in painter.Labels)
+        {
+            if (!painter.Covered(label.Order, label.Text.transform, label.Ink)) shown[label.Text] = label.Text.text;
+        }
+        return shown;
+    }
+
     // Two things meet where the player can see them: they overlap, and no opaque card drawn after the earlier one covers the meeting.
     private static bool Seen(Collector painter, int orderA, Component a, int orderB, Component b, Rect rectA, Rect rectB)
     {

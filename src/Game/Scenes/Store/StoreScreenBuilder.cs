@@ -1,9 +1,11 @@
+using System.Globalization;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
 using Game.Shop;
+using Game.Texts;
 
 namespace Game.Scenes.Store;
 
@@ -20,10 +22,11 @@ internal static class StoreScreenBuilder
     private static readonly Color LockTint = Color.FromHex(0x3A1D22, 0.85f);
 
     // Each row: its panel's name (the shop applies a row by it), its caption, and its step control.
-    private static readonly (string Panel, string Caption)[] Rows =
+    private static readonly (string Panel, GameText Caption)[] Rows =
     [
-        ("SpeedPanel", "Speed"), ("GroundWeightFactorPanel", "Grip"), ("InAirPanel", "Air spin"), ("WheeliePanel", "Wheelie"),
-        ("LeanSpeedPanel", "Lean"), ("MotorcycleTexturePanel", "Paint"), ("BikerTexturePanel", "Rider kit"),
+        ("SpeedPanel", GameText.UpgradeSpeed), ("GroundWeightFactorPanel", GameText.UpgradeGrip), ("InAirPanel", GameText.UpgradeAirSpin),
+        ("WheeliePanel", GameText.UpgradeWheelie),
+        ("LeanSpeedPanel", GameText.UpgradeLean), ("MotorcycleTexturePanel", GameText.UpgradePaint), ("BikerTexturePanel", GameText.UpgradeRiderKit),
     ];
 
     public static InAppPurchase Build(List<InAppPurchase.IAP> bikes)
@@ -48,10 +51,10 @@ internal static class StoreScreenBuilder
 
     private static void TopBar(Transform canvas, InAppPurchase shop)
     {
-        var title = UiBuilder.Label(canvas, "Title", "Bike shop", UiPlace.At(UiAnchor.TopLeft, 28f, -18f, 360f, 56f), TextRole.Title);
+        var title = MenuWidgets.Label(canvas, "Title", GameText.ShopBikeShop, UiPlace.At(UiAnchor.TopLeft, 28f, -18f, 560f, 56f), TextRole.Title);
         title.color = UiStyle.Accent;
         var cash = UiBuilder.Panel(canvas, "CashPanel", UiPlace.At(UiAnchor.TopRight, -20f, -16f, 300f, 60f)).transform;
-        UiBuilder.Label(cash, "CashCaption", "Cash", UiPlace.At(UiAnchor.Left, 18f, 0f, 90f, 44f), TextRole.Small);
+        MenuWidgets.Label(cash, "CashCaption", GameText.ShopCash, UiPlace.At(UiAnchor.Left, 18f, 0f, 90f, 44f), TextRole.Small);
         shop.Text_Cash = UiBuilder.Label(cash, "Text_Cash", "0", UiPlace.At(UiAnchor.Right, -18f, 0f, 180f, 48f), TextRole.Heading, TextAnchor.MiddleRight);
         shop.Text_Cash.color = UiStyle.Good;
     }
@@ -63,11 +66,11 @@ internal static class StoreScreenBuilder
         UiBuilder.Button(canvas, "Next", ">", UiPlace.At(UiAnchor.Left, 560f, 40f, 64f, 96f), shop.Next);
         var card = UiBuilder.Panel(canvas, "BikeCard", UiPlace.At(UiAnchor.BottomLeft, 24f, 96f, 600f, 150f)).transform;
         shop.Text_Name = UiBuilder.Label(card, "Text_Name", "", UiPlace.At(UiAnchor.TopLeft, 22f, -12f, 380f, 48f), TextRole.Heading);
-        UiBuilder.Label(card, "PriceCaption", "Price", UiPlace.At(UiAnchor.BottomLeft, 22f, 26f, 90f, 40f), TextRole.Small);
+        MenuWidgets.Label(card, "PriceCaption", GameText.ShopPrice, UiPlace.At(UiAnchor.BottomLeft, 22f, 26f, 90f, 40f), TextRole.Small);
         shop.Text_Price = UiBuilder.Label(card, "Text_Price", "", UiPlace.At(UiAnchor.BottomLeft, 100f, 22f, 200f, 48f), TextRole.Heading);
         shop.Text_Price.color = UiStyle.Accent;
-        shop.BuyButton = UiBuilder.Button(card, "BuyButton", "Buy", UiPlace.At(UiAnchor.BottomRight, -20f, 20f, 220f, 70f), shop.Buy).gameObject;
-        shop.PlayButton = UiBuilder.Button(card, "PlayButton", "Play", UiPlace.At(UiAnchor.BottomRight, -20f, 20f, 220f, 70f), shop.PlayLevel).gameObject;
+        shop.BuyButton = MenuWidgets.Button(card, "BuyButton", GameText.ShopBuy, UiPlace.At(UiAnchor.BottomRight, -20f, 20f, 220f, 70f), shop.Buy).gameObject;
+        shop.PlayButton = MenuWidgets.Button(card, "PlayButton", GameText.ShopPlay, UiPlace.At(UiAnchor.BottomRight, -20f, 20f, 220f, 70f), shop.PlayLevel).gameObject;
         shop.PlayButton.GetComponent<Image>()!.color = UiStyle.Good;
         shop.PlayButton.SetActive(false);
     }
@@ -107,7 +110,7 @@ internal static class StoreScreenBuilder
         tint.cornerRadius = UiStyle.PanelCorner - 2f;
         tint.raycastTarget = false;
         var info = UiBuilder.Element(panel, "Info", UiPlace.Fill()).transform;
-        UiBuilder.Label(info, "Caption", caption, UiPlace.At(UiAnchor.Left, 14f, 10f, 120f, 32f), TextRole.Body);
+        MenuWidgets.Label(info, "Caption", caption, UiPlace.At(UiAnchor.Left, 14f, 10f, 120f, 32f), TextRole.Body);
         var value = UiBuilder.Label(info, "Value", "", UiPlace.At(UiAnchor.Left, 132f, 10f, 56f, 32f), TextRole.Body, TextAnchor.MiddleRight);
         Image? bar = null;
         if (step is not null)
@@ -128,9 +131,9 @@ internal static class StoreScreenBuilder
         var down = UiBuilder.Button(panel, "Decrease", "-", UiPlace.At(UiAnchor.Left, 204f, 0f, 46f, 46f), () => step?.Invoke(false));
         var up = UiBuilder.Button(panel, "Increase", "+", UiPlace.At(UiAnchor.Left, 258f, 0f, 46f, 46f), () => step?.Invoke(true));
         Padlock(panel);
-        var button = UiBuilder.Button(panel, "RowButton", InAppPurchase.Unlock, UiPlace.At(UiAnchor.Right, -12f, -6f, 140f, 44f));
-        // "Selected" in the button's usual size is wider than the button.
-        button.GetComponentInChildren<Text>()!.fontSize = 20;
+        var button = UiBuilder.Button(panel, "RowButton", InAppPurchase.Unlock, UiPlace.At(UiAnchor.Right, -8f, -6f, 150f, 44f));
+        // "Desbloquear" in the button's usual size is wider than the button.
+        button.GetComponentInChildren<Text>()!.fontSize = 17;
         shop.selecltionButton.Add(button);
         if (step is null)
         {
@@ -158,18 +161,18 @@ internal static class StoreScreenBuilder
 
     private static void BottomBar(Transform canvas, InAppPurchase shop)
     {
-        MenuWidgets.Quiet(UiBuilder.Button(canvas, "Home", "Home", UiPlace.At(UiAnchor.BottomLeft, 24f, 20f, 150f, 58f), shop.HomeButton));
-        MenuWidgets.Quiet(UiBuilder.Button(canvas, "Rate", "Rate", UiPlace.At(UiAnchor.BottomLeft, 186f, 20f, 150f, 58f), shop.Rate));
-        MenuWidgets.Quiet(UiBuilder.Button(canvas, "Exit", "Exit", UiPlace.At(UiAnchor.BottomLeft, 348f, 20f, 150f, 58f), shop.Exit));
+        MenuWidgets.SecondaryButton(canvas, "Home", GameText.ShopHome, UiPlace.At(UiAnchor.BottomLeft, 24f, 20f, 176f, 58f), shop.HomeButton);
+        MenuWidgets.SecondaryButton(canvas, "Rate", GameText.ShopRate, UiPlace.At(UiAnchor.BottomLeft, 212f, 20f, 176f, 58f), shop.Rate);
+        MenuWidgets.SecondaryButton(canvas, "Exit", GameText.ShopExit, UiPlace.At(UiAnchor.BottomLeft, 400f, 20f, 176f, 58f), shop.Exit);
     }
 
     private static GameObject BuyPanel(Transform canvas, InAppPurchase shop)
     {
         var (panel, card) = MenuWidgets.Modal(canvas, "BuyCanvas", 560f, 300f);
-        UiBuilder.Label(card, "Heading", "Buy this bike?", UiPlace.At(UiAnchor.Top, 0f, -26f, 500f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
-        UiBuilder.Label(card, "Body", "Its price comes off your cash, and it is yours to ride and upgrade.", UiPlace.At(UiAnchor.Top, 0f, -92f, 480f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
-        UiBuilder.Button(card, "Yes", "Buy", UiPlace.At(UiAnchor.Bottom, -110f, 30f, 190f, 62f), shop.Buy_Yes);
-        MenuWidgets.Quiet(UiBuilder.Button(card, "No", "Cancel", UiPlace.At(UiAnchor.Bottom, 110f, 30f, 190f, 62f), shop.Buy_No));
+        MenuWidgets.Label(card, "Heading", GameText.BuyHeading, UiPlace.At(UiAnchor.Top, 0f, -26f, 500f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Body", GameText.BuyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 480f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
+        MenuWidgets.Button(card, "Yes", GameText.ShopBuy, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 190f, 62f), shop.Buy_Yes);
+        MenuWidgets.SecondaryButton(card, "No", GameText.Cancel, UiPlace.At(UiAnchor.Bottom, 110f, 30f, 190f, 62f), shop.Buy_No);
         panel.SetActive(false);
         return panel;
     }
@@ -177,15 +180,15 @@ internal static class StoreScreenBuilder
     private static GameObject NotEnoughPanel(Transform canvas, InAppPurchase shop)
     {
         var (panel, card) = MenuWidgets.Modal(canvas, "NotEnough", 600f, 340f);
-        var heading = UiBuilder.Label(card, "Heading", "Not enough cash", UiPlace.At(UiAnchor.Top, 0f, -26f, 540f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
+        var heading = MenuWidgets.Label(card, "Heading", GameText.NotEnoughCash, UiPlace.At(UiAnchor.Top, 0f, -26f, 540f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         heading.color = UiStyle.Bad;
-        UiBuilder.Label(card, "Body", $"Win missions to earn cash, or watch a video for {shop.VidoeWatchBonus} cash now.",
-            UiPlace.At(UiAnchor.Top, 0f, -90f, 520f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
-        shop.videoNote = UiBuilder.Label(card, "VideoNote", InAppPurchase.NoVideoMessage, UiPlace.At(UiAnchor.Top, 0f, -172f, 520f, 36f), TextRole.Body, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Body", GameText.NotEnoughBody, UiPlace.At(UiAnchor.Top, 0f, -90f, 520f, 80f), TextRole.Body,
+            TextAnchor.MiddleCenter, shop.VidoeWatchBonus.ToString(CultureInfo.InvariantCulture));
+        shop.videoNote = MenuWidgets.Label(card, "VideoNote", GameText.NoVideo, UiPlace.At(UiAnchor.Top, 0f, -172f, 520f, 36f), TextRole.Body, TextAnchor.MiddleCenter);
         shop.videoNote.color = UiStyle.Accent;
         shop.videoNote.gameObject.SetActive(false);
-        UiBuilder.Button(card, "WatchVideo", "Watch video", UiPlace.At(UiAnchor.Bottom, -120f, 30f, 220f, 62f), shop.WatchVideo_Yes);
-        MenuWidgets.Quiet(UiBuilder.Button(card, "Cancel", "Cancel", UiPlace.At(UiAnchor.Bottom, 120f, 30f, 200f, 62f), shop.WatchVideo_Cancel));
+        MenuWidgets.Button(card, "WatchVideo", GameText.WatchVideo, UiPlace.At(UiAnchor.Bottom, -130f, 30f, 250f, 62f), shop.WatchVideo_Yes);
+        MenuWidgets.SecondaryButton(card, "Cancel", GameText.Cancel, UiPlace.At(UiAnchor.Bottom, 130f, 30f, 200f, 62f), shop.WatchVideo_Cancel);
         panel.SetActive(false);
         return panel;
     }
@@ -194,9 +197,9 @@ internal static class StoreScreenBuilder
     {
         var (panel, card) = MenuWidgets.Modal(canvas, "InstructionPanel", 620f, 320f);
         shop.messagetext = UiBuilder.Label(card, "Message", "", UiPlace.At(UiAnchor.Top, 0f, -30f, 560f, 100f), TextRole.Heading, TextAnchor.MiddleCenter);
-        shop.innerMsgText = UiBuilder.Label(card, "InnerMessage", "Pick the bike you like and press Buy.", UiPlace.At(UiAnchor.Top, 0f, -140f, 540f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
-        UiBuilder.Button(card, "TryMine", "Let's go", UiPlace.At(UiAnchor.Bottom, -110f, 30f, 200f, 62f), () => shop.TryMine(SceneNames.MainScene));
-        MenuWidgets.Quiet(UiBuilder.Button(card, "Later", "Later", UiPlace.At(UiAnchor.Bottom, 110f, 30f, 200f, 62f), () => panel.SetActive(false)));
+        shop.innerMsgText = MenuWidgets.Label(card, "InnerMessage", GameText.PickBike, UiPlace.At(UiAnchor.Top, 0f, -140f, 540f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
+        MenuWidgets.Button(card, "TryMine", GameText.LetsGo, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 200f, 62f), () => shop.TryMine(SceneNames.MainScene));
+        MenuWidgets.SecondaryButton(card, "Later", GameText.Later, UiPlace.At(UiAnchor.Bottom, 110f, 30f, 200f, 62f), () => panel.SetActive(false));
         panel.SetActive(false);
         return panel;
     }
@@ -204,14 +207,10 @@ internal static class StoreScreenBuilder
     private static GameObject TutorialOverlay(Transform canvas, InAppPurchase shop)
     {
         var (panel, card) = MenuWidgets.Modal(canvas, "Tutorial", 760f, 460f);
-        UiBuilder.Label(card, "Heading", "Welcome to the bike shop", UiPlace.At(UiAnchor.Top, 0f, -26f, 700f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
-        UiBuilder.Label(card, "Steps",
-            "< and > show the bikes; drag to turn the one on show.\n"
-            + "Buy a bike with the cash you win in missions.\n"
-            + "Upgrades: pick a step with - and +, Unlock buys it, Select puts it on your bike.\n"
-            + "Play takes the bike you chose into the city's stunt runs.",
-            UiPlace.At(UiAnchor.Top, 0f, -96f, 680f, 240f), TextRole.Body, TextAnchor.UpperLeft);
-        UiBuilder.Button(card, "GotIt", "Got it", UiPlace.At(UiAnchor.Bottom, 0f, 30f, 220f, 62f), () => shop.SetTutorial(1));
+        MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -26f, 700f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Steps", GameText.ShopSteps,
+            UiPlace.At(UiAnchor.Top, 0f, -94f, 680f, 264f), TextRole.Body, TextAnchor.UpperLeft);
+        MenuWidgets.Button(card, "GotIt", GameText.GotIt, UiPlace.At(UiAnchor.Bottom, 0f, 30f, 220f, 62f), () => shop.SetTutorial(1));
         return panel;
     }
 }

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Frontend;
 using Game.Riding;
+using Game.Texts;
 
 namespace Game.Scenes.StuntRun;
 
@@ -26,7 +28,7 @@ internal sealed class StuntRunScreens
         hud.panel = clock.gameObject;
         hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -2f, 150f, 46f), TextRole.Heading);
         hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -4f, 90f, 40f), TextRole.Body, TextAnchor.MiddleRight);
-        hud.flips = UiBuilder.Label(clock, "Flips", "0 flips", UiPlace.At(UiAnchor.BottomLeft, 14f, 4f, 230f, 30f), TextRole.Small);
+        hud.flips = UiBuilder.Label(clock, "Flips", RunTimeLabels.Flips(0), UiPlace.At(UiAnchor.BottomLeft, 14f, 4f, 230f, 30f), TextRole.Small);
         hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.TopLeft, 20f, -222f, 440f, 40f), TextRole.Heading, TextAnchor.MiddleLeft);
         clock.gameObject.SetActive(false);
 
@@ -39,17 +41,20 @@ internal sealed class StuntRunScreens
         var results = canvas.gameObject.AddComponent<StuntResultsPanel>();
         results.viewer = viewer;
         // At the left, clear of the level's success panel in the middle.
-        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 20f, 330f, 400f)).transform;
+        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 20f, 420f, 420f)).transform;
         results.panel = panel.gameObject;
-        UiBuilder.Label(panel, "Title", "Finish!", UiPlace.At(UiAnchor.Top, 0f, -10f, 300f, 48f), TextRole.Title, TextAnchor.MiddleCenter);
-        results.time = UiBuilder.Label(panel, "Time", "", UiPlace.At(UiAnchor.Top, 0f, -62f, 310f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
-        results.medal = UiBuilder.Label(panel, "Medal", "", UiPlace.At(UiAnchor.Top, 0f, -104f, 310f, 44f), TextRole.Heading, TextAnchor.MiddleCenter);
-        results.best = UiBuilder.Label(panel, "Best", "", UiPlace.At(UiAnchor.Top, 0f, -148f, 310f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
-        results.note = UiBuilder.Label(panel, "Note", "", UiPlace.At(UiAnchor.Top, 0f, -184f, 310f, 36f), TextRole.Small, TextAnchor.MiddleCenter);
-        UiBuilder.Button(panel, "Watch", "Watch", UiPlace.At(UiAnchor.BottomLeft, 14f, 128f, 145f, 50f), results.Watch);
-        UiBuilder.Button(panel, "Export", "Export", UiPlace.At(UiAnchor.BottomRight, -14f, 128f, 145f, 50f), results.Export);
-        UiBuilder.Button(panel, "RideAgain", "Ride again", UiPlace.At(UiAnchor.Bottom, 0f, 70f, 302f, 50f), results.RideAgain);
-        var crashLabel = UiBuilder.Button(panel, "RestartOnCrash", "", UiPlace.At(UiAnchor.Bottom, 0f, 12f, 302f, 50f));
+        MenuWidgets.Label(panel, "Title", GameText.StuntFinish, UiPlace.At(UiAnchor.Top, 0f, -10f, 400f, 48f), TextRole.Title, TextAnchor.MiddleCenter);
+        // The result lines are a size under their roles, so the longest (Spanish) ones keep to one line.
+        results.time = UiBuilder.Label(panel, "Time", "", UiPlace.At(UiAnchor.Top, 0f, -62f, 400f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
+        results.time.fontSize = 20;
+        results.medal = UiBuilder.Label(panel, "Medal", "", UiPlace.At(UiAnchor.Top, 0f, -104f, 400f, 44f), TextRole.Heading, TextAnchor.MiddleCenter);
+        results.medal.fontSize = 26;
+        results.best = UiBuilder.Label(panel, "Best", "", UiPlace.At(UiAnchor.Top, 0f, -150f, 400f, 40f), TextRole.Small, TextAnchor.MiddleCenter);
+        results.note = UiBuilder.Label(panel, "Note", "", UiPlace.At(UiAnchor.Top, 0f, -192f, 400f, 40f), TextRole.Small, TextAnchor.MiddleCenter);
+        MenuWidgets.Button(panel, "Watch", GameText.StuntWatch, UiPlace.At(UiAnchor.BottomLeft, 14f, 128f, 190f, 50f), results.Watch);
+        MenuWidgets.Button(panel, "Export", GameText.StuntExport, UiPlace.At(UiAnchor.BottomRight, -14f, 128f, 190f, 50f), results.Export);
+        MenuWidgets.Button(panel, "RideAgain", GameText.StuntRideAgain, UiPlace.At(UiAnchor.Bottom, 0f, 70f, 392f, 50f), results.RideAgain);
+        var crashLabel = UiBuilder.Button(panel, "RestartOnCrash", "", UiPlace.At(UiAnchor.Bottom, 0f, 12f, 392f, 50f));
         results.restartOnCrash = crashLabel.GetComponentInChildren<Text>();
         crashLabel.onClick.AddPersistentListener(results.ToggleRestartOnCrash);
         panel.gameObject.SetActive(false);
