@@ -140,6 +140,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowObjectiveCounter(row);
+        ShowHudFor(row);
         isInint = true;
         if (row.meleeWeapon.IsAlive())
         {
