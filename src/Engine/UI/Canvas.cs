@@ -15,6 +15,9 @@ public sealed class Canvas : Component
 
     public Vector2 referenceResolution = new(1280f, 720f);
 
+    /// <summary>Its buttons take the keyboard's and controller's focus (menus, and play's panels while they are up).</summary>
+    public bool navigable;
+
     /// <summary>Canvases with a higher order are drawn later and receive the pointer first.</summary>
     public int sortingOrder
     {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -11,6 +12,9 @@ public abstract class Selectable : Component
     private bool interactableValue = true;
     private bool hovered;
     private bool pressed;
+    private bool focusShown;
+    private float plainOutlineWidth;
+    private Color plainOutlineColor;
 
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
@@ -30,6 +34,25 @@ public abstract class Selectable : Component
     public bool isHovered => hovered;
 
     public bool isPressed => pressed;
+
+    public bool isFocused => focusShown;
+
+    /// <summary>The keyboard's or controller's focus: its image wears the focus outline instead of its own.</summary>
+    internal void SetFocused(bool focus)
+    {
+        if (focus == focusShown) return;
+        focusShown = focus;
+        if (targetGraphic is not Image image) return;
+        if (focus)
+        {
+            (plainOutlineWidth, plainOutlineColor) = (image.outlineWidth, image.outlineColor);
+            (image.outlineWidth, image.outlineColor) = (UiStyle.FocusOutlineWidth, UiStyle.FocusOutline);
+        }
+        else
+        {
+            (image.outlineWidth, image.outlineColor) = (plainOutlineWidth, plainOutlineColor);
+        }
+    }
 
     internal void SetPointerState(bool isOver, bool isDown)
     {

@@ -22,6 +22,10 @@ public static class UiStyle
     public const float ButtonCorner = 12f;
     public const float BarCorner = 7f;
     public const float Outline = 2f;
+
+    /// <summary>The button the keyboard or controller is on: a thick light outline, seen on every panel and accent.</summary>
+    public const float FocusOutlineWidth = 5f;
+    public static readonly Color FocusOutline = Color.FromHex(0x7FE3FF);
     public static readonly Vector2 ShadowOffset = new(0f, -6f);
 
     public static readonly ColorBlock ButtonTints = new(

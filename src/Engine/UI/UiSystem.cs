@@ -14,6 +14,7 @@ namespace Engine.UI;
 public sealed class UiSystem : IFrameStartSystem
 {
     private readonly List<Canvas> canvases = [];
+    private readonly FocusNavigator navigator = new();
     private bool orderDirty;
     private bool wasDown;
     private Selectable? hovered;
@@ -21,14 +22,35 @@ public sealed class UiSystem : IFrameStartSystem
 
     public Selectable? hoveredSelectable => hovered.IsAlive() ? hovered : null;
 
+    /// <summary>The button the arrows, the d-pad or the stick moved to; none until the player first navigates.</summary>
+    public Selectable? focusedSelectable => navigator.Focused;
+
+    /// <summary>While set (a screen waits for a key to bind), Enter and A do not press the focused button.</summary>
+    public bool NavigationPaused { get; set; }
+
     /// <summary>After every click, before the button's listeners: the hook for a click sound.</summary>
     public event Action<Button>? ButtonClicked;
 
     public void BeginFrame()
     {
-        var input = GameRun.Current.GetSystem<InputSystem>().Snapshot;
+        var system = GameRun.Current.GetSystem<InputSystem>();
+        var input = system.Snapshot;
         if (input.touches.Count > 0) Route(input.touches[0].Position, down: true);
         else Route(input.mousePosition, (input.mouseButtons & MouseButtons.Left) != 0);
+        navigator.Step(this, system);
+    }
+
+    /// <summary>Every interactable button of the active navigable canvases.</summary>
+    internal void CollectNavigable(List<Button> into)
+    {
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.navigable || !canvas.isActiveAndEnabled) continue;
+            foreach (var button in canvas.GetComponentsInChildren<Button>())
+            {
+                if (button.interactable) into.Add(button);
+            }
+        }
     }
 
     /// <summary>The topmost raycast target under a window point (y down), or none.</summary>

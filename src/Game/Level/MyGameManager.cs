@@ -140,6 +140,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isCheckPoint = false;
         totalKilledText.text = row.totalEnemiesKill.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowObjectiveCounter(row);
+        ShowHudFor(row);
         isInint = true;
         if (row.meleeWeapon.IsAlive())
         {
@@ -250,6 +251,12 @@ public sealed partial class MyGameManager : Component, IUpdatable
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
         HoldBackPlay(SetLevelPausePanel || SetSettingPanel);
+        // The keyboard's and controller's focus walks the panels only; in play the arrows and the d-pad are play's.
+        if (LevelPausePanel.GetComponentInParent<Canvas>() is { } canvas)
+        {
+            canvas.navigable = SetLevelUpPanel || SetLevelFailPanel || SetLevelPausePanel || SetWinRatePanel || SetRevivePanel
+                || SetSettingPanel || SetInstructionPanel || SetLessStarPanel;
+        }
     }
 
     // Under the pause and the settings, the hero, the bike and the camera get no input.

@@ -24,6 +24,7 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     private PlayerAction? waitingFor;
     private int tookKeyFrame = -1;
+    private int waitFrame = -1;
     private int shownVersion = -1;
     private bool dirty = true;
 
@@ -61,17 +62,24 @@ public sealed class SettingsScreen : Component, IUpdatable
     public void WaitForKey(PlayerAction action)
     {
         waitingFor = action;
+        waitFrame = Time.frameCount;
+        PauseNavigation(true);
         dirty = true;
     }
 
     public void ResetKeys()
     {
         waitingFor = null;
+        PauseNavigation(false);
         KeyBindings.ResetToDefaults();
         dirty = true;
     }
 
-    protected override void OnDisable() => waitingFor = null;
+    protected override void OnDisable()
+    {
+        waitingFor = null;
+        PauseNavigation(false);
+    }
 
     public void Update()
     {
@@ -84,9 +92,11 @@ public sealed class SettingsScreen : Component, IUpdatable
 
     private void TakeKey(PlayerAction action)
     {
+        // The Enter or click that started the wait is not the key asked for.
         var input = GameRun.Current.GetSystem<InputSystem>();
-        if (!input.TryGetScreenKeyDown(out var key)) return;
+        if (waitFrame == Time.frameCount || !input.TryGetScreenKeyDown(out var key)) return;
         waitingFor = null;
+        PauseNavigation(false);
         tookKeyFrame = Time.frameCount;
         dirty = true;
         if (key != KeyCode.Escape) KeyBindings.Rebind(action, key);
@@ -113,6 +123,12 @@ public sealed class SettingsScreen : Component, IUpdatable
                 ? string.Format(CultureInfo.InvariantCulture, GameTexts.Get(GameText.AlsoUsedBy), GameTexts.Get(KeyBindings.All[(int)other].Name))
                 : "";
         }
+    }
+
+    // Enter and A bind a key while one is awaited, rather than pressing the focused button.
+    private static void PauseNavigation(bool paused)
+    {
+        if (GameRun.Current.TryGetSystem<UiSystem>(out var ui)) ui.NavigationPaused = paused;
     }
 
     private void Set(SettingRow row, string value) => Values[(int)row].text = value;

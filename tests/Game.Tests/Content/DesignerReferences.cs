@@ -21,6 +21,8 @@ internal static class DesignerReferences
     {
         // A row without a weapon leaves the hero's hands empty.
         "PlayerData.meleeWeapon",
+        // The bike and test scenes have no health bars to show or hide.
+        "MyGameManager.vitals",
         // An enemy without a hostage to menace roams until it finds the hero.
         "AIController.hostage",
         // Filled with the character the hero touched last; empty until then.

@@ -53,8 +53,9 @@ public static class CityScene
         var manager = LevelScreenBuilder.Build([], [hero]);
         manager.playerData.AddRange(new CityLevels(new StuntRunContent(manager, StuntCourses.Embedded)).Build(world, levels.Rows));
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
-        CombatHud.Build(manager.Controls.transform);
+        manager.vitals = CombatHud.Build(manager.Controls.transform).gameObject;
         StreetMap(manager.Controls.GetComponentInChildren<Minimap>()!);
+        manager.hasMap = true;
         CityStory.Build(hero, manager);
         CitySideQuests.Build(world, CityQuests.Embedded, GameObject.Find("Notice")?.GetComponent<SlidingNotice>());
         StuntParkGate.Build(world);

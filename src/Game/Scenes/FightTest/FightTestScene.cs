@@ -57,7 +57,7 @@ public static class FightTestScene
         var thug = EnemyTemplate.Create();
         var manager = LevelScreenBuilder.Build(levels.Rows.Select((row, i) => Row(row, i, thug)), [hero]);
         HeroBuilder.AddVehicleButton(hero, manager.Controls);
-        CombatHud.Build(manager.Controls.transform);
+        manager.vitals = CombatHud.Build(manager.Controls.transform).gameObject;
         FightFeedback.Build();
     }
 

@@ -90,12 +90,16 @@ public static class LevelScreenBuilder
         var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
         MenuWidgets.Label(status, "TimeCaption", GameText.HudTime, UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
         manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
-        manager.objectiveCaption = MenuWidgets.Label(status, "KillsCaption", GameText.HudKills, UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
-        manager.killedText = UiBuilder.Label(status, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
-        UiBuilder.Label(status, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
-        manager.totalKilledText = UiBuilder.Label(status, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
+        var counter = UiBuilder.Element(status, "Counter", UiPlace.Fill()).transform;
+        manager.counter = counter.gameObject;
+        manager.objectiveCaption = MenuWidgets.Label(counter, "KillsCaption", GameText.HudKills, UiPlace.At(UiAnchor.TopLeft, 18f, -56f, 110f, 40f), TextRole.Small);
+        manager.killedText = UiBuilder.Label(counter, "KilledText", "0", UiPlace.At(UiAnchor.TopLeft, 120f, -54f, 50f, 40f), TextRole.Heading);
+        UiBuilder.Label(counter, "KillsOf", "/", UiPlace.At(UiAnchor.TopLeft, 170f, -54f, 30f, 40f), TextRole.Heading);
+        manager.totalKilledText = UiBuilder.Label(counter, "TotalKilledText", "0", UiPlace.At(UiAnchor.TopLeft, 200f, -54f, 80f, 40f), TextRole.Heading);
 
-        var map = UiBuilder.Element(controls, "Minimap", UiPlace.At(UiAnchor.TopRight, -20f, -96f, 180f, 180f));
+        var slot = UiBuilder.Element(controls, "MapSlot", UiPlace.Fill()).transform;
+        manager.mapSlot = slot.gameObject;
+        var map = UiBuilder.Element(slot, "Minimap", UiPlace.At(UiAnchor.TopRight, -20f, -96f, 180f, 180f));
         var disc = map.gameObject.AddComponent<Image>();
         UiStyle.StylePanel(disc);
         disc.cornerRadius = 16f;

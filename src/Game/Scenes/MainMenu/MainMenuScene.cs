@@ -33,6 +33,7 @@ public static class MainMenuScene
         AdsSequencer.BuildForRun();
         CityBehind();
         var canvas = UiBuilder.Canvas("MenuCanvas");
+        canvas.navigable = true;
         var root = canvas.transform;
         var column = UiBuilder.Panel(root, "Column", UiPlace.Fill(40f, 40f, 1280f - 40f - ColumnWidth, 40f)).transform;
         MenuWidgets.Title(column, -40f, 50);

@@ -32,7 +32,9 @@ internal static class StoreScreenBuilder
     public static InAppPurchase Build(List<InAppPurchase.IAP> bikes)
     {
         // The shop plays its own click (PlaySound), so its canvas has none of its own.
-        var canvas = new GameObject("ShopCanvas").AddComponent<Canvas>().transform;
+        var shopCanvas = new GameObject("ShopCanvas").AddComponent<Canvas>();
+        shopCanvas.navigable = true;
+        var canvas = shopCanvas.transform;
         var shopObject = new GameObject("InAppPurchase");
         var shop = shopObject.AddComponent<InAppPurchase>();
         shop.Players = bikes;

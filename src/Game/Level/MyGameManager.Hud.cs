@@ -1,0 +1,47 @@
+using Engine.Core;
+
+namespace Game.Level;
+
+/// <summary>
+/// The level screen shows what the running row asks of the player and nothing more: a stunt run its clock (the
+/// run's own time, splits, score and flips come with the bike), a fight its kills, a row of checkpoints its
+/// checkpoints, and the map only where the scene has streets to show on it.
+/// </summary>
+public sealed partial class MyGameManager
+{
+    /// <summary>The counter line of the status box (caption, count, "/", total).</summary>
+    public GameObject? counter;
+
+    /// <summary>Holds the minimap; the map key switches the minimap itself, so the player's choice stays.</summary>
+    public GameObject? mapSlot;
+
+    /// <summary>The health and stamina bars, where the scene has them.</summary>
+    public GameObject? vitals;
+
+    /// <summary>The scene has a street map for the minimap.</summary>
+    public bool hasMap;
+
+    /// <summary>What the row needs on screen.</summary>
+    public static HudParts PartsFor(PlayerData row, bool hasMap)
+    {
+        if (row.levelType == PlayerData.LevelType.stuntRun) return HudParts.Clock;
+        var parts = HudParts.Clock | HudParts.Vitals;
+        if (hasMap) parts |= HudParts.Minimap;
+        if (row.totalEnemiesKill > 0) parts |= HudParts.Kills;
+        else if (row.totalCheckPoints > 0) parts |= HudParts.Checkpoints;
+        return parts;
+    }
+
+    private void ShowHudFor(PlayerData row)
+    {
+        var parts = PartsFor(row, hasMap);
+        Show(counter, (parts & (HudParts.Kills | HudParts.Checkpoints)) != 0);
+        Show(mapSlot, (parts & HudParts.Minimap) != 0);
+        Show(vitals, (parts & HudParts.Vitals) != 0);
+    }
+
+    private static void Show(GameObject? part, bool shown)
+    {
+        if (part.IsAlive() && part.activeSelf != shown) part.SetActive(shown);
+    }
+}

@@ -1,0 +1,65 @@
+using Engine.Core;
+using Engine.Hosting;
+using Game.Frontend;
+using Game.Level;
+using Game.Missions;
+using Game.Riding;
+using Game.Scenes;
+using Game.Scenes.City;
+using Game.Scenes.FightTest;
+using Game.Scenes.StuntRun;
+using Game.Scenes.TestLevel;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Every row of every scene, taken and started as a player would: the level screen shows what that kind of row
+/// needs and none of what it does not. A stunt run shows its clock, the run's time, splits and flips and the
+/// score, and no kills, vitals or map; a fight counts kills; a row of checkpoints counts checkpoints; the map
+/// shows only in the city, the one scene with streets to put on it.
+/// </summary>
+public class LevelHudTests
+{
+    public static TheoryData<string, int> Rows()
+    {
+        var rows = new TheoryData<string, int>();
+        foreach (var (scene, table) in new[]
+        {
+            (SceneNames.MainScene, CityScene.Table), (StuntRunScene.Name, StuntRunScene.Table),
+            (TestLevelScene.Name, TestLevelScene.Table), (FightTestScene.Name, FightTestScene.Table),
+        })
+        {
+            for (int i = 0; i < table.Rows.Count; i++) rows.Add(scene, i);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void StartedRow_ShowsTheHudItsKindNeeds_AndNothingElse(string scene, int level)
+    {
+        var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(scene);
+        host.Settings.SetInt("Tutorial", 1);
+        host.Step();
+        var manager = MyGameManager.instance!;
+        if (scene != StuntRunScene.Name)
+        {
+            manager.Player[manager.PlayerId].GetComponent<PlayerController>()!.TakingMission(level);
+            manager.OK();
+        }
+        host.StepSeconds(1f);
+        var row = manager.playerData[level];
+        bool stunt = row.levelType == MyGameManager.PlayerData.LevelType.stuntRun;
+
+        Assert.True(manager.timeText.gameObject.activeInHierarchy, "the level's clock");
+        bool counts = row.totalEnemiesKill > 0 || row.totalCheckPoints > 0;
+        Assert.Equal(counts, manager.killedText.gameObject.activeInHierarchy);
+        if (counts) Assert.Equal(row.totalEnemiesKill > 0 ? "Kills" : "Checkpoints", manager.objectiveCaption.text);
+        Assert.Equal(scene == SceneNames.MainScene && !stunt, Shown("Minimap"));
+        Assert.Equal(scene is SceneNames.MainScene or FightTestScene.Name && !stunt, Shown("Vitals"));
+        Assert.Equal(stunt, Shown("RunClock"));
+        Assert.Equal(stunt, Motorcycle_Controller.instance?.scoreText?.gameObject.activeInHierarchy ?? false);
+    }
+
+    private static bool Shown(string name) => GameObject.Find(name)?.activeInHierarchy ?? false;
+}
