@@ -22,6 +22,7 @@ public static class SoundBank
         ["BonesCrack"] = new(BonesCrackClip),
         ["CrowdOoh"] = new(CrowdOohClip),
         ["Checkpoint"] = new(CheckpointClip),
+        ["TyreSqueal"] = new(TyreSquealClip),
     };
 
     public static IEnumerable<string> Names => Clips.Keys;
@@ -41,6 +42,9 @@ public static class SoundBank
     public static AudioClip CrowdOoh => Get("CrowdOoh");
     public static AudioClip Checkpoint => Get("Checkpoint");
 
+    /// <summary>A one-second tyre squeal that loops while a vehicle slides.</summary>
+    public static AudioClip TyreSqueal => Get("TyreSqueal");
+
     public static AudioClip Get(string name) =>
         Clips.TryGetValue(name, out var clip) ? clip.Value : throw new KeyNotFoundException($"The sound bank has no sound '{name}'.");
 
@@ -52,6 +56,15 @@ public static class SoundBank
         var throb = Tone(12f, 1f);
         for (int i = 0; i < drone.Length; i++) drone[i] *= 0.75f + 0.25f * throb[i];
         return Make("EngineHum", drone);
+    }
+
+    private static AudioClip TyreSquealClip()
+    {
+        // Whole-hertz partials again, wavering at 7 Hz, over a little hiss.
+        var squeal = Mix(Tone(1150f, 1f, Waveform.Saw, 0.35f), Tone(1190f, 1f, Waveform.Triangle, 0.5f), Noise(1f, 0.25f, 71u));
+        var waver = Tone(7f, 1f);
+        for (int i = 0; i < squeal.Length; i++) squeal[i] *= 0.7f + 0.3f * waver[i];
+        return Make("TyreSqueal", squeal);
     }
 
     private static AudioClip PunchClip() => Make("Punch", Mix(

@@ -51,6 +51,7 @@ public enum GameText
     HudAlly,
     HintOnFoot,
     HintVehicle,
+    HudSpeed,
     HintStunt,
     VehicleButton,
     MissionTitle,

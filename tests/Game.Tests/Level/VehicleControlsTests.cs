@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Core;
+using Engine.UI;
 using Kits.ThirdPerson;
 using Kits.Vehicles;
 
@@ -25,11 +26,16 @@ public class VehicleControlsTests
         level.Host.Step();
         Assert.False(level.Manager.MainControls.activeSelf);
         Assert.True(level.Manager.vehicleControls.activeSelf);
+        level.Host.Step();
+        var speed = level.Manager.vehicleControls.transform.Find("SpeedPanel")!;
+        Assert.True(speed.gameObject.activeSelf);
+        Assert.Equal("0 km/h", speed.Find("SpeedText")!.GetComponent<Text>()!.text);
 
         driver.EnterOrExit();
         Assert.False(animator.GetBool(CharacterAnimations.IsGrounded));
         level.Host.Step();
         Assert.True(level.Manager.MainControls.activeSelf);
         Assert.False(level.Manager.vehicleControls.activeSelf);
+        Assert.False(speed.gameObject.activeSelf);
     }
 }

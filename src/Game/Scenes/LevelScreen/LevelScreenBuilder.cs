@@ -8,6 +8,7 @@ using Game.Level;
 using Game.Missions;
 using Game.Shop;
 using Kits.Laser;
+using Kits.Vehicles;
 using Game.Scenes.Characters;
 using Game.Frontend;
 using Game.Texts;
@@ -118,7 +119,19 @@ public static class LevelScreenBuilder
 
         manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
         Hint(manager.vehicleControls.transform, GameText.HintVehicle);
+        SpeedPanel(manager.vehicleControls, hero);
         manager.vehicleControls.SetActive(false);
+    }
+
+    /// <summary>The speed of the car or bike the hero drives, at the bottom right.</summary>
+    private static void SpeedPanel(GameObject vehicleControls, GameObject hero)
+    {
+        var panel = UiBuilder.Panel(vehicleControls.transform, "SpeedPanel", UiPlace.At(UiAnchor.BottomRight, -20f, 20f, 210f, 64f));
+        var readout = vehicleControls.AddComponent<SpeedReadout>();
+        readout.driver = hero.GetComponent<VehicleDriver>();
+        readout.panel = panel.gameObject;
+        readout.label = UiBuilder.Label(panel.transform, "SpeedText", "0 km/h", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter);
+        panel.gameObject.SetActive(false);
     }
 
     /// <summary>The bar of key hints at the bottom left.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Physics;
 using Engine.Rendering;
 using Kits.Minimap;
@@ -19,6 +21,8 @@ public sealed class StreetVehicleBuilder
 
     /// <summary>Where a seated figure's hips are above its feet.</summary>
     private const float HipHeight = 0.9f;
+
+    private static readonly Vector4 SmokeColour = new(0.78f, 0.78f, 0.76f, 0.55f);
 
     private readonly Material tyre = new(Color.FromHex(0x1E1F22));
     private readonly Material hub = new(Color.FromHex(0xB8BCC4));
@@ -56,7 +60,52 @@ public sealed class StreetVehicleBuilder
         var paint = Paint(kind.Paint);
         if (kind.Bike) Bike(kind, vehicle, body, paint);
         else Car(kind, vehicle, body, paint);
+        Effects(vehicle);
         return vehicle;
+    }
+
+    /// <summary>The engine, squeal and bang sources, and smoke at each driven wheel.</summary>
+    private static void Effects(Vehicle vehicle)
+    {
+        var root = vehicle.gameObject;
+        var effects = root.AddComponent<VehicleEffects>();
+        effects.engine = Sound(root, SoundBank.EngineHum, loop: true, 0.45f);
+        effects.squeal = Sound(root, SoundBank.TyreSqueal, loop: true, 0.6f);
+        effects.bangs = Sound(root, null, loop: false, 1f);
+        effects.impactClip = SoundBank.Crash;
+        foreach (var wheel in vehicle.wheels)
+        {
+            if (!wheel.drives) continue;
+            var smoke = new GameObject("WheelSmoke");
+            smoke.transform.SetParent(vehicle.transform, false);
+            smoke.transform.localPosition = new Vector3(wheel.mount.X, 0.15f, wheel.mount.Z);
+            // Rolling up and back from the tyre.
+            smoke.transform.localRotation = Rotations.Euler(-60f, 180f, 0f);
+            var particles = smoke.AddComponent<ParticleSystem>();
+            particles.playOnAwake = false;
+            particles.emissionRate = 30f;
+            particles.startLifetime = 0.9f;
+            particles.startSpeed = 1.2f;
+            particles.startSize = 0.45f;
+            particles.startColor = SmokeColour;
+            particles.gravityModifier = -0.1f;
+            particles.shapeAngle = 30f;
+            particles.sizeOverLifetime = (0.6f, 2.4f);
+            particles.maxParticles = 40;
+            effects.smoke.Add(particles);
+        }
+    }
+
+    private static AudioSource Sound(GameObject root, AudioClip? clip, bool loop, float volume)
+    {
+        var source = root.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.playOnAwake = false;
+        source.loop = loop;
+        source.volume = volume;
+        source.spatialBlend = 1f;
+        source.maxDistance = 45f;
+        return source;
     }
 
     private void Car(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
