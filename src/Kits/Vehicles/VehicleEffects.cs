@@ -6,7 +6,9 @@ namespace Kits.Vehicles;
 
 /// <summary>
 /// What a vehicle sounds like and throws up: its engine note, rising with speed while someone drives it, the
-/// squeal and wheel smoke of a skid, and a bang on every hit, louder the harder it was.
+/// squeal and wheel smoke of a skid, and a bang on every hit, louder the harder it was. A car driven by traffic
+/// smokes and bangs but runs no engine or squeal: a street full of looping voices costs the frame and muddies
+/// the hero's own car.
 /// </summary>
 public sealed class VehicleEffects : Component, IUpdatable
 {
@@ -27,6 +29,7 @@ public sealed class VehicleEffects : Component, IUpdatable
     public float loudestImpact = 12f;
 
     private Vehicle? vehicle;
+    private TrafficDriver? traffic;
 
     public bool isSkidding { get; private set; }
 
@@ -36,6 +39,9 @@ public sealed class VehicleEffects : Component, IUpdatable
         if (vehicle is not null) vehicle.OnImpact += Impact;
     }
 
+    // The traffic driver joins the car after its effects.
+    protected override void Start() => traffic = GetComponent<TrafficDriver>();
+
     protected override void OnDestroy()
     {
         if (vehicle is not null) vehicle.OnImpact -= Impact;
@@ -44,16 +50,17 @@ public sealed class VehicleEffects : Component, IUpdatable
     public void Update()
     {
         if (vehicle is null) return;
+        bool heard = vehicle.hasDriver && traffic is not { isDriving: true };
         float pace = Math.Clamp(MathF.Abs(vehicle.speed) / MathF.Max(vehicle.maxSpeed, 0.1f), 0f, 1f);
         if (engine is not null)
         {
-            Keep(engine, vehicle.hasDriver);
+            Keep(engine, heard);
             engine.pitch = idlePitch + (topPitch - idlePitch) * pace;
         }
         isSkidding = vehicle.skid > skidFrom && vehicle.wheelsOnGround > 0;
         if (squeal is not null)
         {
-            Keep(squeal, isSkidding);
+            Keep(squeal, heard && isSkidding);
             squeal.volume = Math.Clamp(vehicle.skid / (skidFrom * 3f), 0.3f, 1f) * 0.6f;
         }
         foreach (var puff in smoke)
