@@ -28,6 +28,9 @@ public sealed class InputSystem : IFrameStartSystem
     private KeySet heldBefore;
     private KeySet screenHeld;
     private KeySet screenHeldBefore;
+    private KeySet pressedInCapture;
+    private MouseButtons buttonsPressedInCapture;
+    private bool capturedBefore;
     private Vector2 mouseDelta;
     private bool polled;
     private CursorLockMode cursorLockState;
@@ -148,6 +151,7 @@ public sealed class InputSystem : IFrameStartSystem
         deviceBefore = DeviceSnapshot;
         DeviceSnapshot = now;
         if (Captured) now = new InputSnapshot { mousePosition = now.mousePosition };
+        HideWhatTheCaptureHeld(ref now);
         previous = Snapshot;
         Snapshot = now;
         mouseDelta = polled && !Captured ? now.mousePosition - previous.mousePosition : Vector2.Zero;
@@ -173,6 +177,24 @@ public sealed class InputSystem : IFrameStartSystem
         float dt = Time.unscaledDeltaTime;
         tilt.Update(held, TiltLeftKey, TiltRightKey, dt);
         UpdateAxes(dt);
+    }
+
+    // A key or button pressed while the layer on top had the input (the Escape or the click that closed an ad)
+    // was meant for that layer: play and the screens see it only once it has been let go and pressed again.
+    // What was held before the layer came up, or went down in its first frame, is simply held again after it.
+    private void HideWhatTheCaptureHeld(ref InputSnapshot now)
+    {
+        var device = DeviceSnapshot;
+        if (Captured && capturedBefore)
+        {
+            pressedInCapture.UnionWith(device.keys.Except(deviceBefore.keys));
+            buttonsPressedInCapture |= device.mouseButtons & ~deviceBefore.mouseButtons;
+        }
+        capturedBefore = Captured;
+        pressedInCapture = pressedInCapture.Except(pressedInCapture.Except(device.keys));
+        buttonsPressedInCapture &= device.mouseButtons;
+        now.keys = now.keys.Except(pressedInCapture);
+        now.mouseButtons &= ~buttonsPressedInCapture;
     }
 
     public bool GetKey(KeyCode key) => held.Contains(key);

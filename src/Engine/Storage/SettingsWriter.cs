@@ -85,28 +85,24 @@ internal sealed class SettingsWriter : IDisposable
     /// <summary>Waits until every change recorded so far is saved, at most the given time; true when it is.</summary>
     public bool Flush(TimeSpan timeout)
     {
-        var deadline = Stopwatch.GetTimestamp() + Ticks(timeout);
+        long target;
         lock (gate)
         {
-            var target = requested;
-            while (saved < target)
-            {
-                if (!WaitUntil(deadline))
-                {
-                    return false;
-                }
-            }
-            return true;
+            target = requested;
         }
+        return AwaitCount(() => saved >= target, timeout);
     }
 
     /// <summary>Waits until the writer has tried to save at least this many times; for tests that watch a failing disk.</summary>
-    internal bool AwaitAttempts(long count, TimeSpan timeout)
+    internal bool AwaitAttempts(long count, TimeSpan timeout) => AwaitCount(() => attempts >= count, timeout);
+
+    // Checked with the gate held; the writer pulses the gate as its counts move.
+    private bool AwaitCount(Func<bool> reached, TimeSpan timeout)
     {
         var deadline = Stopwatch.GetTimestamp() + Ticks(timeout);
         lock (gate)
         {
-            while (attempts < count)
+            while (!reached())
             {
                 if (!WaitUntil(deadline))
                 {

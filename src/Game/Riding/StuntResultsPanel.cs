@@ -57,7 +57,7 @@ public sealed class StuntResultsPanel : Component, IUpdatable
 
     public void Update()
     {
-        if (panel.IsAlive() && panel.activeSelf && Input.GetKeyDown(KeyCode.V)) Watch();
+        if (IsShown && Input.GetKeyDown(KeyCode.V)) Watch();
     }
 
     public void Hide()

@@ -13,6 +13,14 @@ public sealed record BikeCatalogueEntry
     public const float GridStep = 5f;
     public const float LeanMin = 3f;
     public const float LeanMax = 7f;
+    public const float LeanStep = 1f;
+
+    /// <summary>The shop's upgrade row of the lean value.</summary>
+    public const int LeanRow = 4;
+
+    /// <summary>The grid a ride row's value moves on in the shop.</summary>
+    public static (float Min, float Max, float Step) Grid(int row) =>
+        row == LeanRow ? (LeanMin, LeanMax, LeanStep) : (GridMin, GridMax, GridStep);
 
     /// <summary>The name of the bike's showcase object, and so its stored ownership key.</summary>
     public required string Name { get; init; }

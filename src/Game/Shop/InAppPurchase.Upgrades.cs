@@ -122,7 +122,7 @@ public sealed partial class InAppPurchase
             panel.GetChild(LockMark).gameObject.SetActive(word == GameText.ShopUnlock);
             rowWords[row].text = GameTexts.Get(word);
             if (row >= PlayerIAP.IAPItem.RideRows) continue;
-            var (min, max) = row == 4 ? (BikeCatalogueEntry.LeanMin, BikeCatalogueEntry.LeanMax) : (BikeCatalogueEntry.GridMin, BikeCatalogueEntry.GridMax);
+            var (min, max, _) = BikeCatalogueEntry.Grid(row);
             panel.GetChild(Increase).gameObject.SetActive(bike.Value(row) != max);
             panel.GetChild(Decrease).gameObject.SetActive(bike.Value(row) != min);
         }
@@ -143,11 +143,9 @@ public sealed partial class InAppPurchase
         PlaySound();
         var bike = Players[PlayerIndex];
         float value = bike.Value(row);
-        var (min, max, step) = row == 4
-            ? (BikeCatalogueEntry.LeanMin, BikeCatalogueEntry.LeanMax, 1f)
-            : (BikeCatalogueEntry.GridMin, BikeCatalogueEntry.GridMax, BikeCatalogueEntry.GridStep);
+        var (min, max, step) = BikeCatalogueEntry.Grid(row);
         if (value < min || value > max) return;
-        if (up && row == 4) Debug.Log("score : " + Shown(value));
+        if (up && row == BikeCatalogueEntry.LeanRow) Debug.Log("score : " + Shown(value));
         int price = bike.Price(row);
         bike.SetStep(row, up ? value + step : value - step, up ? price * 2 : price / 2);
         UpdateScore();

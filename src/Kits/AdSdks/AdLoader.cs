@@ -14,8 +14,6 @@ internal sealed class AdLoader
     private readonly List<(double Due, string? Failure, Action<string?> Done)> pending = [];
     private double now;
 
-    public int Pending => pending.Count;
-
     /// <summary>Asks for one ad; <paramref name="done"/> hears null when it was filled, else why not.</summary>
     public void Start(AdNetworkSettings network, Action<string?> done)
     {

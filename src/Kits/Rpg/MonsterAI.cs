@@ -47,13 +47,6 @@ public sealed class MonsterAI : Component, IUpdatable
     /// <summary>Shown while the attack winds up: the warning the player reads.</summary>
     public GameObject? telegraph;
 
-    public bool isWindingUp => windupLeft > 0f;
-
-    public CharacterStatus? currentTarget => target;
-
-    /// <summary>Attacks fired so far.</summary>
-    public int attacks { get; private set; }
-
     protected override void Awake()
     {
         status = GetComponent<CharacterStatus>();
@@ -106,7 +99,6 @@ public sealed class MonsterAI : Component, IUpdatable
         windupLeft = 0f;
         cooldownLeft = attackCooldown;
         telegraph?.SetActive(false);
-        attacks++;
         animator?.Play(CharacterAnimations.Attack);
         if (attackPrefab is null) return;
         var at = attackPoint.IsAlive() ? attackPoint.position : transform.position + new Vector3(0f, attackHeight, 0f);

@@ -97,4 +97,34 @@ public class KeyAndButtonTests
         Assert.Equal(1, host.Log.Count("Input: there is no key named 'lefty'"));
         Assert.Equal(1, host.Log.Count("Input: there is no button named 'Fire9'"));
     }
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Mouse0)]
+    public void PressedWhileCaptured_IsNoPressAfterTheCaptureEnds_UntilLetGoAndPressedAgain(KeyCode key)
+    {
+        // The Escape or the click that closes an ad must not also pause the game or press what lies under it.
+        var host = Headless.Host(_ => { });
+        var device = (ScriptedInputDevice)host.Input;
+        var input = host.Run.GetSystem<InputSystem>();
+        input.Captured = true;
+        host.Step();
+        Hold(true);
+        host.Step();
+        input.Captured = false;
+        var seen = new List<string>();
+        for (int frame = 2; frame <= 5; frame++)
+        {
+            if (frame == 3) Hold(false);
+            if (frame == 4) Hold(true);
+            host.Step();
+            seen.Add($"{(input.GetScreenKeyDown(key) ? 'D' : '-')}{(Input.GetKey(key) ? 'H' : '-')}");
+        }
+
+        Assert.Equal(["--", "--", "DH", "-H"], seen);
+
+        void Hold(bool down) => _ = key == KeyCode.Mouse0
+            ? down ? device.PressMouse() : device.ReleaseMouse()
+            : down ? device.Press(key) : device.Release(key);
+    }
 }

@@ -9,14 +9,20 @@ using Game.Names;
 namespace Game.Tests.Riding;
 
 /// <summary>
-/// Rides the stunt run by watching the bike, as a steady player would: a speed for each stretch between the
-/// checkpoints, level in the air, a backflip off the big kicker, slow over the see-saw, and a wait on the wind lift
-/// until it reaches the upper deck. A track without the see-saw and the lift (the city's) is ridden at one steady
-/// speed, level all the way. Each frame it answers which keys to hold.
+/// Rides a stunt course by watching the bike, as a steady player would. The stunt park gets a speed for each
+/// stretch between the checkpoints and a backflip off the big kicker; any other course is ridden at one steady
+/// speed. Level in the air everywhere, and wherever a see-saw lies on the course: slow over it and a wait on the
+/// wind lift until it reaches the upper deck. Each frame it answers which keys to hold.
 /// </summary>
 internal sealed class StuntRunPilot
 {
+    public const string StuntPark = "Stunt park";
+
+    /// <summary>How far before the see-saw a bike at full speed starts braking for it.</summary>
+    private const float SeeSawRunUp = 30f;
+
     private readonly float plainTrackSpeed;
+    private readonly bool stuntPark;
 
     private readonly float[] checkpoints;
     private readonly float seeSaw;
@@ -28,10 +34,11 @@ internal sealed class StuntRunPilot
     private bool flipping;
     private bool flipped;
 
-    /// <param name="plainTrackSpeed">The steady speed on a track without the lift; one above the bike's top speed rides flat out.</param>
+    /// <param name="plainTrackSpeed">The steady speed on a course other than the stunt park; one above the bike's top speed rides flat out.</param>
     public StuntRunPilot(float plainTrackSpeed = 10f)
     {
         this.plainTrackSpeed = plainTrackSpeed;
+        stuntPark = StuntRunTimer.current?.course == StuntPark;
         checkpoints = [.. EngineObject.FindObjectsOfType<Checkpoint>().Select(c => c.transform.position.X).Order()];
         lift = GameObject.Find("Wind lift")?.transform;
         if (lift is null) return;
@@ -53,7 +60,7 @@ internal sealed class StuntRunPilot
         float spin = bike.body.angularVelocity.Z * Mathf.Rad2Deg;
         bool airborne = at.Y - GroundBelow(at.X) > 1.1f;
         Throttle(at.X, bike.body.velocity.X);
-        if (!flipped && lift is not null && airborne && at.X > checkpoints[1] + 10f) flipping = true;
+        if (!flipped && stuntPark && airborne && at.X > checkpoints[1] + 10f) flipping = true;
         if (flipping) Flip(z, spin);
         else if (airborne) Level(tilt, spin);
         else if (tilt > 25f) held.Add(KeyCode.D);
@@ -62,24 +69,31 @@ internal sealed class StuntRunPilot
 
     private void Throttle(float x, float speed)
     {
-        if (lift is null)
+        if (lift is not null)
         {
-            KeepSpeed(speed, plainTrackSpeed);
-            return;
+            float lifted = lift.position.Y + 0.25f;
+            if (x > liftStart + 1.5f && x < liftEnd && lifted < deckTop)
+            {
+                held.Add(KeyCode.S);
+                return;
+            }
+            if (x > seeSaw - SeeSawRunUp && x < liftStart + 1.5f)
+            {
+                KeepSpeed(speed, SeeSawPace(x));
+                return;
+            }
         }
-        float lifted = lift.position.Y + 0.25f;
-        if (x > liftStart + 1.5f && x < liftEnd && lifted < deckTop)
-        {
-            held.Add(KeyCode.S);
-            return;
-        }
-        float wanted = x < checkpoints[1] - 5f ? 14f
-            : x < checkpoints[2] - 14f ? 17.5f
-            : x < seeSaw + 1.2f ? 5f
-            : x < liftStart + 1.5f ? 2.5f
-            : 12f;
-        KeepSpeed(speed, wanted);
+        KeepSpeed(speed, stuntPark ? StuntParkPace(x) : plainTrackSpeed);
     }
+
+    /// <summary>Slow up the plank, slower still onto the lift.</summary>
+    private float SeeSawPace(float x) => x < seeSaw + 1.2f ? 5f : 2.5f;
+
+    private float StuntParkPace(float x) =>
+        x < checkpoints[1] - 5f ? 14f
+        : x < checkpoints[2] - 14f ? 17.5f
+        : x < liftStart + 1.5f ? SeeSawPace(x)
+        : 12f;
 
     private void KeepSpeed(float speed, float wanted)
     {

@@ -23,7 +23,7 @@ public static class SaveNoticeToast
         var panel = UiBuilder.Panel(canvas.transform, ToastName, UiPlace.At(UiAnchor.Top, 0f, -Margin, Width, Height));
         panel.raycastTarget = false;
         panel.outlineColor = UiStyle.Accent;
-        var label = UiBuilder.Label(panel.transform, "Text", "", UiPlace.Fill(14f, 6f, 14f, 6f), TextRole.Small, TextAnchor.MiddleCenter);
+        var label = UiBuilder.Label(panel.transform, "Text", "", UiPlace.Fill(14f, 6f, 14f, 6f), TextRole.Body, TextAnchor.MiddleCenter);
         label.color = UiStyle.TextColor;
         notice.toast = panel.gameObject;
         notice.label = label;
