@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Texts;
 using Kits.Events;
 
 namespace Game.Behaviours;
@@ -14,6 +15,7 @@ public sealed class AnimateText : Component, IUpdatable, IDialogueBox
 {
     private const float NextPageDelay = 1.5f;
     private int startedFrame = -1;
+    private int shownLanguage;
 
     public DialogueStep? source;
     public Text? textUI;
@@ -44,12 +46,15 @@ public sealed class AnimateText : Component, IUpdatable, IDialogueBox
     public void Show(string text, DialogueStep step)
     {
         source = step;
+        shownLanguage = GameTexts.version;
         StartAnimate(text);
     }
 
     public void Update()
     {
         if (textUI is null) return;
+        // The language changed (from the settings) while a line was up: the line starts again in the new one.
+        if (source is not null && shownLanguage != GameTexts.version) source.ShowAgain();
         // The press that opened this text (the key in front of a booth, the close of the line before) is not
         // also a confirmation of it.
         if (startedFrame != Time.frameCount && Confirmed()) DoneText();
@@ -84,7 +89,10 @@ public sealed class AnimateText : Component, IUpdatable, IDialogueBox
         }
         else
         {
-            source?.FinishDialogue();
+            // The box no longer speaks for the closed line (the next line, if any, takes it at once).
+            var closed = source;
+            source = null;
+            closed?.FinishDialogue();
         }
     }
 

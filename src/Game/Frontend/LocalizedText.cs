@@ -18,6 +18,14 @@ public sealed class LocalizedText : Component, IUpdatable
     protected override void Awake() =>
         label = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' shows a menu text but has no label.");
 
+    /// <summary>Shows another text from now on.</summary>
+    public void Show(GameText key, params string[] arguments)
+    {
+        (Key, Arguments) = (key, arguments);
+        shownVersion = -1;
+        Update();
+    }
+
     public void Update()
     {
         if (shownVersion == MenuLanguage.version) return;

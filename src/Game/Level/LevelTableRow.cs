@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Game.Texts;
 
 namespace Game.Level;
 
@@ -11,7 +12,7 @@ namespace Game.Level;
 public sealed record LevelTableRow
 {
     public required string Name { get; init; }
-    public required string Instruction { get; init; }
+    public required TextEntry Instruction { get; init; }
     public required MyGameManager.PlayerData.LevelType levelType { get; init; }
 
     /// <summary>Seconds on the clock.</summary>
@@ -46,7 +47,7 @@ public sealed record LevelTableRow
     public void Check(ContentCheck check)
     {
         check.NotEmpty(Name, "name");
-        check.NotEmpty(Instruction, "instruction");
+        TextEntry.Check(check, Instruction, "instruction");
         check.That(float.IsFinite(TotalTime) && TotalTime > 0f && TotalTime <= LevelTable.LongestTime, "totalTime",
             $"must be a number of seconds above 0 and at most {LevelTable.LongestTime}, not {TotalTime}");
         check.InRange(totalEnemiesKill, 0, Enemies.Length, "totalEnemiesKill");

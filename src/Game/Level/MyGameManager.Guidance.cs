@@ -3,6 +3,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Frontend;
+using Game.Texts;
 
 namespace Game.Level;
 
@@ -15,6 +17,7 @@ public sealed partial class MyGameManager
     private const float PulseSeconds = 0.6f;
 
     private bool countsCheckPoints;
+    private int instructionLanguage;
     private int shownCheckPoints;
     private float pulseLeft;
     private Color counterColor = Color.white;
@@ -32,11 +35,20 @@ public sealed partial class MyGameManager
 
     private static bool Up(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
-    /// <summary>The row's instruction as it is typed: its text, then its time limit.</summary>
+    /// <summary>The row's instruction as it is typed, in the language of the run: its text, then its time limit.</summary>
     public static string TypedInstruction(PlayerData row)
     {
         int seconds = Math.Max(0, (int)MathF.Ceiling(row.TotalTime));
-        return string.Create(CultureInfo.InvariantCulture, $"{row.Instruction} Time limit: {seconds / 60}:{seconds % 60:00}.");
+        string clock = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+        return $"{row.Instruction.Current} {GameTexts.Format(GameText.TimeLimit, clock)}";
+    }
+
+    // The language changed (from the settings) while the instruction was up: it is shown whole in the new one.
+    private void RewriteInstruction()
+    {
+        if (instructionLanguage == GameTexts.version || !Up(InstructionPanel) || LevelId < 0 || LevelId >= playerData.Count) return;
+        instructionLanguage = GameTexts.version;
+        instructionText.text = TypedInstruction(playerData[LevelId]);
     }
 
     // A row of checkpoints with no kills to make counts checkpoints instead.
@@ -45,7 +57,7 @@ public sealed partial class MyGameManager
         countsCheckPoints = row.totalCheckPoints > 0 && row.totalEnemiesKill == 0;
         shownCheckPoints = checkPoint;
         counterColor = killedText.IsAlive() ? killedText.color : Color.white;
-        if (objectiveCaption.IsAlive()) objectiveCaption.text = countsCheckPoints ? "Checkpoints" : "Kills";
+        if (objectiveCaption.IsAlive()) objectiveCaption.GetComponent<LocalizedText>()?.Show(countsCheckPoints ? GameText.HudCheckPoints : GameText.HudKills);
         if (!countsCheckPoints) return;
         totalKilledText.text = row.totalCheckPoints.ToString(CultureInfo.InvariantCulture);
         killedText.text = checkPoint.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Texts;
 
 namespace Game.Level;
 
@@ -8,7 +9,7 @@ public sealed partial class MyGameManager
     public sealed partial class PlayerData
     {
         public string Name = "";
-        public string Instruction = "";
+        public TextEntry Instruction = new("", "", "");
         public LevelType levelType;
         public GameObject Level = null!;
         public GameObject? LevelStartPosition;

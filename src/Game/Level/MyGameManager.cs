@@ -151,10 +151,13 @@ public sealed partial class MyGameManager : Component, IUpdatable
 
     public IEnumerator InstructionRunner()
     {
+        int language = instructionLanguage = GameTexts.version;
         var instruction = TypedInstruction(playerData[LevelId]);
         foreach (char letter in instruction)
         {
             yield return new WaitForSeconds(stringShowTime);
+            // A change of language has written the whole instruction anew.
+            if (language != GameTexts.version) yield break;
             instructionText.text += letter;
         }
     }
@@ -170,6 +173,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         DrainAllyCooldown();
         DrainReviveOffer();
         FollowCheckPoints();
+        RewriteInstruction();
     }
 
     public void LevelFailed()

@@ -1,3 +1,5 @@
+using Game.Texts;
+
 namespace Game.Missions;
 
 /// <summary>One quest of a level's mission list, filled in by the designer.</summary>
@@ -13,11 +15,11 @@ public sealed class Quest
     }
 
     public QuestProgress progress;
-    public string Title = "";
+    public TextEntry Title = new("", "", "");
     public int questId;
-    public string QuestStatement = "";
-    public string hint = "";
-    public string congratulation = "";
+    public TextEntry QuestStatement = new("", "", "");
+    public TextEntry hint = new("", "", "");
+    public TextEntry congratulation = new("", "", "");
     public string summary = "";
     public int nextQuest;
     public string QuestObjective = "";

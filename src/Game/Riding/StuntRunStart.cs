@@ -18,9 +18,6 @@ public sealed class StuntRunStart : Component
     public List<GameObject> bikes = [];
     public GameObject? controls;
 
-    /// <summary>The row's instruction as written; the course's best time and medal are added to it as the row starts.</summary>
-    public string instruction = "";
-
     private GameObject? bike;
 
     protected override void OnEnable()

@@ -43,6 +43,8 @@ public enum GameText
     CloseAds,
     HudTime,
     HudKills,
+    HudCheckPoints,
+    TimeLimit,
     HudPause,
     HudShop,
     HudSettings,

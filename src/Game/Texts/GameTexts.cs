@@ -13,7 +13,7 @@ public static class GameTexts
 
     public static string Get(GameText text) => Get(text, MenuLanguage.current);
 
-    public static string Get(GameText text, Language language) => Rows.Value[(int)text].In((int)language);
+    public static string Get(GameText text, Language language) => Rows.Value[(int)text].In(language);
 
     /// <summary>The text with its placeholders filled in.</summary>
     public static string Format(GameText text, params string[] arguments) => Format(text, MenuLanguage.current, arguments);

@@ -29,11 +29,9 @@ public sealed partial record TextTable(Dictionary<string, TextEntry> Texts) : IC
         foreach (var (name, entry) in Texts)
         {
             check.That(Enum.TryParse<GameText>(name, out _), $"texts.{name}", "names no text of the game");
+            TextEntry.Check(check, entry, $"texts.{name}");
             check.In($"texts.{name}", () =>
             {
-                check.NotEmpty(entry.En, "en");
-                check.NotEmpty(entry.De, "de");
-                check.NotEmpty(entry.Es, "es");
                 string english = Placeholders(entry.En);
                 check.That(Placeholders(entry.De) == english, "de", $"must have the placeholders of the English text ({english})");
                 check.That(Placeholders(entry.Es) == english, "es", $"must have the placeholders of the English text ({english})");

@@ -12,8 +12,9 @@ public sealed class DialogueStep : EventStep
     public IDialogueBox? box;
     public GameObject? panel;
     public Text? speakerLabel;
-    public string speaker = "";
-    public string text = "";
+    /// <summary>The speaker's name and the line, read each time the line is shown (in the language of the moment).</summary>
+    public Func<string> speaker = () => "";
+    public Func<string> text = () => "";
 
     protected override void Begin()
     {
@@ -23,8 +24,14 @@ public sealed class DialogueStep : EventStep
             return;
         }
         if (panel.IsAlive()) panel.SetActive(true);
-        if (speakerLabel.IsAlive()) speakerLabel.text = speaker;
-        box.Show(text, this);
+        ShowAgain();
+    }
+
+    /// <summary>Puts the speaker and the line in the box anew, as when the game's language changed.</summary>
+    public void ShowAgain()
+    {
+        if (speakerLabel.IsAlive()) speakerLabel.text = speaker();
+        box?.Show(text(), this);
     }
 
     /// <summary>Called by the box when the player closes the finished line.</summary>

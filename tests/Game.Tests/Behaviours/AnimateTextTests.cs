@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 using Game.Behaviours;
+using Game.Frontend;
 using Game.Tests.TestSupport;
 using Kits.Events;
 
@@ -67,7 +68,7 @@ public class AnimateTextTests
     {
         var (host, box, keys) = Dialogue();
         var after = new CountingStep();
-        var line = new DialogueStep { box = box, text = "Meet me at the corner." };
+        var line = new DialogueStep { box = box, text = () => "Meet me at the corner." };
         var activator = new GameObject("Talk").AddComponent<EventActivator>();
         activator.events.AddRange([line, after]);
         host.Step();
@@ -86,5 +87,36 @@ public class AnimateTextTests
         host.Step();
         Assert.Equal(1, after.Plays);
         Assert.False(activator.isPlaying);
+    }
+
+    [Fact]
+    public void LanguageChangedWhileALineIsUp_TheLineStartsAgainInTheNewLanguage_AndAClosedLineStaysClosed()
+    {
+        var (host, box, keys) = Dialogue();
+        var line = new DialogueStep
+        {
+            box = box,
+            text = () => MenuLanguage.current == Language.Deutsch ? "Triff mich an der Ecke." : "Meet me at the corner.",
+        };
+        var activator = new GameObject("Talk").AddComponent<EventActivator>();
+        activator.events.Add(line);
+        host.Step();
+        activator.ActivateTrigger();
+        host.Step(3);
+
+        MenuLanguage.Choose(Language.Deutsch);
+        host.Step();
+        keys.Tap(KeyCode.E);
+        host.Step();
+        Assert.Equal("Triff mich an der Ecke.", box.textUI!.text);
+
+        host.Step(2);
+        keys.Tap(KeyCode.E);
+        host.Step();
+        Assert.False(activator.isPlaying);
+        MenuLanguage.Choose(Language.Espanol);
+        host.Step(3);
+        Assert.False(activator.isPlaying);
+        Assert.Equal("Triff mich an der Ecke.", box.textUI.text);
     }
 }

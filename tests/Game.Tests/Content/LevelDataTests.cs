@@ -16,7 +16,7 @@ public class LevelDataTests
     private const string CityFile = "city-levels.json";
 
     private const string Row = """
-        "name": "Run", "instruction": "Go", "levelType": "fight", "totalTime": 60
+        "name": "Run", "instruction": { "en": "Go", "de": "Los", "es": "Ya" }, "levelType": "fight", "totalTime": 60
         """;
 
     [Fact]

@@ -76,8 +76,8 @@ public sealed class EndToEndTests : IDisposable
         Pointer.Tap("GotIt");
         Assert.True(OpeningScene.SitThrough(host), "the opening scene did not end");
         Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => manager.InstructionPanel.activeSelf, 600), "the hero did not meet the mission giver");
-        host.StepSeconds(row.Instruction.Length * manager.stringShowTime * 0.5f);
-        Assert.StartsWith(manager.instructionText.text, row.Instruction);
+        host.StepSeconds(row.Instruction.Current.Length * manager.stringShowTime * 0.5f);
+        Assert.StartsWith(manager.instructionText.text, row.Instruction.Current);
         Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         for (int i = 0; i < row.CheckPoints.Length; i++)
         {

@@ -8,7 +8,9 @@ using Game.Frontend;
 using Game.Level;
 using Game.Riding;
 using Game.Scenes;
+using Game.Scenes.City;
 using Game.Shop;
+using Game.Tests.Level;
 using Game.Tests.TestSupport;
 using Game.Texts;
 
@@ -48,6 +50,48 @@ public class TranslationTests
 
         Assert.Contains(fault, error.Message);
     }
+
+    // The designer's wording in the content files: every language present and filled in, or the file is refused.
+    [Theory]
+    [InlineData("city-levels.json", "\"de\": \"Willkommen in Throttle City! Lauf durch die drei leuchtenden Checkpoints, bevor die Zeit abläuft.\"", "\"de\": \"\"", "rows[0].instruction.de: must not be empty")]
+    [InlineData("city-story.json", "\"es\": \"Nuevo contacto: Sal\"", "\"es\": \" \"", "callNotice.es: must not be empty")]
+    [InlineData("city-story.json", "\"en\": \"Hey, you! You're the new driver everybody's talking about? Good. This city doesn't run itself.\"", "\"en\": \"   \"", "opening[0].text.en: must not be empty")]
+    [InlineData("city-quests.json", "\"es\": \"Barrendero\"", "\"es\": \"\"", "quests[1].title.es: must not be empty")]
+    public void ContentWording_WithALanguageMissingOrEmpty_IsRefusedNamingTheField(string file, string what, string with, string fault)
+    {
+        string json = ShippedContent.ReplaceOnce(ShippedContent.Text(file), what, with);
+
+        var error = Assert.Throws<ContentDataException>(() => ParseShipped(file, json));
+
+        Assert.Contains($"{file}: {fault}", error.Message);
+    }
+
+    [Fact]
+    public void LanguageChangedWhileTheInstructionIsTyped_TheWholeInstructionIsShownInTheNewLanguage()
+    {
+        var level = LevelFixture.Start(() =>
+        {
+            var row = LevelRow.Of(time: 75f, kills: 1);
+            row.Instruction = new TextEntry("Fight!", "Kämpfe!", "¡Pelea!");
+            return row;
+        });
+        level.Manager.stringShowTime = 2f / 60f;
+        level.BeginLevel(confirm: false);
+        level.Host.Step(6);
+        Assert.StartsWith("Fi", level.Manager.instructionText.text);
+
+        MenuLanguage.Choose(Language.Espanol);
+        level.Host.Step(30);
+
+        Assert.Equal("¡Pelea! Tiempo límite: 1:15.", level.Manager.instructionText.text);
+    }
+
+    private static IContentData ParseShipped(string file, string json) => file switch
+    {
+        CityQuests.FileName => ContentFile.Parse<CityQuests>(json, file),
+        "city-story.json" => ContentFile.Parse<CityStoryContent>(json, file),
+        _ => ContentFile.Parse<LevelTable>(json, file),
+    };
 
     [Theory]
     [MemberData(nameof(EveryScreenInEveryLanguage))]

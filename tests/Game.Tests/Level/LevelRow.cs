@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Level;
+using Game.Texts;
 
 namespace Game.Tests.Level;
 
@@ -14,7 +15,7 @@ internal static class LevelRow
         return new MyGameManager.PlayerData
         {
             Name = instruction,
-            Instruction = instruction,
+            Instruction = new TextEntry(instruction, instruction, instruction),
             levelType = type,
             Level = content,
             TotalTime = time,

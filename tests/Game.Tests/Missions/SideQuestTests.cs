@@ -43,13 +43,13 @@ public class SideQuestTests
         }
         host.Step();
         Assert.True(handler.RequestCompletedQuest(1));
-        Assert.Equal(parcels.Hint, Notice());
+        Assert.Equal(parcels.Hint.En, Notice());
         Assert.Equal(40, store.GetInt(ShopKeys.Cash));
 
         Assert.True(Reach(pilot, new Vector3(-4f, 0f, 3.5f)));
         Assert.True(pilot.WalkTo(courier, () => handler.questList[0].progress == Quest.QuestProgress.DONE), "the job was not handed in");
         Assert.Equal(40 + parcels.GoldReward, store.GetInt(ShopKeys.Cash));
-        Assert.Equal(parcels.Congratulation, Notice());
+        Assert.Equal(parcels.Congratulation.En, Notice());
         Assert.True(handler.RequestAvailableQuest(2));
 
         // The next visit offers the next job, never the paid one again.

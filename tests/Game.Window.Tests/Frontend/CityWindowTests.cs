@@ -47,7 +47,7 @@ public class CityWindowTests
         tour.Picture("city-hud.png");
         tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
         tour.Run.Frames(30);
-        Assert.InRange(tour.Manager.instructionText.text.Length, 1, CityScene.Table.Rows[0].Instruction.Length - 1);
+        Assert.InRange(tour.Manager.instructionText.text.Length, 1, CityScene.Table.Rows[0].Instruction.En.Length - 1);
         tour.Picture("instruction-typing.png");
 
         tour.Tap(LevelButton.ObjectName(LevelButton.Ok));

@@ -2,19 +2,22 @@ using System.Numerics;
 using Engine.Content;
 using Game.Missions;
 using Game.Scenes.Enemies;
+using Game.Texts;
 
 namespace Game.Scenes.City;
 
 /// <summary>One of the courier's side jobs, with the pickups it lays out in the city.</summary>
 public sealed record CityQuest(
-    int QuestId, string Title, string Statement, string Hint, string Congratulation, string Objective, int Requirement,
+    int QuestId, TextEntry Title, TextEntry Statement, TextEntry Hint, TextEntry Congratulation, string Objective, int Requirement,
     int GoldReward, int NextQuest, IReadOnlyList<Vector2> Pickups)
 {
     public void Check(ContentCheck check)
     {
         check.InRange(QuestId, 1, int.MaxValue, "questId");
-        check.NotEmpty(Title, "title");
-        check.NotEmpty(Statement, "statement");
+        TextEntry.Check(check, Title, "title");
+        TextEntry.Check(check, Statement, "statement");
+        TextEntry.Check(check, Hint, "hint");
+        TextEntry.Check(check, Congratulation, "congratulation");
         check.NotEmpty(Objective, "objective");
         check.InRange(Requirement, 1, 1000, "requirement");
         check.InRange(GoldReward, 0, 100_000, "goldReward");

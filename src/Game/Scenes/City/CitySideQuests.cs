@@ -33,7 +33,7 @@ internal static class CitySideQuests
         {
             var quest = quests.Quests[i];
             handler.questList.Add(quest.ToQuest(first: i == 0));
-            var group = Scenery.Group($"{quest.Title} pickups", root);
+            var group = Scenery.Group($"{quest.Title.En} pickups", root);
             foreach (var at in quest.Pickups) Parcel(group, quest.Objective, Ground(at));
             group.gameObject.SetActive(false);
             giver.pickups.Add(group.gameObject);

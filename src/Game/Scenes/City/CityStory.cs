@@ -6,6 +6,7 @@ using Game.Behaviours;
 using Game.Frontend;
 using Game.Level;
 using Game.Names;
+using Game.Texts;
 using Kits.Events;
 
 namespace Game.Scenes.City;
@@ -56,8 +57,9 @@ public static class CityStory
         Gate(story.Gate);
     }
 
-    private static DialogueStep Line(StoryScreen screen, string speaker, string text) =>
-        new() { box = screen.Line, panel = screen.DialoguePanel, speakerLabel = screen.Speaker, speaker = speaker, text = text };
+    // Read as the line comes up, so it is in the language of that moment.
+    private static DialogueStep Line(StoryScreen screen, Func<string> speaker, TextEntry text) =>
+        new() { box = screen.Line, panel = screen.DialoguePanel, speakerLabel = screen.Speaker, speaker = speaker, text = () => text.Current };
 
     /// <summary>After the tutorial card is put away, the giver walks up, turns to the hero and talks, then goes back to his corner.</summary>
     private static void Opening(CityStoryContent story, StoryScreen screen, GameObject hero, GameObject giver, MyGameManager manager)
@@ -80,7 +82,7 @@ public static class CityStory
         activator.events.Add(new MoveStep<MovingLookingEvent> { target = giver, destination = meeting, moveSpeed = story.GiverWalkSpeed });
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
         activator.events.Add(new LookStep<MovingLookingEvent> { target = hero, lookAt = giver.transform });
-        foreach (var text in story.Opening) activator.events.Add(Line(screen, story.Giver, text));
+        foreach (var text in story.Opening) activator.events.Add(Line(screen, () => story.Giver, text));
         activator.events.Add(new HaltStep<MovingLookingEvent> { target = hero });
         activator.events.Add(new SetVariableStep { eventId = OpeningSeen, value = 1 });
         activator.events.Add(new FreezeStep { freeze = false });
@@ -103,7 +105,7 @@ public static class CityStory
         var marker = Marker("BoothMarker", booth.transform.position + new Vector3(0f, 3.1f, 0f), Glow);
         var call = booth.AddComponent<EventActivator>();
         call.events.Add(new FreezeStep { camera = false });
-        foreach (var text in story.Call) call.events.Add(Line(screen, story.Caller, text));
+        foreach (var text in story.Call) call.events.Add(Line(screen, () => story.Caller.Current, text));
         call.events.Add(new SetVariableStep { eventId = CallAnswered, value = 1 });
         call.events.Add(new FreezeStep { freeze = false, camera = false });
         call.events.Add(new NoticeStep(screen.Notice, story.CallNotice));
@@ -137,7 +139,7 @@ public static class CityStory
         Part(PrimitiveType.Box, "Phone", PhoneBlack, booth, new Vector3(0f, 1.3f, -0.4f), new Vector3(0.3f, 0.45f, 0.15f));
     }
 
-    private static GameObject MakeHealthKit(SlidingNotice notice, string noticeText)
+    private static GameObject MakeHealthKit(SlidingNotice notice, TextEntry noticeText)
     {
         var kit = new GameObject("HealthKit");
         var reach = kit.AddComponent<BoxCollider>();

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Game.Names;
+using Game.Texts;
 using Kits.ThirdPerson;
 
 namespace Game.Scenes.City;
@@ -9,13 +10,13 @@ namespace Game.Scenes.City;
 public sealed class HealthKit : Component, ITriggerEnterHandler
 {
     public SlidingNotice? notice;
-    public string noticeText = "";
+    public TextEntry noticeText = new("", "", "");
 
     public void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player) || other.GetComponentInParent<ThirdPersonController>() is not { } hero) return;
         hero.vitals.currentHealth = hero.vitals.maxHealth;
-        if (notice.IsAlive()) notice.Show(noticeText);
+        if (notice.IsAlive()) notice.Show(noticeText.Current);
         Destroy(gameObject);
     }
 }

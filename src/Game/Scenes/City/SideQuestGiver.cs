@@ -46,7 +46,7 @@ public sealed class SideQuestGiver : Component, ITriggerEnterHandler, IUpdatable
     {
         if (toldFinished || !handler.RequestCompletedQuest(spot.missionNumber)) return;
         toldFinished = true;
-        Show(Find(spot.missionNumber)!.hint);
+        Show(Find(spot.missionNumber)!.hint.Current);
     }
 
     private void Take(Quest quest)
@@ -55,7 +55,7 @@ public sealed class SideQuestGiver : Component, ITriggerEnterHandler, IUpdatable
         handler.currentQuests.Add(quest);
         pickups[handler.questList.IndexOf(quest)].SetActive(true);
         toldFinished = false;
-        Show($"{quest.Title}: {quest.QuestStatement}");
+        Show($"{quest.Title.Current}: {quest.QuestStatement.Current}");
         // A job that needs nothing more is finished at once.
         handler.AddQuestItem(quest.QuestObjective, 0);
     }
@@ -67,7 +67,7 @@ public sealed class SideQuestGiver : Component, ITriggerEnterHandler, IUpdatable
         spot.missionNumber = quest.nextQuest;
         if (Find(quest.nextQuest) is { progress: Quest.QuestProgress.NOT_AVAILABLE } next) next.progress = Quest.QuestProgress.AVAILABLE;
         StoredSettings.SetInts((ShopKeys.Cash, StoredSettings.GetInt(ShopKeys.Cash) + quest.goldReward), (JobKey, quest.nextQuest));
-        Show(quest.congratulation);
+        Show(quest.congratulation.Current);
     }
 
     private Quest? Find(int questId) => handler.questList.Find(q => q.questId == questId);

@@ -52,7 +52,6 @@ public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
         };
         start.bikes = bikes;
         start.controls = controls;
-        start.instruction = row.Instruction;
         return bikes;
     }
 
