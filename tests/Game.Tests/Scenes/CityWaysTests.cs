@@ -31,6 +31,26 @@ public class CityWaysTests
     }
 
     [Fact]
+    public void TrafficCarDrivenOverTheJumpPad_TakesNobodyToTheStuntPark()
+    {
+        var (host, _, _) = StartCity();
+        var pad = GameObject.Find(StuntParkGate.Name)!.transform.position;
+        var car = GameObject.Find("Traffic 0")!.GetComponent<Vehicle>()!;
+        car.GetComponent<TrafficDriver>()!.enabled = false;
+        car.Body.position = pad + new Vector3(0f, 0.2f, 8f);
+        car.Body.rotation = Rotations.Euler(0f, 180f, 0f);
+        host.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            car.SetControls(1f, 0f);
+            host.Step();
+        }
+
+        Assert.True(car.transform.position.Z < pad.Z, $"the car did not cross the pad: {car.transform.position}");
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void DrivingACar_HandsTheViewToTheChaseCamera_BehindTheCarAndWiderAtSpeed_AndBackOnGettingOut()
     {
         var (host, hero, pilot) = StartCity();
