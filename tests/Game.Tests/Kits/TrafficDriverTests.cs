@@ -85,7 +85,7 @@ public class TrafficDriverTests
             body.AddComponent<ThirdPersonController>();
             hero = body.AddComponent<VehicleDriver>();
         });
-        figure = CharacterBuilder.Humanoid("Driver", Engine.Rendering.Color.white, car.Seat.position).transform;
+        figure = CharacterBuilder.Humanoid("Driver", PeopleLooks.Embedded.PasserBy(0), car.Seat.position).transform;
         figure.SetParent(car.Seat);
         traffic.figure = figure;
 

@@ -20,7 +20,6 @@ public sealed class CityTraffic(StreetVehicles vehicles)
     /// <summary>How far right of a street's middle its lane runs: clear of the cars parked at the kerb.</summary>
     public const float LaneOffset = 2f;
 
-    private static readonly Color[] Shirts = [Color.FromHex(0x3B4A5C), Color.FromHex(0x8C5A3C), Color.FromHex(0x5C7A4A), Color.FromHex(0x9A9AA4)];
 
     /// <summary>Builds the tuning's number of cars, or as many as asked.</summary>
     public IReadOnlyList<TrafficDriver> Build(Transform parent, int? cars = null)
@@ -45,16 +44,18 @@ public sealed class CityTraffic(StreetVehicles vehicles)
             car.GetComponent<MapMarker>()!.enabled = false;
             var driver = car.gameObject.AddComponent<TrafficDriver>();
             (driver.cruiseSpeed, driver.turnSpeed, driver.patience) = (tuning.CruiseSpeed, tuning.TurnSpeed, tuning.WaitBeforeGoingRound);
-            driver.figure = Seated($"Driver {i}", Shirts[i % Shirts.Length], car.Seat);
+            driver.figure = Seated($"Driver {i}", PeopleLooks.Embedded.PasserBy(i), car.Seat);
             driver.Begin(grid, x, z, heading, i);
             drivers.Add(driver);
         }
         return drivers;
     }
 
-    private static Transform Seated(string name, Color shirt, Transform seat)
+    private static Transform Seated(string name, PersonLook look, Transform seat)
     {
-        var figure = CharacterBuilder.Humanoid(name, shirt, seat.position);
+        var figure = CharacterBuilder.Humanoid(name, look, seat.position);
+        // The car stands on the ground; a patch at the driver's seat would show through the windows.
+        figure.GetComponent<BlobShadow>()!.enabled = false;
         figure.transform.SetParent(seat, worldPositionStays: false);
         figure.transform.localPosition = Vector3.Zero;
         figure.transform.localRotation = Quaternion.Identity;
