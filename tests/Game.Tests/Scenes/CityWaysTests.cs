@@ -60,6 +60,8 @@ public class CityWaysTests
         var follow = camera.GetComponent<ThirdPersonCamera>()!;
         var keys = (ScriptedInputDevice)host.Input;
         Assert.False(chase.enabled);
+        // The player had tipped the camera right down before getting in.
+        follow.Orbit(0f, -30f);
 
         Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
@@ -82,6 +84,8 @@ public class CityWaysTests
         host.Step(2);
         Assert.False(driver.isDriving);
         Assert.True(follow.enabled && !chase.enabled);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(follow.yawDegrees, hero.transform.eulerAngles.Y)), 0f, 10f);
+        CameraView.AssertBehindHero(hero.transform, "out of the car");
     }
 
     private static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()
