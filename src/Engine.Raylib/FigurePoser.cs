@@ -14,7 +14,7 @@ internal sealed class FigurePoser
     public const float CoarseDistance = 28f;
 
     // The capsule mesh is two units long; a segment is one.
-    private static readonly Matrix4x4 HalfCapsule = Matrix4x4.CreateScale(1f, 0.5f, 1f);
+    public static readonly Matrix4x4 HalfCapsule = Matrix4x4.CreateScale(1f, 0.5f, 1f);
 
     /// <summary>Bone matrices in Raylib's column-vector form, the first <see cref="Count"/> in use.</summary>
     public Matrix4x4[] Bones { get; } = new Matrix4x4[LitShader.MaxBones];

@@ -40,7 +40,7 @@ public class PassersByCrowdBenchmarks
         for (int i = 0; i < PassersBy; i++)
         {
             var centre = new Vector3((i % side - side / 2) * 6f, 0f, (i / side - side / 2) * 6f);
-            var human = CharacterBuilder.Humanoid($"PasserBy {i}", Color.white, centre + new Vector3(-2f, 0f, -2f));
+            var human = CharacterBuilder.Humanoid($"PasserBy {i}", PeopleLooks.Embedded.PasserBy(i), centre + new Vector3(-2f, 0f, -2f));
             CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
             human.AddComponent<CharacterMover>();
             var walker = human.AddComponent<PassiveAIControl>();

@@ -34,6 +34,9 @@ public sealed record LevelTableRow
     /// <summary>The spot a car must be driven to, or none.</summary>
     public Vector3? CarDrivenSpot { get; init; }
 
+    /// <summary>The last enemy listed is the gang's boss, dressed as one.</summary>
+    public bool Boss { get; init; }
+
     /// <summary>The hero carries the bat in this level.</summary>
     public bool MeleeWeapon { get; init; }
 
@@ -52,6 +55,7 @@ public sealed record LevelTableRow
             $"must be a number of seconds above 0 and at most {LevelTable.LongestTime}, not {TotalTime}");
         check.InRange(totalEnemiesKill, 0, Enemies.Length, "totalEnemiesKill");
         check.InRange(totalCheckPoints, 0, CheckPointTriggers, "totalCheckPoints");
+        check.That(!Boss || Enemies.Length > 0, "boss", "needs an enemy to be the boss");
         check.That(carDriven == CarDrivenSpot is not null, carDriven ? "carDriven" : "carDrivenSpot",
             carDriven ? "needs a carDrivenSpot, the only thing that sets it" : "belongs to a carDriven level only");
         bool stunt = levelType == MyGameManager.PlayerData.LevelType.stuntRun;

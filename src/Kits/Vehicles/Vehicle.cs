@@ -21,6 +21,7 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
     private const float RightingDelay = 2f;
     private const float RestBeforeSleep = 1f;
     private const float KnockSpeed = 1.2f;
+    private const float PersonRadius = 0.4f;
 
     // Each tyre takes out this share of its sideways slide per step: all of it would overshoot, as the four
     // wheels share one body.
@@ -389,6 +390,8 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
     private bool InPath(Vector3 point)
     {
         var local = transform.InverseTransformPoint(point);
+        // The handle reaches out beside the vehicle; someone standing there is passed, not hit.
+        if (MathF.Abs(local.X) > bumpers.X + PersonRadius) return false;
         return speed > 0f ? local.Z > 0.5f : local.Z < -0.5f;
     }
 

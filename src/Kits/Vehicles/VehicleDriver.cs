@@ -56,11 +56,16 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
         if (nearbyVehicle == vehicle) nearbyVehicle = null;
     }
 
-    /// <summary>The vehicle button: gets out when driving, otherwise into the vehicle at hand, if any.</summary>
+    /// <summary>The vehicle button: gets out when driving, otherwise into the vehicle at hand, if any, pulling out a traffic driver.</summary>
     public void EnterOrExit()
     {
         if (currentVehicle is not null) Exit();
         else if (nearbyVehicle.IsAlive() && !nearbyVehicle.hasDriver) Enter(nearbyVehicle);
+        else if (nearbyVehicle.IsAlive() && nearbyVehicle.GetComponent<TrafficDriver>() is { isDriving: true } traffic)
+        {
+            traffic.GiveUpCar(transform.position);
+            Enter(nearbyVehicle);
+        }
     }
 
     /// <summary>Drive input of this frame, passed to the vehicle driven.</summary>

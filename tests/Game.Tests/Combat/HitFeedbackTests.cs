@@ -43,7 +43,7 @@ public class HitFeedbackTests
             camera.AddComponent<Camera>();
             ring.Camera = camera.AddComponent<ThirdPersonCamera>();
             ring.Camera.target = ring.Hero.transform;
-            var thug = CharacterBuilder.Humanoid("Thug", Color.red, new Vector3(0f, 0f, 1.2f), yaw: 180f);
+            var thug = CharacterBuilder.Humanoid("Thug", new PersonLook { Shirt = Color.red }, new Vector3(0f, 0f, 1.2f), yaw: 180f);
             thug.AddComponent<PersonalSpace>();
             ring.Enemy = thug.AddComponent<EnemyCombatAI>();
             ring.Enemy.chaseTarget = false;

@@ -31,6 +31,26 @@ public class CityWaysTests
     }
 
     [Fact]
+    public void TrafficCarDrivenOverTheJumpPad_TakesNobodyToTheStuntPark()
+    {
+        var (host, _, _) = StartCity();
+        var pad = GameObject.Find(StuntParkGate.Name)!.transform.position;
+        var car = GameObject.Find("Traffic 0")!.GetComponent<Vehicle>()!;
+        car.GetComponent<TrafficDriver>()!.enabled = false;
+        car.Body.position = pad + new Vector3(0f, 0.2f, 8f);
+        car.Body.rotation = Rotations.Euler(0f, 180f, 0f);
+        host.Step();
+        for (int i = 0; i < 120; i++)
+        {
+            car.SetControls(1f, 0f);
+            host.Step();
+        }
+
+        Assert.True(car.transform.position.Z < pad.Z, $"the car did not cross the pad: {car.transform.position}");
+        Assert.Equal(SceneNames.MainScene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void DrivingACar_HandsTheViewToTheChaseCamera_BehindTheCarAndWiderAtSpeed_AndBackOnGettingOut()
     {
         var (host, hero, pilot) = StartCity();
@@ -40,6 +60,8 @@ public class CityWaysTests
         var follow = camera.GetComponent<ThirdPersonCamera>()!;
         var keys = (ScriptedInputDevice)host.Input;
         Assert.False(chase.enabled);
+        // The player had tipped the camera right down before getting in.
+        follow.Orbit(0f, -30f);
 
         Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
@@ -62,6 +84,8 @@ public class CityWaysTests
         host.Step(2);
         Assert.False(driver.isDriving);
         Assert.True(follow.enabled && !chase.enabled);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(follow.yawDegrees, hero.transform.eulerAngles.Y)), 0f, 10f);
+        CameraView.AssertBehindHero(hero.transform, "out of the car");
     }
 
     private static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
-using Engine.Rendering;
 using Game.Level;
 using Kits.Minimap;
 using Kits.Pedestrians;
@@ -19,14 +18,13 @@ public static class AllyBuilder
 {
     public const string Name = "Ally";
 
-    private static readonly Color Jacket = Color.FromHex(0x27AE60);
     private static readonly Vector4 SparkColour = new(0.45f, 1f, 0.55f, 1f);
 
     public static Template Template() => new(Name, Build);
 
     private static GameObject Build()
     {
-        var ally = CharacterBuilder.Humanoid(Name, Jacket, Vector3.Zero);
+        var ally = CharacterBuilder.Humanoid(Name, PeopleLooks.Embedded.Ally, Vector3.Zero);
         var feet = ally.AddComponent<CharacterController>();
         feet.center = new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f);
         feet.height = CharacterBuilder.Height;

@@ -14,12 +14,12 @@ public static class CharacterBuilder
 {
     public const float Height = 1.8f;
 
-    public static GameObject Humanoid(string name, Color shirt, Vector3 position, float yaw = 0f)
+    public static GameObject Humanoid(string name, PersonLook look, Vector3 position, float yaw = 0f)
     {
         var character = new GameObject(name);
         character.transform.position = position;
         character.transform.rotation = Rotations.Euler(0f, yaw, 0f);
-        Figures.Humanoid(character, new HumanoidLook { Shirt = shirt.ToVector4() });
+        Figures.Humanoid(character, look.ToFigure());
         character.AddComponent<FigureRenderer>();
         Grounded(character);
         character.AddComponent<Animator>().runtimeAnimatorController = CharacterAnimations.Controller();
@@ -34,10 +34,10 @@ public static class CharacterBuilder
         return shadow;
     }
 
-    /// <summary>The gold-shirted mission giver: a trigger the hero walks into, with a map marker.</summary>
+    /// <summary>The gold-jacketed mission giver: a trigger the hero walks into, with a map marker.</summary>
     public static GameObject MissionGiver(Vector3 position, float yaw, float reach = 0.8f)
     {
-        var giver = Humanoid("MissionGiver", Color.FromHex(0xFFB020), position, yaw);
+        var giver = Humanoid("MissionGiver", PeopleLooks.Embedded.MissionGiver, position, yaw);
         giver.tag = Tags.MissionGiver;
         Body(giver, trigger: true, reach);
         giver.AddComponent<MapMarker>().kind = MarkerKind.MissionGiver;

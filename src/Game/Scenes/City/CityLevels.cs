@@ -9,6 +9,7 @@ using Kits.ThirdPerson;
 using Game.Scenes.Enemies;
 using Game.Names;
 using Game.Scenes.StuntRun;
+using Game.Scenes.Characters;
 
 namespace Game.Scenes.City;
 
@@ -22,6 +23,8 @@ internal sealed class CityLevels(StuntRunContent stunts)
     private readonly Material garageGlow = new(Color.FromHex(0xFF9F1C, 0.55f)) { unlit = true };
     private readonly Material batWood = new(Color.FromHex(0xB07A45));
     private readonly Template thug = EnemyTemplate.Create();
+    private readonly Template guard = EnemyTemplate.Create(EnemyTuning.Embedded, PeopleLooks.Embedded.Guard);
+    private readonly Template boss = EnemyTemplate.Create(EnemyTuning.Embedded, PeopleLooks.Embedded.Boss);
 
     public List<MyGameManager.PlayerData> Build(Transform parent, IReadOnlyList<LevelTableRow> table)
     {
@@ -36,9 +39,10 @@ internal sealed class CityLevels(StuntRunContent stunts)
         var content = Scenery.Group($"Level {index} {row.Name}", root);
         CheckPointChain(content, row.CheckPoints);
         var hostage = row.Hostage is { } at ? CityPeople.Hostage(CheckPoint(content, "Rescue", at).transform, at) : null;
-        foreach (var position in row.Enemies)
+        for (int i = 0; i < row.Enemies.Length; i++)
         {
-            var enemy = EngineObject.Instantiate(thug, position, Rotations.Euler(0f, 180f, 0f), content);
+            var kind = row.Boss && i == row.Enemies.Length - 1 ? boss : hostage is not null ? guard : thug;
+            var enemy = EngineObject.Instantiate(kind, row.Enemies[i], Rotations.Euler(0f, 180f, 0f), content);
             enemy.AddComponent<MapMarker>().kind = MarkerKind.Enemy;
             // Guards keep to the hostage; the others come for the hero rather than roam the district.
             var ai = enemy.GetComponent<AIController>()!;

@@ -13,12 +13,6 @@ namespace Game.Scenes.City;
 internal static class CityPeople
 {
 
-    private static readonly Color[] Shirts =
-    [
-        Color.FromHex(0x5E8C6A), Color.FromHex(0xD98E4A), Color.FromHex(0x7A6FA8), Color.FromHex(0xC9C36A),
-        Color.FromHex(0x4FA3A5), Color.FromHex(0xB8577A), Color.FromHex(0x8A8F99), Color.FromHex(0x6A8FD9),
-    ];
-
     public static GameObject MissionGiver(Vector3 position)
     {
         var giver = CharacterBuilder.MissionGiver(position, 200f, reach: 0.9f);
@@ -41,7 +35,7 @@ internal static class CityPeople
         {
             if (centre == CityLayout.Park) continue;
             var round = SidewalkRound(centre, clockwise: index % 2 == 0);
-            var human = CharacterBuilder.Humanoid($"PasserBy {index}", Shirts[index % Shirts.Length], round[index % round.Length]);
+            var human = CharacterBuilder.Humanoid($"PasserBy {index}", PeopleLooks.Embedded.PasserBy(index), round[index % round.Length]);
             human.transform.SetParent(parent);
             human.tag = Tags.Human;
             CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
@@ -62,7 +56,7 @@ internal static class CityPeople
 
     public static GameObject Hostage(Transform parent, Vector3 position)
     {
-        var hostage = CharacterBuilder.Humanoid("Hostage", Color.FromHex(0xF2F4F8), position, 0f);
+        var hostage = CharacterBuilder.Humanoid("Hostage", PeopleLooks.Embedded.Hostage, position, 0f);
         hostage.transform.SetParent(parent);
         return hostage;
     }

@@ -20,7 +20,7 @@ using Game.Scenes.Street;
 namespace Game.Scenes.City;
 
 /// <summary>
-/// The level scene "MainScene": the district with its people and parked vehicles, the hero, the mission giver,
+/// The level scene "MainScene": the district with its people, parked vehicles and traffic, the hero, the mission giver,
 /// the pieces of every level of the table, and the level screen.
 /// </summary>
 public static class CityScene
@@ -44,6 +44,7 @@ public static class CityScene
         NavMesh.Active = navigation.Build();
         CityKerbs.Build(world);
         new CityVehicles(StreetVehicles.Embedded).Build(world);
+        new CityTraffic(StreetVehicles.Embedded).Build(world);
         CityPeople.PassersBy(Scenery.Group("People", world));
         CityPeople.MissionGiver(CityLayout.MissionGiver);
 

@@ -21,7 +21,7 @@ internal static class CitySideQuests
     {
         var root = Scenery.Group("Side jobs", parent);
         var handler = root.gameObject.AddComponent<MissionHandler>();
-        var courier = CharacterBuilder.Humanoid(CourierName, Color.FromHex(0x3D7DD8), Ground(quests.Courier), 160f);
+        var courier = CharacterBuilder.Humanoid(CourierName, PeopleLooks.Embedded.Courier, Ground(quests.Courier), 160f);
         courier.transform.SetParent(root);
         CharacterBuilder.Body(courier, trigger: true, radius: 0.9f);
         courier.AddComponent<MapMarker>();

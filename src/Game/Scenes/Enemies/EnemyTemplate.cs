@@ -29,13 +29,14 @@ public static class EnemyTemplate
 
     public static Template Create() => Create(EnemyTuning.Embedded);
 
-    public static Template Create(EnemyTuning tuning)
+    /// <summary>The thug as tuned, or another of the gang (a guard, the boss) in the look given.</summary>
+    public static Template Create(EnemyTuning tuning, PersonLook? look = null)
     {
         var animations = EnemyAnimations.Controller();
         var attack = EnemyAttackTemplate.Create();
         var reward = RewardTemplate(tuning);
-        var look = tuning.Look.ToFigure();
-        return new Template(Name, () => Build(tuning, look, animations, attack, reward));
+        var figure = (look ?? tuning.Look).ToFigure();
+        return new Template(Name, () => Build(tuning, figure, animations, attack, reward));
     }
 
     /// <summary>A trigger child that tells the enemy's AI when a body on the hero's layer comes within the radius.</summary>

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Rendering;
+using Game.Scenes.Characters;
 
 namespace Game.Scenes.Enemies;
 
 /// <summary>The street thug's tuned numbers and look ("enemy-tuning.json"), set on every thug the template builds.</summary>
 public sealed record EnemyTuning(
-    EnemyLook Look, int MaxHealth, float WalkSpeed, float RunSpeed, float TurnSpeed, float StoppingDistance, float AttackDelay,
+    PersonLook Look, int MaxHealth, float WalkSpeed, float RunSpeed, float TurnSpeed, float StoppingDistance, float AttackDelay,
     Vector3 AttackPoint, float BodyRadius, float BodyHeight, float AgentRadius, float PersonalSpace, float DetectionRadius,
     float RewardLife, Color RewardColour) : IContentData
 {
@@ -28,6 +29,6 @@ public sealed record EnemyTuning(
         }
         check.That(BodyHeight >= 2f * BodyRadius, "bodyHeight", $"must be at least twice bodyRadius ({2f * BodyRadius}), not {BodyHeight}");
         check.InRange(PersonalSpace, 0f, 5f, "personalSpace");
-        check.In("look", () => check.InRange(Look.Build, 0.5f, 2f, "build"));
+        check.In("look", () => Look.Check(check));
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
 using Game.Missions;
@@ -19,7 +18,7 @@ public static class HeroBuilder
 {
     public static GameObject Build(Vector3 position)
     {
-        var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), position);
+        var hero = CharacterBuilder.Humanoid("Player", PeopleLooks.Embedded.Hero, position);
         hero.tag = Tags.Player;
         var feet = hero.AddComponent<CharacterController>();
         feet.center = new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f);

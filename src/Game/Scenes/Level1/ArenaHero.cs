@@ -19,7 +19,7 @@ public static class ArenaHero
 
     public static Template Hero(ArenaTuning tuning) => new("Player", () =>
     {
-        var hero = CharacterBuilder.Humanoid("Player", Color.FromHex(0x2F80ED), Vector3.Zero);
+        var hero = CharacterBuilder.Humanoid("Player", PeopleLooks.Embedded.Hero, Vector3.Zero);
         (hero.tag, hero.layer) = (Tags.Player, Layers.Hero);
         var feet = hero.AddComponent<CharacterController>();
         (feet.center, feet.height, feet.radius) = (new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f), CharacterBuilder.Height, 0.35f);
@@ -57,7 +57,7 @@ public static class ArenaHero
     /// <summary>The spirit: a glowing companion that follows the hero and fights its foes.</summary>
     public static Template Spirit(PetTuning tuning) => new("Spirit", () =>
     {
-        var spirit = CharacterBuilder.Humanoid("Spirit", Color.FromHex(0x1ABC9C), Vector3.Zero);
+        var spirit = CharacterBuilder.Humanoid("Spirit", new PersonLook { Shirt = Color.FromHex(0x1ABC9C), Jacket = Color.FromHex(0x0E7A66), Hair = Engine.Animation.HairStyle.Bald }, Vector3.Zero);
         (spirit.tag, spirit.layer) = (RpgSides.Ally, Layers.Hero);
         var feet = spirit.AddComponent<CharacterController>();
         (feet.center, feet.height, feet.radius) = (new Vector3(0f, CharacterBuilder.Height * 0.5f, 0f), CharacterBuilder.Height, 0.35f);

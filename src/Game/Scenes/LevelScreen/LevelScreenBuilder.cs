@@ -12,6 +12,7 @@ using Game.Scenes.Characters;
 using Game.Frontend;
 using Game.Texts;
 using Game.Scenes.Settings;
+using Kits.ThirdPerson;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -63,6 +64,11 @@ public static class LevelScreenBuilder
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
+        // Reaching for a panel's button must not tip the camera.
+        foreach (var hero in heroes)
+        {
+            if (hero.GetComponent<ThirdPersonInput>() is { } input) input.screenHoldsMouse = () => manager.panelShown;
+        }
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
         RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;

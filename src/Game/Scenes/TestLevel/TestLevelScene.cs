@@ -90,7 +90,7 @@ public static class TestLevelScene
         }
         foreach (var at in row.Enemies)
         {
-            var thug = CharacterBuilder.Humanoid("Thug", Color.FromHex(0xB83A3A), at, 180f);
+            var thug = CharacterBuilder.Humanoid("Thug", Enemies.EnemyTuning.Embedded.Look, at, 180f);
             thug.tag = Tags.Enemy;
             thug.transform.SetParent(content.transform);
             CharacterBuilder.Body(thug, trigger: false);
@@ -122,7 +122,7 @@ public static class TestLevelScene
 
     private static void PasserBy()
     {
-        var human = CharacterBuilder.Humanoid("PasserBy", Color.FromHex(0x5E8C6A), new Vector3(-9f, 0f, 0f));
+        var human = CharacterBuilder.Humanoid("PasserBy", PeopleLooks.Embedded.PasserBy(0), new Vector3(-9f, 0f, 0f));
         human.tag = Tags.Human;
         CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
         human.AddComponent<CharacterMover>();
