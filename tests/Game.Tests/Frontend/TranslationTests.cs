@@ -146,7 +146,7 @@ public class TranslationTests
         MenuLanguage.Choose(language);
         var faults = new List<string>();
 
-        foreach (var (screen, show) in Screens())
+        foreach (var (screen, show) in Screens((ScriptedInputDevice)host.Input))
         {
             var english = new Dictionary<Text, string>();
             var englishOverlay = new HashSet<string>();
@@ -178,7 +178,7 @@ public class TranslationTests
         overlay.Commands.Where(c => c.Kind == OverlayCommandKind.Label).Select(c => c.Text).ToList();
 
     // The screens a scene shows: as it starts, then each panel of the level screen and each dialog of the menu.
-    private static IEnumerable<(string Screen, Action Show)> Screens()
+    private static IEnumerable<(string Screen, Action Show)> Screens(ScriptedInputDevice input)
     {
         yield return ("start", () => { });
         if (EngineObject.FindObjectOfType<ArenaHeroLife>() is { } arena)
@@ -222,6 +222,13 @@ public class TranslationTests
                 manager.MainControls.SetActive(false);
                 manager.vehicleControls.SetActive(true);
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
+            });
+            // The hints name the controller's buttons once it is used; a d-pad button that play leaves alone.
+            yield return ("driving with a controller", () => input.SetGamepadButton(GamepadButton.DpadDown, true));
+            yield return ("on foot with a controller", () =>
+            {
+                manager.vehicleControls.SetActive(false);
+                manager.MainControls.SetActive(true);
             });
         }
         if (InAppPurchase.instance is { } shop)
