@@ -103,7 +103,7 @@ public class TranslationTests
         MenuLanguage.Choose(language);
         var faults = new List<string>();
 
-        foreach (var (screen, show) in Screens())
+        foreach (var (screen, show) in Screens((ScriptedInputDevice)host.Input))
         {
             var english = new Dictionary<Text, string>();
             if (language != Language.English)
@@ -126,7 +126,7 @@ public class TranslationTests
     }
 
     // The screens a scene shows: as it starts, then each panel of the level screen and each dialog of the menu.
-    private static IEnumerable<(string Screen, Action Show)> Screens()
+    private static IEnumerable<(string Screen, Action Show)> Screens(ScriptedInputDevice input)
     {
         yield return ("start", () => { });
         if (MyGameManager.instance is { } manager)
@@ -156,6 +156,13 @@ public class TranslationTests
                 manager.MainControls.SetActive(false);
                 manager.vehicleControls.SetActive(true);
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
+            });
+            // The hints name the controller's buttons once it is used; a d-pad button that play leaves alone.
+            yield return ("driving with a controller", () => input.SetGamepadButton(GamepadButton.DpadDown, true));
+            yield return ("on foot with a controller", () =>
+            {
+                manager.vehicleControls.SetActive(false);
+                manager.MainControls.SetActive(true);
             });
         }
         if (InAppPurchase.instance is { } shop)

@@ -112,7 +112,7 @@ public static class LevelScreenBuilder
         map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
 
         manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;
-        Hint(manager.MainControls.transform, GameText.HintOnFoot);
+        Hint(manager.MainControls.transform, ControlsHint.OnFoot);
         var allyButton = MenuWidgets.Button(manager.MainControls.transform, "AllyButton", GameText.HudAlly, UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
         manager.allyImg = UiBuilder.Picture(allyButton.transform, "AllyImage", null, UiPlace.Fill(4f));
         manager.allyImg.color = Color.black.WithAlpha(0.55f);
@@ -123,15 +123,18 @@ public static class LevelScreenBuilder
         allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
 
         manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
-        Hint(manager.vehicleControls.transform, GameText.HintVehicle);
+        Hint(manager.vehicleControls.transform, ControlsHint.Vehicle);
         manager.vehicleControls.SetActive(false);
     }
 
-    /// <summary>The bar of key hints at the bottom left.</summary>
-    public static GameObject Hint(Transform parent, GameText text)
+    /// <summary>The bar of control hints at the bottom left, naming the player's keys or controller buttons.</summary>
+    public static GameObject Hint(Transform parent, HintLine line)
     {
         var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
-        MenuWidgets.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
+        var label = MenuWidgets.Label(panel, "HintText", line.Keys, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small,
+            arguments: ControlsHint.KeyArguments(line));
+        var hint = label.gameObject.AddComponent<ControlsHint>();
+        (hint.line, hint.label) = (line, label.GetComponent<LocalizedText>()!);
         return panel.gameObject;
     }
 
