@@ -187,6 +187,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isReviveTimeRunnig = false;
         PanelActivation(LevelPanels.LevelFailPanel);
         Controls.SetActive(false);
+        // A lost level leaves the hero on foot, his own camera behind him, not a chase camera on a car left running.
+        if (PlayerId < Player.Count && Player[PlayerId].GetComponent<VehicleDriver>() is { currentVehicle.kind: VehicleKind.Car } driver) driver.EnterOrExit();
     }
 
     public void LevelUp()
