@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
         var sun = Light.sun;
-        shadowMap.Update(staticBatch, sun.IsAlive() && RenderSettings.shadows ? sun.direction : null);
+        shadowMap.Update(staticBatch, sun.IsAlive() && RenderSettings.shadows && SceneryShadows.Read() ? sun.direction : null);
         UseShadowMap(shadowMap.Baked);
         var cameras = world.CamerasByDepth();
         if (scale >= 1f)

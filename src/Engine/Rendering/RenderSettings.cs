@@ -22,7 +22,7 @@ public static class RenderSettings
         set => RenderEnvironment.Current.fogDensity = MathF.Max(0f, value);
     }
 
-    /// <summary>The sun casts the static scenery's shadows (blob shadows under moving things are drawn either way).</summary>
+    /// <summary>The scene lets the sun cast the static scenery's shadows where the player has them on (<see cref="SceneryShadows"/>).</summary>
     public static bool shadows
     {
         get => RenderEnvironment.Current.shadows;

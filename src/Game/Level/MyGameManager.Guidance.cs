@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
+using Game.Riding;
 using Game.Texts;
 
 namespace Game.Level;
@@ -35,12 +36,18 @@ public sealed partial class MyGameManager
 
     private static bool Up(GameObject? panel) => panel.IsAlive() && panel.activeSelf;
 
-    /// <summary>The row's instruction as it is typed, in the language of the run: its text, then its time limit.</summary>
+    /// <summary>
+    /// The row's instruction as it is typed, in the language of the run: its text, then its time limit, and on a
+    /// stunt course the best time and medal so far with the medal to chase next.
+    /// </summary>
     public static string TypedInstruction(PlayerData row)
     {
         int seconds = Math.Max(0, (int)MathF.Ceiling(row.TotalTime));
         string clock = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-        return $"{row.Instruction.Current} {GameTexts.Format(GameText.TimeLimit, clock)}";
+        string typed = $"{row.Instruction.Current} {GameTexts.Format(GameText.TimeLimit, clock)}";
+        return row.Level.IsAlive() && row.Level.GetComponentInChildren<StuntRunTimer>(includeInactive: true) is { } course
+            ? $"{typed} {StuntRecords.Summary(course.course, course.medals)}"
+            : typed;
     }
 
     // The language changed (from the settings) while the instruction was up: it is shown whole in the new one.

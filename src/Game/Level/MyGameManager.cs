@@ -152,13 +152,18 @@ public sealed partial class MyGameManager : Component, IUpdatable
     public IEnumerator InstructionRunner()
     {
         int language = instructionLanguage = GameTexts.version;
-        var instruction = TypedInstruction(playerData[LevelId]);
-        foreach (char letter in instruction)
+        string instruction = TypedInstruction(playerData[LevelId]), before = instructionText.text;
+        // Every stage of the typing is made up front, so the frames of the typing make nothing.
+        var stages = new string[instruction.Length];
+        for (int i = 0; i < stages.Length; i++) stages[i] = string.Concat(before, instruction.AsSpan(0, i + 1));
+        var wait = new WaitForSeconds(stringShowTime);
+        foreach (string stage in stages)
         {
-            yield return new WaitForSeconds(stringShowTime);
+            if (wait.Seconds != stringShowTime) wait = new WaitForSeconds(stringShowTime);
+            yield return wait;
             // A change of language has written the whole instruction anew.
             if (language != GameTexts.version) yield break;
-            instructionText.text += letter;
+            instructionText.text = stage;
         }
     }
 
@@ -182,6 +187,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         isReviveTimeRunnig = false;
         PanelActivation(LevelPanels.LevelFailPanel);
         Controls.SetActive(false);
+        // A lost level leaves the hero on foot, his own camera behind him, not a chase camera on a car left running.
+        if (PlayerId < Player.Count && Player[PlayerId].GetComponent<VehicleDriver>() is { currentVehicle.kind: VehicleKind.Car } driver) driver.EnterOrExit();
     }
 
     public void LevelUp()

@@ -13,7 +13,8 @@ namespace Game.Missions;
 /// the screen or behind the camera, an arrow at the screen's edge pointing its way. Before a mission that is the
 /// nearest mission giver; in a level it is the nearest enemy while kills are still wanted (so a hostage's
 /// guards are found first), then the nearest objective marker of the level that is showing (the next
-/// checkpoint, the hostage, the garage).
+/// checkpoint, the hostage, the garage). Neither the marker nor the arrow is drawn over the HUD: over a panel
+/// of it, they slide down below it (or up above one in the lower half).
 /// </summary>
 public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
 {
@@ -21,10 +22,18 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     private const float EdgeMargin = 56f;
     private const float MarkerSize = 30f;
     private const float ArrowSize = 44f;
+    private const float HudGap = 8f;
+    private const float LabelHalfWidth = 36f;
+    private const float LabelHalfHeight = 12f;
+
+    // A HUD part bigger than this share of the screen is a backdrop, not a panel to keep off.
+    private const float LargestHudShare = 0.25f;
 
     private readonly List<MapMarker> enemies = [];
     private readonly List<MapMarker> objectives = [];
     private readonly string[] metres = new string[MostMetres + 2];
+    private readonly List<RectTransform> hudParts = [];
+    private GameObject? hud;
     private GameObject? levelContent;
     private ArrowTextures? arrows;
     private GUIStyle? distanceStyle;
@@ -42,6 +51,9 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
 
     /// <summary>Whether the target is off the screen (or behind the camera) and the edge arrow shows.</summary>
     public bool offScreen { get; private set; }
+
+    /// <summary>Where the marker or the edge arrow is drawn, in window pixels from the top left.</summary>
+    public Vector2 drawnAt => drawAt;
 
     /// <summary>The edge arrow's way, in degrees clockwise from up on the screen.</summary>
     public float arrowDegrees { get; private set; }
@@ -72,6 +84,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
             drawAt = screen;
             labelAt = screen + new Vector2(0f, 14f);
         }
+        KeepOffHud(offScreen ? ArrowSize * 0.5f : MarkerSize);
     }
 
     public void OnGUI()
@@ -98,6 +111,48 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         float scale = MathF.Min(reach.X / MathF.Max(MathF.Abs(direction.X), 1e-4f), reach.Y / MathF.Max(MathF.Abs(direction.Y), 1e-4f));
         drawAt = centre + direction * scale;
         labelAt = drawAt - direction * (ArrowSize * 0.9f);
+    }
+
+    // A few passes, as panels stack in the corners (the buttons over the map).
+    private void KeepOffHud(float half)
+    {
+        GatherHud();
+        float screenArea = Screen.width * Screen.height;
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int i = 0; i < hudParts.Count; i++)
+            {
+                var part = hudParts[i];
+                if (!part.IsAlive() || !part.gameObject.activeInHierarchy) continue;
+                var panel = part.screenRect;
+                if (panel.width * panel.height > screenArea * LargestHudShare || !Overlaps(panel, half)) continue;
+                float top = MathF.Min(drawAt.Y - half, labelAt.Y - LabelHalfHeight);
+                float bottom = MathF.Max(drawAt.Y + half, labelAt.Y + LabelHalfHeight);
+                float shift = panel.y + panel.height * 0.5f < Screen.height * 0.5f ? panel.yMax + HudGap - top : panel.y - HudGap - bottom;
+                drawAt.Y += shift;
+                labelAt.Y += shift;
+            }
+        }
+    }
+
+    private bool Overlaps(Rect panel, float half) =>
+        Overlaps(panel, drawAt, half, half) || Overlaps(panel, labelAt, LabelHalfWidth, LabelHalfHeight);
+
+    private static bool Overlaps(Rect panel, Vector2 at, float halfWidth, float halfHeight) =>
+        at.X + halfWidth > panel.x && at.X - halfWidth < panel.xMax && at.Y + halfHeight > panel.y && at.Y - halfHeight < panel.yMax;
+
+    // The HUD's pictures are read once per level screen.
+    private void GatherHud()
+    {
+        var controls = MyGameManager.instance?.Controls;
+        if (controls == hud) return;
+        hud = controls;
+        hudParts.Clear();
+        if (!controls.IsAlive()) return;
+        foreach (var picture in controls.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (picture.rectTransform is { } place) hudParts.Add(place);
+        }
     }
 
     private Transform? Choose()

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Texts;
 
 namespace Game.Riding;
 
@@ -47,19 +48,30 @@ public static class StuntRecords
     /// <summary>What the row's offer says of the course: the best time and medal, and the next medal to chase.</summary>
     public static string Summary(string course, StuntMedalTimes medals)
     {
-        var best = BestTime(course);
         var medal = BestMedal(course);
+        string record = BestTime(course) is not { } time ? GameTexts.Get(GameText.StuntNoTime)
+            : medal > StuntMedal.none ? GameTexts.Format(GameText.StuntBestMedal, RunTimeLabels.Format(time), GameTexts.Get(MedalName(medal)))
+            : GameTexts.Format(GameText.StuntBest, RunTimeLabels.Format(time));
         string next = medal switch
         {
-            StuntMedal.none => $"bronze at {Seconds(medals.Bronze)}",
-            StuntMedal.bronze => $"silver at {Seconds(medals.Silver)}",
-            StuntMedal.silver => $"gold at {Seconds(medals.Gold)}",
-            StuntMedal.gold => "something beyond gold",
+            StuntMedal.none => Next(StuntMedal.bronze, medals.Bronze),
+            StuntMedal.bronze => Next(StuntMedal.silver, medals.Silver),
+            StuntMedal.silver => Next(StuntMedal.gold, medals.Gold),
+            StuntMedal.gold => GameTexts.Get(GameText.StuntBeyondGold),
             _ => "",
         };
-        string record = best is { } time ? $"Best {RunTimeLabels.Format(time)}" + (medal > StuntMedal.none ? $", {medal}" : "") : "No time yet";
-        return next.Length > 0 ? $"{record}. Next: {next}." : record + ".";
+        return next.Length > 0 ? $"{record} {next}" : record;
     }
 
-    private static string Seconds(float value) => RunTimeLabels.Format(value);
+    public static GameText MedalName(StuntMedal medal) => medal switch
+    {
+        StuntMedal.platinum => GameText.MedalPlatinumName,
+        StuntMedal.gold => GameText.MedalGold,
+        StuntMedal.silver => GameText.MedalSilver,
+        StuntMedal.bronze => GameText.MedalBronze,
+        _ => GameText.NoMedal,
+    };
+
+    private static string Next(StuntMedal medal, float seconds) =>
+        GameTexts.Format(GameText.StuntNextMedal, GameTexts.Get(MedalName(medal)), RunTimeLabels.Format(seconds));
 }

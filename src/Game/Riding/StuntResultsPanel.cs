@@ -91,12 +91,6 @@ public sealed class StuntResultsPanel : Component, IUpdatable
         if (panel.IsAlive() && run is { IsFinished: true }) panel.SetActive(true);
     }
 
-    private static GameText MedalLine(StuntMedal medal) => medal switch
-    {
-        StuntMedal.platinum => GameText.MedalPlatinum,
-        StuntMedal.gold => GameText.MedalGold,
-        StuntMedal.silver => GameText.MedalSilver,
-        StuntMedal.bronze => GameText.MedalBronze,
-        _ => GameText.NoMedal,
-    };
+    // Platinum is cheered on the panel; elsewhere it is named like the other medals.
+    private static GameText MedalLine(StuntMedal medal) => medal == StuntMedal.platinum ? GameText.MedalPlatinum : StuntRecords.MedalName(medal);
 }

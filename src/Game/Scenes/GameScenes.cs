@@ -6,6 +6,7 @@ using Game.Scenes.FightTest;
 using Game.Scenes.Level1;
 using Game.Scenes.Loading;
 using Game.Scenes.MainMenu;
+using Game.Scenes.Music;
 using Game.Scenes.Sandbox;
 using Game.Scenes.Saving;
 using Game.Scenes.Store;
@@ -36,11 +37,12 @@ public static class GameScenes
             .Add(SceneNames.Level1, Applied(Level1Scene.Build));
 
     // Whichever scene a run begins with, the player's settings are in force before it is built, and the player
-    // hears of it when progress is not being saved.
+    // hears of it when progress is not being saved. Each scene starts its music.
     private static Action<Scene> Applied(Action<Scene> build) => scene =>
     {
         PlayerSettings.ApplyAtStart();
         SaveNoticeToast.BuildForRun();
+        SceneMusic.PlayFor(scene.name, MusicTable.Embedded);
         build(scene);
     };
 }

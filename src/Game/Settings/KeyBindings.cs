@@ -30,6 +30,9 @@ public static class KeyBindings
 
     private static readonly string[] StoredKeys = [.. All.Select(b => "Key" + b.Action)];
 
+    /// <summary>Goes up whenever the bindings are handed to the input, so a hint can tell that it is out of date.</summary>
+    public static int version { get; private set; }
+
     public static string StoredKey(PlayerAction action) => StoredKeys[(int)action];
 
     /// <summary>The key the player chose for the action, or its default; a stored number that is no key reads as the default.</summary>
@@ -68,5 +71,20 @@ public static class KeyBindings
     {
         var input = GameRun.Current.GetSystem<InputSystem>();
         foreach (var binding in All) input.Bind(binding.DefaultKey, KeyOf(binding.Action), binding.Pad);
+        version++;
     }
+
+    /// <summary>The key as a hint names it: short, the way it is printed on the keyboard.</summary>
+    public static string KeyName(KeyCode key) => key switch
+    {
+        KeyCode.LeftShift or KeyCode.RightShift => "Shift",
+        KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
+        KeyCode.LeftAlt or KeyCode.RightAlt => "Alt",
+        KeyCode.UpArrow => "\u2191",
+        KeyCode.DownArrow => "\u2193",
+        KeyCode.LeftArrow => "\u2190",
+        KeyCode.RightArrow => "\u2192",
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        _ => key.ToString(),
+    };
 }

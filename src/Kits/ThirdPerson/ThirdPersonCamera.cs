@@ -13,7 +13,7 @@ namespace Kits.ThirdPerson;
 public sealed class ThirdPersonCamera : Component, ILateUpdatable
 {
     private float yaw;
-    private float pitch = 15f;
+    private float pitch;
     private float sinceLook = float.MaxValue;
     private float shownDistance;
     private float shakeLeft;
@@ -28,6 +28,9 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
 
     /// <summary>Height above the hero's feet the camera looks at and turns round.</summary>
     public float lookHeight = 1.5f;
+
+    /// <summary>The pitch it starts at and comes back to behind the hero: a slight downward look over his shoulder.</summary>
+    public float restPitch = 15f;
 
     public float minPitch = -10f;
     public float maxPitch = 60f;
@@ -86,9 +89,19 @@ public sealed class ThirdPersonCamera : Component, ILateUpdatable
     {
         ApplySettings();
         shownDistance = distance;
+        pitch = restPitch;
+        if (!target.IsAlive()) return;
+        BehindTarget();
+        hero = target.GetComponent<ThirdPersonController>();
+    }
+
+    /// <summary>Swings the camera straight behind its target at the resting pitch, as when the level opened.</summary>
+    public void BehindTarget()
+    {
         if (!target.IsAlive()) return;
         yaw = target.eulerAngles.Y;
-        hero = target.GetComponent<ThirdPersonController>();
+        pitch = restPitch;
+        sinceLook = float.MaxValue;
     }
 
     /// <summary>Reads the player's sensitivity and invert from the stored settings again (after a settings screen changed them).</summary>

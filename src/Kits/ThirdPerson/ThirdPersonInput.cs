@@ -27,6 +27,9 @@ public sealed class ThirdPersonInput : Component, IUpdatable
 
     public ThirdPersonCamera? followCamera;
 
+    /// <summary>While this says so (a panel of the screen is up), the mouse is the screen's: it moves the pointer, not the camera.</summary>
+    public Func<bool>? screenHoldsMouse;
+
     /// <summary>The right stick's axes.</summary>
     public const string LookX = "Look X";
     public const string LookY = "Look Y";
@@ -40,7 +43,7 @@ public sealed class ThirdPersonInput : Component, IUpdatable
 
     public void Update()
     {
-        bool mouseFree = !PointerOverScreenButton();
+        bool mouseFree = !PointerOverScreenButton() && screenHoldsMouse?.Invoke() != true;
         Look(mouseFree);
         if (controller is null || !controller.isActiveAndEnabled) return;
         float x = horizontalInputEnabled ? Input.GetAxisRaw("Horizontal") : 0f;

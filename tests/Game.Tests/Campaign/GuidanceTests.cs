@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
 using Game.Missions;
 using Game.Scenes.City;
 using Kits.Minimap;
@@ -26,6 +28,31 @@ public class GuidanceTests
         run.Host.Step();
         Assert.True(Guide.offScreen);
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(180f, Guide.arrowDegrees)), 0f, 60f);
+    }
+
+    [Fact]
+    public void AsTheCameraTurnsRoundAndTips_TheMarkerAndArrowKeepOffTheHudsPanels()
+    {
+        var run = CityRun.Start(0);
+        run.Host.Step();
+        var parts = CityRun.Manager.Controls.GetComponentsInChildren<Image>();
+        float screenArea = Screen.width * Screen.height;
+        foreach (float y in new[] { 300f, 150f, 450f })
+        {
+            for (int step = 0; step <= 30; step++)
+            {
+                run.Keys.MoveMouse(200f + step * 40f, y);
+                run.Host.Step();
+                var at = Guide.drawnAt;
+                foreach (var part in parts)
+                {
+                    var panel = part.rectTransform!.screenRect;
+                    if (!part.gameObject.activeInHierarchy || panel.width * panel.height > screenArea * 0.25f) continue;
+                    bool over = at.X + 22f > panel.x && at.X - 22f < panel.xMax && at.Y + 22f > panel.y && at.Y - 22f < panel.yMax;
+                    Assert.False(over, $"the guide at {at} is drawn over '{part.gameObject.name}' {panel}");
+                }
+            }
+        }
     }
 
     [Fact]

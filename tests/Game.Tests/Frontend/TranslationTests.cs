@@ -9,10 +9,12 @@ using Game.Level;
 using Game.Riding;
 using Game.Scenes;
 using Game.Scenes.City;
+using Game.Scenes.Level1;
 using Game.Shop;
 using Game.Tests.Level;
 using Game.Tests.TestSupport;
 using Game.Texts;
+using Kits.Rpg;
 
 namespace Game.Tests.Frontend;
 
@@ -86,6 +88,44 @@ public class TranslationTests
         Assert.Equal("¡Pelea! Tiempo límite: 1:15.", level.Manager.instructionText.text);
     }
 
+    // Every designer's wording in the shipped content is written out in German and Spanish, not copied from English.
+    [Theory]
+    [InlineData(Language.Deutsch)]
+    [InlineData(Language.Espanol)]
+    public void ContentWording_IsTranslated(Language language)
+    {
+        object[] files = [.. new[] { "city-levels.json", "stuntrun-levels.json", "fighttest-levels.json", "testlevel-levels.json" }.Select(LevelTable.Load),
+            CityStoryContent.Load(), CityQuests.Embedded, ArenaTuning.Embedded];
+        var names = SameInEveryLanguage(language);
+
+        var copied = files.SelectMany(file => Wording(file, file.GetType().Name))
+            .Where(w => w.Text.In(language) == w.Text.En && !names.Contains(w.Text.En)).Select(w => $"{w.Path}: '{w.Text.En}'").ToList();
+
+        Assert.True(copied.Count == 0, $"still in English in {language}:\n" + string.Join("\n", copied));
+    }
+
+    // The texts a content record holds, found through its properties and lists, with where they sit.
+    private static IEnumerable<(string Path, TextEntry Text)> Wording(object? value, string path)
+    {
+        switch (value)
+        {
+            case TextEntry text:
+                yield return (path, text);
+                break;
+            case null or string:
+                break;
+            case System.Collections.IEnumerable items:
+                int i = 0;
+                foreach (var item in items) foreach (var found in Wording(item, $"{path}[{i++}]")) yield return found;
+                break;
+            default:
+                if (value.GetType().Namespace?.StartsWith("Game", StringComparison.Ordinal) != true) break;
+                foreach (var property in value.GetType().GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public).Where(p => p.GetIndexParameters().Length == 0))
+                    foreach (var found in Wording(property.GetValue(value), $"{path}.{property.Name}")) yield return found;
+                break;
+        }
+    }
+
     private static IContentData ParseShipped(string file, string json) => file switch
     {
         CityQuests.FileName => ContentFile.Parse<CityQuests>(json, file),
@@ -99,38 +139,64 @@ public class TranslationTests
     {
         Assert.True(FontAdvances.For(bold: false).Found, "DejaVu Sans is not installed; widths would only be estimated");
         var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(scene);
+        // What overlay drawers write (the arena's notices and skill bar) is read from the frame's drawing.
+        var overlay = new OverlayRecorder();
+        GUI.UseSurface(overlay);
         host.Step();
         MenuLanguage.Choose(language);
         var faults = new List<string>();
 
-        foreach (var (screen, show) in Screens())
+        foreach (var (screen, show) in Screens((ScriptedInputDevice)host.Input))
         {
             var english = new Dictionary<Text, string>();
+            var englishOverlay = new HashSet<string>();
             if (language != Language.English)
             {
                 MenuLanguage.Choose(Language.English);
                 show();
                 host.Step();
                 english = LabelLayout.Shown();
+                englishOverlay = OverlayLabels(overlay).ToHashSet();
                 MenuLanguage.Choose(language);
             }
             show();
             host.Step();
             faults.AddRange(WrongLanguage(language).Select(f => $"{screen}: {f}"));
             // The sandbox is the developers' test bench, never shown to a player.
-            if (scene != SceneNames.Sandbox) faults.AddRange(LeftInEnglish(english, language).Select(f => $"{screen}: {f}"));
+            if (scene != SceneNames.Sandbox)
+            {
+                faults.AddRange(LeftInEnglish(english, language).Select(f => $"{screen}: {f}"));
+                faults.AddRange(OverlayLabels(overlay).Where(englishOverlay.Contains).Where(t => Untranslated(t, language)).Select(t => $"{screen}: overlay '{t}' is still in English"));
+            }
             faults.AddRange(LabelLayout.Faults().Select(f => $"{screen}: {f}"));
         }
 
         Assert.True(faults.Count == 0, $"{scene} in {language}:\n" + string.Join("\n", faults.Distinct()));
     }
 
+    private static IEnumerable<string> OverlayLabels(OverlayRecorder overlay) =>
+        overlay.Commands.Where(c => c.Kind == OverlayCommandKind.Label).Select(c => c.Text).ToList();
+
     // The screens a scene shows: as it starts, then each panel of the level screen and each dialog of the menu.
-    private static IEnumerable<(string Screen, Action Show)> Screens()
+    private static IEnumerable<(string Screen, Action Show)> Screens(ScriptedInputDevice input)
     {
         yield return ("start", () => { });
+        if (EngineObject.FindObjectOfType<ArenaHeroLife>() is { } arena)
+            yield return ("arena notice", () => arena.GetComponent<CharacterStatus>()!.onLevelUp.Invoke());
         if (MyGameManager.instance is { } manager)
         {
+            // Each row's instruction as it stands once typed, a stunt course's record included.
+            for (int i = 0; i < manager.playerData.Count; i++)
+            {
+                int row = i;
+                yield return ($"instruction of {manager.playerData[row].Name}", () =>
+                {
+                    manager.tutorialPanel.SetActive(false);
+                    manager.LevelId = row;
+                    manager.PanelActivation(LevelPanels.InstructionPanel);
+                    manager.instructionText.text = MyGameManager.TypedInstruction(manager.playerData[row]);
+                });
+            }
             LevelPanels[] panels = [LevelPanels.InstructionPanel, LevelPanels.PlayButtons, LevelPanels.LevelPausePanel, LevelPanels.SettingPanel,
                 LevelPanels.LevelFailPanel, LevelPanels.LevelUpPanel, LevelPanels.RevivePanel, LevelPanels.WinRatePanel, LevelPanels.LessStarPanel];
             foreach (var panel in panels)
@@ -156,6 +222,13 @@ public class TranslationTests
                 manager.MainControls.SetActive(false);
                 manager.vehicleControls.SetActive(true);
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
+            });
+            // The hints name the controller's buttons once it is used; a d-pad button that play leaves alone.
+            yield return ("driving with a controller", () => input.SetGamepadButton(GamepadButton.DpadDown, true));
+            yield return ("on foot with a controller", () =>
+            {
+                manager.vehicleControls.SetActive(false);
+                manager.MainControls.SetActive(true);
             });
         }
         if (InAppPurchase.instance is { } shop)
@@ -202,13 +275,14 @@ public class TranslationTests
     // the same in both (a name, a number, "OK").
     private static IEnumerable<string> LeftInEnglish(Dictionary<Text, string> english, Language language)
     {
-        var same = SameInEveryLanguage(language);
         foreach (var (label, shown) in LabelLayout.Shown())
         {
-            if (english.TryGetValue(label, out var before) && before == shown && Words.IsMatch(shown) && !same.Contains(shown))
+            if (english.TryGetValue(label, out var before) && before == shown && Untranslated(shown, language))
                 yield return $"'{shown}' is still in English";
         }
     }
+
+    private static bool Untranslated(string shown, Language language) => Words.IsMatch(shown) && !SameInEveryLanguage(language).Contains(shown);
 
     private static HashSet<string> SameInEveryLanguage(Language language)
     {

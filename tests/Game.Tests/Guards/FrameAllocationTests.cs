@@ -4,6 +4,7 @@ using Engine.Storage;
 using Game.Frontend;
 using Game.Riding;
 using Game.Scenes;
+using Game.Scenes.Music;
 using Game.Tests.Campaign;
 using Game.Tests.Riding;
 
@@ -35,6 +36,8 @@ public class FrameAllocationTests
     {
         var host = Start(scene);
         host.Step(WarmUpFrames);
+        // The music loop plays through every one of these.
+        Assert.True(SceneMusic.Source?.isPlaying);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(MeasuredFrames);
         return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -6,6 +6,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Frontend;
+using Game.Level;
 using Game.Riding;
 using Game.Scenes;
 using Game.Scenes.City;
@@ -60,6 +61,8 @@ public class CityWaysTests
         var follow = camera.GetComponent<ThirdPersonCamera>()!;
         var keys = (ScriptedInputDevice)host.Input;
         Assert.False(chase.enabled);
+        // The player had tipped the camera right down before getting in.
+        follow.Orbit(0f, -30f);
 
         Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
@@ -82,6 +85,24 @@ public class CityWaysTests
         host.Step(2);
         Assert.False(driver.isDriving);
         Assert.True(follow.enabled && !chase.enabled);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(follow.yawDegrees, hero.transform.eulerAngles.Y)), 0f, 10f);
+        CameraView.AssertBehindHero(hero.transform, "out of the car");
+    }
+
+    [Fact]
+    public void LosingTheLevelAtTheWheel_GetsTheHeroOut_WithHisCameraBehindHim()
+    {
+        var (host, hero, pilot) = StartCity();
+        var driver = hero.GetComponent<VehicleDriver>()!;
+        Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
+        ((ScriptedInputDevice)host.Input).Tap(driver.enterExitKey);
+        host.Step(30);
+        Assert.True(driver.isDriving);
+
+        MyGameManager.instance!.LevelFailed();
+        host.Step(2);
+        Assert.False(driver.isDriving);
+        CameraView.AssertBehindHero(hero.transform, "after the failure");
     }
 
     private static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()

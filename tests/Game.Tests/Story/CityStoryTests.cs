@@ -86,6 +86,30 @@ public sealed class CityStoryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void FreshStart_ReachingDownForGotIt_LeavesTheCameraLookingOverTheHerosShoulder_ThroughTheOpening()
+    {
+        using var store = OpenStore();
+        var host = StartCity(store);
+        var hero = GameObject.FindWithTag("Player")!.transform;
+        var keys = (ScriptedInputDevice)host.Input;
+        var gotIt = GameObject.Find("GotIt")!.GetComponent<RectTransform>()!.screenRect;
+        // The pointer comes down from the top of the window to the card's button, as a player's hand does.
+        for (int step = 0; step <= 20; step++)
+        {
+            keys.MoveMouse(gotIt.x + gotIt.width * 0.5f, Mathf.Lerp(20f, gotIt.y + gotIt.height * 0.5f, step / 20f));
+            host.Step();
+        }
+        Pointer.Tap("GotIt");
+        host.StepSeconds(3f);
+        Assert.True(Camera.main!.GetComponent<ThirdPersonCamera>()!.frozen);
+        CameraView.AssertBehindHero(hero, "while Sal talks");
+
+        Assert.True(OpeningScene.SitThrough(host), "the opening scene did not end");
+        host.Step(2);
+        CameraView.AssertBehindHero(hero, "once the hero is free");
+    }
+
     private static bool ConfirmUntil(HeadlessHost host, Func<bool> done)
     {
         var keys = (ScriptedInputDevice)host.Input;

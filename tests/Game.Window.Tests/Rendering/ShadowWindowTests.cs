@@ -18,6 +18,7 @@ public class ShadowWindowTests
     public void TheWallShadowsTheGroundBehindIt_OnlyWithShadowsOn_AndTheCrateAlwaysStandsOnItsBlob(bool shadows)
     {
         var run = new WindowRun("Yard", new SceneCatalog().Add("Yard", _ => Yard(shadows)));
+        run.Host.Settings.SetInt(SceneryShadows.Key, 1);
         run.Frames(3);
         var path = Screenshots.PathOf(shadows ? "shadow-yard.png" : "shadow-yard-off.png");
         run.Screenshot(path);

@@ -36,7 +36,12 @@ public sealed class CarChase : Component, IFixedUpdatable, IUpdatable
         if (chase.enabled == driving) return;
         chase.enabled = driving;
         heroCamera.enabled = !driving;
-        if (car is null) return;
+        // Out of the car, the hero's camera starts again behind him, not where it was left before he got in.
+        if (car is null)
+        {
+            heroCamera.BehindTarget();
+            return;
+        }
         // From the first frame behind the car, not swinging round from wherever the body last went.
         pace.position = car.transform.position;
         chase.prevVelocity = car.transform.forward * RestingCreep;

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Texts;
 using Kits.Rpg;
 using Kits.ThirdPerson;
 
@@ -22,7 +23,7 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
     private CharacterStatus? status;
     private ThirdPersonController? walker;
     private float reviveLeft;
-    private string notice = "";
+    private GameText notice;
     private float noticeLeft;
 
     public string spawnPointName = "PlayerSpawn1";
@@ -31,7 +32,7 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
     public KeyCode saveKey = KeyCode.F5;
     public KeyCode loadKey = KeyCode.F9;
 
-    public string currentNotice => noticeLeft > 0f ? notice : "";
+    public string currentNotice => noticeLeft > 0f ? GameTexts.Get(notice) : "";
 
     protected override void Awake()
     {
@@ -48,7 +49,7 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
     private void Celebrate()
     {
         if (levelUpBurst is not null) Instantiate(levelUpBurst, transform.position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
-        Notify("Level up!");
+        Notify(GameText.ArenaLevelUp);
     }
 
     private void Defeat()
@@ -56,7 +57,7 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
         reviveLeft = reviveDelay;
         if (walker is not null) walker.enabled = false;
         GetComponent<Animator>()?.Play(CharacterAnimations.Death);
-        Notify("Defeated");
+        Notify(GameText.ArenaDefeated);
         noticeLeft = reviveDelay;
     }
 
@@ -72,9 +73,9 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
         if (Input.GetKeyDown(saveKey))
         {
             RpgSaveGame.SaveGame(gameObject);
-            Notify("Game saved");
+            Notify(GameText.ArenaSaved);
         }
-        if (Input.GetKeyDown(loadKey)) Notify(RpgSaveGame.LoadGame(gameObject) ? "Game loaded" : "No saved game yet");
+        if (Input.GetKeyDown(loadKey)) Notify(RpgSaveGame.LoadGame(gameObject) ? GameText.ArenaLoaded : GameText.ArenaNothingSaved);
     }
 
     private void Revive()
@@ -85,7 +86,7 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
         GetComponent<Animator>()?.Play(CharacterAnimations.Idle);
     }
 
-    private void Notify(string text)
+    private void Notify(GameText text)
     {
         notice = text;
         noticeLeft = NoticeTime;
@@ -94,6 +95,6 @@ public sealed class ArenaHeroLife : Component, IUpdatable, IOverlayDrawer
     public void OnGUI()
     {
         if (noticeLeft <= 0f) return;
-        GUI.Label(new Rect(Screen.width / 2f - 200f, Screen.height * 0.3f, 400f, 50f), notice, noticeStyle);
+        GUI.Label(new Rect(Screen.width / 2f - 200f, Screen.height * 0.3f, 400f, 50f), GameTexts.Get(notice), noticeStyle);
     }
 }

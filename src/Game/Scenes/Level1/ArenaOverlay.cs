@@ -9,9 +9,7 @@ namespace Game.Scenes.Level1;
 /// <summary>The arena's overlay: the status bars, the skill bar with the controls, and the damage figures.</summary>
 public static class ArenaOverlay
 {
-    public const string Help = "WASD move  ·  Shift run  ·  J / click attack  ·  1-5 skills  ·  6 spirit  ·  F5 save  ·  F9 load  ·  blue gate: back to the city";
-
-    public static void Build()
+    public static void Build(IReadOnlyList<SkillTuning> skills)
     {
         var overlay = new GameObject("Overlay");
         overlay.AddComponent<DamageNumbers>();
@@ -22,7 +20,7 @@ public static class ArenaOverlay
         bars.expBar = Gradient(0xFFE48A, 0xD49A1A);
         bars.textStyle = new GUIStyle { fontSize = 30, bold = true, alignment = TextAnchor.MiddleCenter, textColor = Color.FromHex(0xFFE48A) };
         bars.hpTextStyle = new GUIStyle { fontSize = 14, bold = true, alignment = TextAnchor.MiddleCenter, textColor = Color.white };
-        overlay.AddComponent<SkillBar>().help = Help;
+        overlay.AddComponent<SkillBar>().titles = [.. skills.Select(s => s.Title)];
     }
 
     // A dark panel with a gold rim and a lighter badge on the left for the level number.

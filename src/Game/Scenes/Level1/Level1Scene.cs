@@ -43,7 +43,7 @@ public static class Level1Scene
         var points = arena.MonsterPoints.Select(p => Marker("MonsterSpawn", p, Color.FromHex(0x8E44AD))).ToArray();
         foreach (var point in points) point.tag = Tags.SpawnPoint;
         Monsters(tuning, points);
-        ArenaOverlay.Build();
+        ArenaOverlay.Build(tuning.Skills);
         // The spawner holds the cursor for mouse-look; Escape lets it go and a click takes it again.
         new GameObject("MouseLook").AddComponent<LockMouseC>();
     }

@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Texts;
 using Kits.Rpg;
 
 namespace Game.Scenes.Level1;
 
 /// <summary>
-/// The hero's skills along the bottom of the screen: key, name and mana cost in a tile each, the tile shaded
+/// The hero's skills along the bottom of the screen: key, name (in the language of the run) and mana cost in a tile each, the tile shaded
 /// while the skill cools down and dimmed while the mana is short; a line of controls above them.
 /// </summary>
 public sealed class SkillBar : Component, IOverlayDrawer
@@ -21,9 +22,12 @@ public sealed class SkillBar : Component, IOverlayDrawer
     private string[] keyTexts = [];
     private string[] costTexts = [];
     private AttackTrigger? shown;
+    private int shownLanguage = -1;
 
     public AttackTrigger? attack;
-    public string help = "";
+
+    /// <summary>The skills' names as the bar shows them, indexed like the hero's skills.</summary>
+    public IReadOnlyList<TextEntry> titles = [];
 
     public void OnGUI()
     {
@@ -32,13 +36,13 @@ public sealed class SkillBar : Component, IOverlayDrawer
             attack = GameObject.FindWithTag("Player")?.GetComponent<AttackTrigger>();
             if (attack is null) return;
         }
-        if (shown != attack) Label(attack);
+        if (shown != attack || shownLanguage != GameTexts.version) Label(attack);
         var skills = attack.skill;
         var mana = attack.GetComponent<CharacterStatus>()?.mana ?? int.MaxValue;
         float width = skills.Count * Tile + (skills.Count - 1) * Gap;
         float left = (Screen.width - width) / 2f;
         float top = Screen.height - Tile - 16f;
-        GUI.Label(new Rect(0f, top - 30f, Screen.width, 24f), help, helpStyle);
+        GUI.Label(new Rect(0f, top - 30f, Screen.width, 24f), GameTexts.Get(GameText.ArenaHelp), helpStyle);
         for (int i = 0; i < skills.Count; i++)
         {
             var skill = skills[i];
@@ -52,7 +56,7 @@ public sealed class SkillBar : Component, IOverlayDrawer
             }
             nameStyle.textColor = lacking ? Color.gray : Color.white;
             GUI.Label(new Rect(tile.x + 6f, tile.y + 4f, Tile - 12f, 24f), keyTexts[i], keyStyle);
-            GUI.Label(new Rect(tile.x + 4f, tile.y + 26f, Tile - 8f, 56f), skill.name, nameStyle);
+            GUI.Label(new Rect(tile.x + 4f, tile.y + 26f, Tile - 8f, 56f), i < titles.Count ? titles[i].Current : skill.name, nameStyle);
             GUI.Label(new Rect(tile.x + 4f, tile.y + Tile - 26f, Tile - 10f, 22f), costTexts[i], costStyle);
         }
     }
@@ -60,8 +64,9 @@ public sealed class SkillBar : Component, IOverlayDrawer
     private void Label(AttackTrigger holder)
     {
         shown = holder;
+        shownLanguage = GameTexts.version;
         keyTexts = [.. holder.skill.Select(s => KeyName(s.key))];
-        costTexts = [.. holder.skill.Select(s => NumberTexts.Of(s.manaCost) + " MP")];
+        costTexts = [.. holder.skill.Select(s => GameTexts.Format(GameText.ManaCost, NumberTexts.Of(s.manaCost)))];
     }
 
     private static string KeyName(Engine.Input.KeyCode key) =>

@@ -1,21 +1,24 @@
 using Engine.Content;
 using Engine.Input;
 using Engine.Rendering;
+using Game.Texts;
 
 namespace Game.Scenes.Level1;
 
 /// <summary>
-/// One skill of the arena hero: its key, bullet, cost, cooldown and power. <see cref="Size"/> is the bullet's
+/// One skill of the arena hero: its key, bullet, cost, cooldown and power, and its name on the skill bar
+/// (<see cref="Title"/>, in every language). <see cref="Size"/> is the bullet's
 /// radius (the blade's reach round the hero); <see cref="Radius"/> the burst of a bomb; <see cref="Pieces"/> and
 /// <see cref="Spread"/> the fan of a split shot.
 /// </summary>
 public sealed record SkillTuning(
-    string Name, KeyCode Key, SkillMover Mover, int ManaCost, float Cooldown, int Power, bool Magic, int Element,
+    string Name, TextEntry Title, KeyCode Key, SkillMover Mover, int ManaCost, float Cooldown, int Power, bool Magic, int Element,
     float Speed, float Duration, float Delay, float Size, float Radius, int Pieces, float Spread, Color Colour)
 {
     public void Check(ContentCheck check)
     {
         check.NotEmpty(Name, "name");
+        TextEntry.Check(check, Title, "title");
         check.InRange(ManaCost, 0, 10000, "manaCost");
         check.Positive(Cooldown, "cooldown");
         check.InRange(Power, 1, 10000, "power");

@@ -13,6 +13,7 @@ using Game.Scenes.Characters;
 using Game.Frontend;
 using Game.Texts;
 using Game.Scenes.Settings;
+using Kits.ThirdPerson;
 
 namespace Game.Scenes.LevelScreen;
 
@@ -64,6 +65,11 @@ public static class LevelScreenBuilder
         var canvas = UiBuilder.Canvas("LevelCanvas").transform;
         Hud(manager, canvas, heroes[0]);
         Panels(manager, canvas);
+        // Reaching for a panel's button must not tip the camera.
+        foreach (var hero in heroes)
+        {
+            if (hero.GetComponent<ThirdPersonInput>() is { } input) input.screenHoldsMouse = () => manager.panelShown;
+        }
         for (int i = 0; i < LevelButton.Count; i++) manager.PanelButtons.Add(ActionButton(manager, canvas, i));
         RewardedVideos(canvas, manager.PanelButtons[LevelButton.Revive]);
         return manager;
@@ -107,7 +113,7 @@ public static class LevelScreenBuilder
         map.gameObject.AddComponent<Kits.Minimap.Minimap>().player = hero.transform;
 
         manager.MainControls = UiBuilder.Element(controls, "MainControls", UiPlace.Fill()).gameObject;
-        Hint(manager.MainControls.transform, GameText.HintOnFoot);
+        Hint(manager.MainControls.transform, ControlsHint.OnFoot);
         var allyButton = MenuWidgets.Button(manager.MainControls.transform, "AllyButton", GameText.HudAlly, UiPlace.At(UiAnchor.BottomRight, -24f, 24f, 120f, 120f));
         manager.allyImg = UiBuilder.Picture(allyButton.transform, "AllyImage", null, UiPlace.Fill(4f));
         manager.allyImg.color = Color.black.WithAlpha(0.55f);
@@ -118,7 +124,7 @@ public static class LevelScreenBuilder
         allyButton.onClick.AddPersistentListener(() => StartAllyCooldown(manager, allyButton));
 
         manager.vehicleControls = UiBuilder.Element(controls, "VehicleControls", UiPlace.Fill()).gameObject;
-        Hint(manager.vehicleControls.transform, GameText.HintVehicle);
+        Hint(manager.vehicleControls.transform, ControlsHint.Vehicle);
         SpeedPanel(manager.vehicleControls, hero);
         manager.vehicleControls.SetActive(false);
     }
@@ -134,11 +140,14 @@ public static class LevelScreenBuilder
         panel.gameObject.SetActive(false);
     }
 
-    /// <summary>The bar of key hints at the bottom left.</summary>
-    public static GameObject Hint(Transform parent, GameText text)
+    /// <summary>The bar of control hints at the bottom left, naming the player's keys or controller buttons.</summary>
+    public static GameObject Hint(Transform parent, HintLine line)
     {
         var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
-        MenuWidgets.Label(panel, "HintText", text, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small);
+        var label = MenuWidgets.Label(panel, "HintText", line.Keys, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small,
+            arguments: ControlsHint.KeyArguments(line));
+        var hint = label.gameObject.AddComponent<ControlsHint>();
+        (hint.line, hint.label) = (line, label.GetComponent<LocalizedText>()!);
         return panel.gameObject;
     }
 

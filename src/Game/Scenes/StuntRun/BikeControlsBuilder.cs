@@ -32,7 +32,7 @@ internal static class BikeControlsBuilder
         Key(group, "Checkpoint", GameText.KeyCheckpoint, KeyWidth / 2f + 6f, "c");
         // The bike's own hint bar names its restart and checkpoint keys; the car's bar makes way for it.
         var carHint = vehicleControls.Find("Hint");
-        var hint = LevelScreenBuilder.Hint(group, GameText.HintStunt);
+        var hint = LevelScreenBuilder.Hint(group, ControlsHint.Stunt);
         if (carHint is not null) hint.AddComponent<HidesWhileShown>().Other = carHint.gameObject;
         var scorePanel = UiBuilder.Panel(group, "ScorePanel", UiPlace.At(UiAnchor.Top, 0f, -20f, 220f, 64f)).transform;
         return (group.gameObject, UiBuilder.Label(scorePanel, "ScoreText", "0", UiPlace.Fill(16f, 6f, 16f, 6f), TextRole.Heading, TextAnchor.MiddleCenter));

@@ -1,0 +1,49 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Frontend;
+using Game.Settings;
+using Game.Tests.Campaign;
+using Game.Tests.Riding;
+
+namespace Game.Tests.Frontend;
+
+public class ControlsHintTests
+{
+    [Fact]
+    public void TheOnFootHint_NamesTheBoundKeys_AndTheControllersButtonsOnceItIsUsed()
+    {
+        var city = CityRun.Start(1);
+        var input = (ScriptedInputDevice)city.Host.Input;
+        var hint = CityRun.Manager.MainControls.GetComponentInChildren<ControlsHint>()!.GetComponent<Text>()!;
+        Assert.StartsWith("WASD move  ·  Shift run  ·  J / K or mouse", hint.text);
+
+        KeyBindings.Rebind(PlayerAction.Punch, KeyCode.K);
+        city.Host.Step();
+        Assert.Contains("K / K or mouse", hint.text);
+
+        input.SetGamepadButton(GamepadButton.South, true);
+        city.Host.Step();
+        input.SetGamepadButton(GamepadButton.South, false);
+        city.Host.Step();
+        Assert.Equal("Left stick move  ·  RB run  ·  X / Y punch, kick  ·  LB lock on", hint.text);
+
+        input.Tap(KeyCode.W);
+        city.Host.Step(2);
+        Assert.Contains("K / K or mouse", hint.text);
+    }
+
+    [Fact]
+    public void TheStuntHint_FollowsARebindingMadeDuringTheRun()
+    {
+        var run = StuntRunFixture.Start();
+        var hint = run.Manager.vehicleControls.transform.root.gameObject.GetComponentsInChildren<ControlsHint>(includeInactive: true)
+            .Single(h => h.line == ControlsHint.Stunt).GetComponent<Text>()!;
+        Assert.EndsWith("R restart  ·  C checkpoint", hint.text);
+
+        KeyBindings.Rebind(PlayerAction.Restart, KeyCode.T);
+        KeyBindings.Rebind(PlayerAction.Left, KeyCode.LeftArrow);
+        run.Host.Step();
+
+        Assert.Equal("W / S throttle and brake  ·  ← / D lean  ·  T restart  ·  C checkpoint", hint.text);
+    }
+}
