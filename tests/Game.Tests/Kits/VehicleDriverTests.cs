@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 using Game.Tests.TestSupport;
 using Kits.ThirdPerson;
@@ -15,23 +16,10 @@ public class VehicleDriverTests
     [Fact]
     public void Hero_GetsInAtTheHandle_DrivesAndGetsOut_WithASeatStepEachWay()
     {
-        VehicleDriver driver = null!;
-        Vehicle car = null!;
-        var host = GameHeadless.Host(_ =>
+        var (host, driver, car) = Parked(new Vector3(1f, 0f, 0f), new Vector3(-2f, 0f, 0f), hero =>
         {
-            var ground = new GameObject("Ground");
-            ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
-            var hero = new GameObject("Player") { tag = "Player" };
-            hero.transform.position = new Vector3(-2f, 0f, 0f);
-            var feet = hero.AddComponent<CharacterController>();
-            feet.center = new Vector3(0f, 0.9f, 0f);
-            feet.height = 1.8f;
-            feet.radius = 0.35f;
             hero.AddComponent<ThirdPersonController>();
             hero.AddComponent<BlobShadow>();
-            driver = hero.AddComponent<VehicleDriver>();
-            car = new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Sedan"), "Car", null, new Vector3(1f, 0f, 0f), 0f);
         });
         int steps = 0;
         VehicleDriver.OnSeatStep += _ => steps++;
@@ -74,20 +62,8 @@ public class VehicleDriverTests
     [InlineData("far side", 1f, 0f)]
     public void Hero_AtAnySideOfAParkedCar_GetsInWithF_AndWalkingIntoItDoesNotShoveIt(string side, float x, float z)
     {
-        VehicleDriver driver = null!;
-        Vehicle car = null!;
-        var host = GameHeadless.Host(_ =>
-        {
-            var ground = new GameObject("Ground");
-            ground.transform.position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
-            car = new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Sedan"), "Car", null, Vector3.Zero, 0f);
-            var hero = new GameObject("Player") { tag = "Player" };
-            hero.transform.position = new Vector3(x * (car.bumpers.X + 3f), 0f, z * (car.bumpers.Z + 3f));
-            var feet = hero.AddComponent<CharacterController>();
-            (feet.center, feet.height, feet.radius) = (new Vector3(0f, 0.9f, 0f), 1.8f, 0.35f);
-            driver = hero.AddComponent<VehicleDriver>();
-        });
+        var size = StreetVehicles.Embedded.Kind("Sedan");
+        var (host, driver, car) = Parked(Vector3.Zero, new Vector3(x * (size.Width * 0.5f + 3f), 0f, z * (size.Length * 0.5f + 3f)));
         host.Step(30);
         var feet = driver.GetComponent<CharacterController>()!;
         var towards = new Vector3(-x, 0f, -z);
@@ -104,5 +80,26 @@ public class VehicleDriverTests
         ((ScriptedInputDevice)host.Input).Tap(KeyCode.F);
         host.Step();
         Assert.True(driver.isDriving, $"{side}: F 0.9 m from the car took him nowhere");
+    }
+
+    /// <summary>A Sedan parked on flat ground and the hero on foot, dressed as the case needs.</summary>
+    private static (HeadlessHost Host, VehicleDriver Driver, Vehicle Car) Parked(Vector3 carAt, Vector3 heroAt, Action<GameObject>? dress = null)
+    {
+        VehicleDriver driver = null!;
+        Vehicle car = null!;
+        var host = GameHeadless.Host(_ =>
+        {
+            var ground = new GameObject("Ground");
+            ground.transform.position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().size = new Vector3(200f, 1f, 200f);
+            var hero = new GameObject("Player") { tag = "Player" };
+            hero.transform.position = heroAt;
+            var feet = hero.AddComponent<CharacterController>();
+            (feet.center, feet.height, feet.radius) = (new Vector3(0f, 0.9f, 0f), 1.8f, 0.35f);
+            dress?.Invoke(hero);
+            driver = hero.AddComponent<VehicleDriver>();
+            car = new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Sedan"), "Car", null, carAt, 0f);
+        });
+        return (host, driver, car);
     }
 }
