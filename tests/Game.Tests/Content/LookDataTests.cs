@@ -33,7 +33,7 @@ public class LookDataTests
     [InlineData("city-landmarks.json", "\"at\": [40, -60]", "\"at\": [30, -60]", "city-landmarks.json: bridges[0].at: must lie on the middle line of a street")]
     [InlineData("city-landmarks.json", "\"height\": 6.5", "\"height\": 3", "city-landmarks.json: bridges[0].height: must lie in 5..15, not 3")]
     [InlineData("city-landmarks.json", "\"at\": [-20, 20]", "\"at\": [-20, 30]", "city-landmarks.json: fountains[0].at: must lie on the park's lawn")]
-    [InlineData("stuntrun-look.json", "\"dirt\": \"#9C7A54\"", "\"dirt\": \"brown\"", "stuntrun-look.json at track.dirt")]
+    [InlineData("stuntrun-look.json", "\"plain\": \"#C9A66B\"", "\"plain\": \"brown\"", "stuntrun-look.json at plain")]
     [InlineData("testlevel-look.json", "\"sunAngles\": [50, 30, 0]", "\"sunAngles\": [50, 30]", "testlevel-look.json at light.sunAngles")]
     [InlineData("fighttest-look.json", "\"sunIntensity\": 1.05", "\"sunIntensity\": -1", "fighttest-look.json: light.sunIntensity: must lie in 0..4, not -1")]
     [InlineData("enemy-tuning.json", "\"maxHealth\": 30", "\"maxHealth\": 0", "enemy-tuning.json: maxHealth: must lie in 1..10000, not 0")]
