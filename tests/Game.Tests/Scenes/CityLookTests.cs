@@ -14,7 +14,8 @@ using Kits.Vehicles;
 namespace Game.Tests.Scenes;
 
 /// <summary>
-/// The city as it is painted and built: the street paint follows the crossings the traffic drives, the landmarks
+/// The city as it is painted and built: the street paint follows the crossings the traffic drives and the people
+/// walk over, the landmarks
 /// keep clear of the streets and of every mission's pieces, and the lamps are lit only when the look says dusk.
 /// </summary>
 public class CityLookTests
@@ -22,7 +23,7 @@ public class CityLookTests
     private static readonly TrafficGrid Grid = CityTraffic.Grid();
 
     [Fact]
-    public void EveryStreetOutOfACrossing_HasItsZebraAndStopLine_AndNoPaintWhereNoStreetLeads()
+    public void EveryStreetIntoACrossing_HasItsStopLine_AndAZebraWherePeopleCross_AndNoPaintWhereNoStreetLeads()
     {
         StartCity();
         var zebras = new Dictionary<(int X, int Z, int Heading), int>();
@@ -48,9 +49,11 @@ public class CityLookTests
             Assert.InRange(MathF.Abs(across), 0f, CityLayout.StreetWidth * 0.5f);
         }
 
-        var armsLeading = Arms().Where(a => Grid.Leads(a.X, a.Z, a.Heading)).ToHashSet();
-        Assert.Equal(armsLeading.Order(), zebras.Keys.Order());
+        var armsLeading = Arms().Where(a => Grid.Leads(a.X, a.Z, a.Heading)).ToList();
         Assert.Equal(armsLeading.Order(), stops.Keys.Order());
+        // People cross at the zebra crossings the passers-by walk, and only there.
+        var walked = armsLeading.Where(a => CityLayout.ZebraCrossings.Contains(new Vector2(a.X, a.Z) * Grid.Pitch));
+        Assert.Equal(walked.Order(), zebras.Keys.Order());
         Assert.All(zebras.Values, stripes => Assert.Equal(9, stripes));
         Assert.All(stops.Values, lines => Assert.Equal(1, lines));
         // The centre line stops short of the stop lines.

@@ -23,15 +23,6 @@ public static class CityLayout
     public const float BlockSize = BlockPitch - StreetWidth;
     public const float LotSize = BlockSize - 2f * SidewalkWidth;
 
-    /// <summary>
-    /// From the middle of a crossing to the middle of the zebra on each street that leads out of it, where people
-    /// cross; the traffic's stop line lies just behind its far edge.
-    /// </summary>
-    public const float ZebraCentre = StreetWidth * 0.5f + 1.5f;
-
-    /// <summary>How far a zebra reaches along its street.</summary>
-    public const float ZebraDepth = 2.4f;
-
     /// <summary>The block left open as a park, by its centre.</summary>
     public static readonly Vector2 Park = new(-20f, 20f);
 

@@ -5,8 +5,9 @@ using Kits.Vehicles;
 namespace Game.Scenes.City;
 
 /// <summary>
-/// The paint on the streets, laid where the traffic drives: a dashed centre line between the crossings, and at every
-/// crossing a zebra across each street that leads out of it, with the stop line the cars wait at just behind it.
+/// The paint on the streets, laid where the traffic drives and people cross: a dashed centre line between the
+/// crossings, at every crossing the stop line the cars wait at on each street that leads into it, and at the
+/// crossings people walk over (<see cref="CityLayout.ZebraCrossings"/>) a zebra in front of each stop line.
 /// </summary>
 internal static class CityMarkings
 {
@@ -33,7 +34,10 @@ internal static class CityMarkings
             {
                 for (int heading = 0; heading < 4; heading++)
                 {
-                    if (grid.Leads(x, z, heading)) Arm(markings, palette, grid, grid.Crossing(x, z), TrafficGrid.Heading(heading));
+                    if (!grid.Leads(x, z, heading)) continue;
+                    var crossing = grid.Crossing(x, z);
+                    bool zebra = CityLayout.ZebraCrossings.Contains(new Vector2(crossing.X, crossing.Z));
+                    Arm(markings, palette, grid, crossing, TrafficGrid.Heading(heading), zebra);
                 }
             }
         }
@@ -56,16 +60,19 @@ internal static class CityMarkings
         }
     }
 
-    /// <summary>The zebra across the street leaving the crossing that way, and the stop line of the lane coming in.</summary>
-    private static void Arm(Transform markings, CityPalette palette, TrafficGrid grid, Vector3 crossing, Vector3 way)
+    /// <summary>The stop line of the lane coming in on the street that leaves the crossing that way, and the zebra across that street.</summary>
+    private static void Arm(Transform markings, CityPalette palette, TrafficGrid grid, Vector3 crossing, Vector3 way, bool zebra)
     {
         var across = TrafficGrid.RightOf(way);
         bool alongZ = way.X == 0f;
-        var stripe = alongZ ? new Vector3(StripeWidth, Paint, CityLayout.ZebraDepth) : new Vector3(CityLayout.ZebraDepth, Paint, StripeWidth);
-        var zebra = crossing + way * CityLayout.ZebraCentre + new Vector3(0f, 0.007f, 0f);
-        for (int i = -StripesEachSide; i <= StripesEachSide; i++)
+        if (zebra)
         {
-            Scenery.Box(Zebra, palette.Crossing, markings, zebra + across * (i * StripePitch), stripe);
+            var stripe = alongZ ? new Vector3(StripeWidth, Paint, CityLayout.ZebraWidth) : new Vector3(CityLayout.ZebraWidth, Paint, StripeWidth);
+            var middle = crossing + way * CityLayout.ZebraDistance + new Vector3(0f, 0.007f, 0f);
+            for (int i = -StripesEachSide; i <= StripesEachSide; i++)
+            {
+                Scenery.Box(Zebra, palette.Crossing, markings, middle + across * (i * StripePitch), stripe);
+            }
         }
         // The lane coming in is on the right of a car driving towards the crossing, so on the left of the way out.
         float half = CityLayout.StreetWidth * 0.5f;

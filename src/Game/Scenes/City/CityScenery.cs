@@ -61,49 +61,6 @@ internal sealed class CityScenery
         floor.gameObject.AddComponent<BoxCollider>().size = new Vector3(grass, 1f, grass);
     }
 
-<<<<<<< HEAD
-=======
-    private void Streets(Transform root)
-    {
-        var markings = Scenery.Group("Markings", root);
-        foreach (float line in CityLayout.StreetLines())
-        {
-            for (float along = -CityLayout.Extent; along < CityLayout.Extent; along += DashPitch)
-            {
-                float at = along + DashPitch * 0.5f;
-                if (NearCrossing(at)) continue;
-                Scenery.Box("Dash", palette.LanePaint, markings, new Vector3(line, 0.006f, at), new Vector3(0.18f, 0.01f, DashLength));
-                Scenery.Box("Dash", palette.LanePaint, markings, new Vector3(at, 0.006f, line), new Vector3(DashLength, 0.01f, 0.18f));
-            }
-        }
-        Crossings(markings);
-    }
-
-    /// <summary>Zebras on the four sides of each crossing that has them.</summary>
-    private void Crossings(Transform markings)
-    {
-        const float edge = CityLayout.ZebraDistance, width = CityLayout.ZebraWidth;
-        foreach (var crossing in CityLayout.ZebraCrossings)
-        {
-            var middle = new Vector3(crossing.X, 0.007f, crossing.Y);
-            for (int stripe = -4; stripe <= 4; stripe++)
-            {
-                float across = stripe * 1.2f;
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, edge), new Vector3(0.6f, 0.01f, width));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, -edge), new Vector3(0.6f, 0.01f, width));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(-edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
-            }
-        }
-    }
-
-    private static bool NearCrossing(float along)
-    {
-        float offset = MathF.Abs(along - MathF.Round(along / CityLayout.BlockPitch) * CityLayout.BlockPitch);
-        return offset < CityLayout.StreetWidth * 0.5f + DashLength;
-    }
-
->>>>>>> main
     private void Sidewalk(Transform block)
     {
         Scenery.Box("Sidewalk", palette.Sidewalk, block, new Vector3(0f, 0.01f, 0f), new Vector3(CityLayout.BlockSize, 0.02f, CityLayout.BlockSize));
