@@ -22,7 +22,7 @@ public class LookWindowTests
     public void City_CrossingHeroAndCar()
     {
         var tour = new CityTour();
-        tour.Run.Frames(30);
+        tour.Run.Skip(30);
         Still(new Vector3(-9f, 7f, -22f), new Vector3(2f, 1f, 0f));
         Shot(tour.Run, "look-city-crossing.png");
 
@@ -68,9 +68,9 @@ public class LookWindowTests
         for (int i = 0; i < 4; i++)
         {
             tour.Hold(KeyCode.J);
-            tour.Run.Frames(1);
+            tour.Run.Skip(1);
             tour.Release(KeyCode.J);
-            tour.Run.Frames(5);
+            tour.Run.Skip(5);
         }
         Shot(tour.Run, "look-fight.png");
     }
@@ -79,7 +79,7 @@ public class LookWindowTests
     public void StuntPark_AtItsStart()
     {
         var run = new WindowRun(StuntRunScene.Name);
-        run.Frames(40);
+        run.Skip(40);
         Shot(run, "look-course-stunt-park.png");
     }
 
@@ -95,7 +95,7 @@ public class LookWindowTests
             tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
             tour.Skip(4f);
             tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
-            tour.Run.Frames(40);
+            tour.Run.Skip(40);
             Shot(tour.Run, $"look-course-{course.Course.ToLowerInvariant().Replace(' ', '-')}.png");
         }
     }
