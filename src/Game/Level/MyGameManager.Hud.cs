@@ -5,10 +5,14 @@ namespace Game.Level;
 /// <summary>
 /// The level screen shows what the running row asks of the player and nothing more: a stunt run its clock (the
 /// run's own time, splits, score and flips come with the bike), a fight its kills, a row of checkpoints its
-/// checkpoints, and the map only where the scene has streets to show on it.
+/// checkpoints, and the map only where the scene has streets to show on it. In free roam, before a row is taken,
+/// there is neither clock nor counter to show.
 /// </summary>
 public sealed partial class MyGameManager
 {
+    /// <summary>The status box of the clock and the counter.</summary>
+    public GameObject? statusBox;
+
     /// <summary>The counter line of the status box (caption, count, "/", total).</summary>
     public GameObject? counter;
 
@@ -32,9 +36,14 @@ public sealed partial class MyGameManager
         return parts;
     }
 
-    private void ShowHudFor(PlayerData row)
+    /// <summary>What free roam needs on screen: the hero's bars and the map, no clock or count of a row.</summary>
+    public static HudParts FreeRoamParts(bool hasMap) => hasMap ? HudParts.Vitals | HudParts.Minimap : HudParts.Vitals;
+
+    private void ShowHudFor(PlayerData row) => ShowHud(PartsFor(row, hasMap));
+
+    private void ShowHud(HudParts parts)
     {
-        var parts = PartsFor(row, hasMap);
+        Show(statusBox, (parts & (HudParts.Clock | HudParts.Kills | HudParts.Checkpoints)) != 0);
         Show(counter, (parts & (HudParts.Kills | HudParts.Checkpoints)) != 0);
         Show(mapSlot, (parts & HudParts.Minimap) != 0);
         Show(vitals, (parts & HudParts.Vitals) != 0);

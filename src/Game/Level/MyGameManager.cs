@@ -110,6 +110,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         VehicleDriver.OnSeatStep += LeaveGround;
         ForEachLockOn(static (lockOn, manager) => lockOn.TargetChanged += manager.SetLaserTarget);
         WatchHeroHealth();
+        // A scene that starts its row at once has shown that row's parts already.
+        if (!isInint) ShowHud(FreeRoamParts(hasMap));
     }
 
     protected override void OnDestroy()

@@ -16,7 +16,8 @@ namespace Game.Tests.Content;
 /// Every row of every scene, taken and started as a player would: the level screen shows what that kind of row
 /// needs and none of what it does not. A stunt run shows its clock, the run's time, splits and flips and the
 /// score, and no kills, vitals or map; a fight counts kills; a row of checkpoints counts checkpoints; the map
-/// shows only in the city, the one scene with streets to put on it.
+/// shows only in the city, the one scene with streets to put on it. Free roam, before a row is taken, shows no
+/// clock and no counter.
 /// </summary>
 public class LevelHudTests
 {
@@ -32,6 +33,27 @@ public class LevelHudTests
             for (int i = 0; i < table.Rows.Count; i++) rows.Add(scene, i);
         }
         return rows;
+    }
+
+    /// <summary>The scenes where the hero walks about before he takes a row (a stunt run starts at once).</summary>
+    [Theory]
+    [InlineData(SceneNames.MainScene, true, true)]
+    [InlineData(TestLevelScene.Name, false, false)]
+    [InlineData(FightTestScene.Name, false, true)]
+    public void FreeRoam_ShowsNoClockOrCounter(string scene, bool map, bool vitals)
+    {
+        var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(scene);
+        host.Settings.SetInt("Tutorial", 1);
+        host.StepSeconds(1f);
+        var manager = MyGameManager.instance!;
+
+        Assert.False(manager.isInint);
+        Assert.False(manager.timeText.gameObject.activeInHierarchy, "a clock with no row to time");
+        Assert.False(manager.killedText.gameObject.activeInHierarchy, "a counter with nothing to count");
+        Assert.False(Shown("Hud"), "an empty status box");
+        Assert.Equal(map, Shown("Minimap"));
+        Assert.Equal(vitals, Shown("Vitals"));
+        Assert.False(Shown("RunClock"));
     }
 
     [Theory]

@@ -35,7 +35,8 @@ public class SettingsTests
             SettingRow.Sensitivity => camera.sensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture),
             SettingRow.InvertY => camera.invertY.ToString(),
             SettingRow.Fullscreen or SettingRow.WindowSize or SettingRow.VSync => display.ToString(),
-            _ => GameObject.Find("TimeCaption")!.GetComponent<Text>()!.text,
+            // Walking about before a mission, the ally button is one of the HUD's labels on screen.
+            _ => GameObject.Find("AllyButton")!.GetComponentInChildren<Text>()!.text,
         };
     }
 
