@@ -5,17 +5,20 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// Moves its object over the active scene's <see cref="NavMesh"/>. Setting a destination computes a path at once;
-/// every frame the agent accelerates along the path's corners, brakes to stop within its stopping distance,
-/// turns toward where it is heading, is pushed apart from agents it overlaps, and is kept on its island of the
-/// mesh, sliding along its outline.
+/// a destination moved by a small share of the way there keeps the path until the agent has come close enough for
+/// the difference to matter. Every frame the agent accelerates along the path's corners, brakes to stop within
+/// its stopping distance, turns toward where it is heading, is pushed apart from agents it overlaps, and is kept
+/// on its island of the mesh, sliding along its outline.
 /// </summary>
 public sealed class NavMeshAgent : Component, IUpdatable
 {
-    // A destination moved less than this keeps the path already found; chasers set theirs every frame.
+    // A destination moved less than this, or less than RepathShare of the way to it, keeps the path already
+    // found: a chaser far off does not search again for every step its quarry takes, and one close by still
+    // follows it closely.
     private const float RepathDistance = 0.05f;
+    private const float RepathShare = 0.1f;
 
     private readonly NavMeshPath path = new();
-    private int enableOrder;
     private NavigationSystem? system;
     private NavMesh? pathMesh;
     private Vector3 pathTarget;
@@ -60,6 +63,9 @@ public sealed class NavMeshAgent : Component, IUpdatable
 
     public bool hasPath => pathFound;
 
+    /// <summary>Which of two agents was enabled first.</summary>
+    internal int EnableOrder { get; private set; }
+
     /// <summary>Always false: paths are computed as soon as a destination is set.</summary>
     public bool pathPending => false;
 
@@ -96,14 +102,9 @@ public sealed class NavMeshAgent : Component, IUpdatable
             return false;
         }
 
-        if (pathFound && pathMesh == mesh && Vector3.DistanceSquared(target, pathTarget) <= RepathDistance * RepathDistance)
+        if (pathFound && pathMesh == mesh && !Drifted(target))
             return true;
-
-        pathFound = mesh.CalculatePath(transform.position, target, path);
-        pathMesh = mesh;
-        pathTarget = target;
-        nextCorner = pathFound ? 1 : 0;
-        return pathFound;
+        return Repath(mesh, target);
     }
 
     /// <summary>Computes a path from the agent without following it.</summary>
@@ -148,6 +149,8 @@ public sealed class NavMeshAgent : Component, IUpdatable
         if (mesh is null || deltaTime <= 0f)
             return;
 
+        if (pathFound && pathMesh == mesh && destinationPoint != pathTarget && Drifted(destinationPoint))
+            Repath(mesh, destinationPoint);
         Vector3 position = transform.position;
         Vector3 wanted = pathFound && !isStopped && pathMesh == mesh ? WantedVelocity(position, deltaTime) : Vector3.Zero;
         velocity = MoveTowards(velocity, wanted, acceleration * deltaTime);
@@ -155,7 +158,7 @@ public sealed class NavMeshAgent : Component, IUpdatable
         if (pathFound && nextCorner == path.cornerCount - 1)
             step = ClampToEnd(position, step);
 
-        Vector3 moved = position + step + Separation(position);
+        Vector3 moved = position + step + System.Grid.Push(System.Agents, this, position, radius);
         if (islandMesh != mesh)
             TrackIsland(mesh, -1);
         if (!mesh.FindNearest(moved, mesh.EndpointSearchDistance, island, out int polygon, out Vector3 onMesh))
@@ -169,7 +172,7 @@ public sealed class NavMeshAgent : Component, IUpdatable
 
     protected internal override void OnEnable()
     {
-        enableOrder = System.EnableCount++;
+        EnableOrder = System.EnableCount++;
         System.Agents.Add(this);
         System.Grid.Version++;
     }
@@ -178,6 +181,21 @@ public sealed class NavMeshAgent : Component, IUpdatable
     {
         System.Agents.Remove(this);
         System.Grid.Version++;
+    }
+
+    private bool Drifted(Vector3 target)
+    {
+        float keep = Math.Max(RepathDistance, RepathShare * DistanceXZ(transform.position, target));
+        return Vector3.DistanceSquared(target, pathTarget) > keep * keep;
+    }
+
+    private bool Repath(NavMesh mesh, Vector3 target)
+    {
+        pathFound = mesh.CalculatePath(transform.position, target, path);
+        pathMesh = mesh;
+        pathTarget = target;
+        nextCorner = pathFound ? 1 : 0;
+        return pathFound;
     }
 
     /// <summary>Heading for the next corner not yet reached, at the speed that still allows stopping in time.</summary>
@@ -209,29 +227,6 @@ public sealed class NavMeshAgent : Component, IUpdatable
             return step;
         velocity = Vector3.Zero;
         return toEnd;
-    }
-
-    /// <summary>Half of each overlap with another agent, away from it; the other agent takes the other half.</summary>
-    private Vector3 Separation(Vector3 position)
-    {
-        List<NavMeshAgent> near = System.Grid.Near(System.Agents, this, position, radius);
-        Vector3 push = Vector3.Zero;
-        for (int i = 0; i < near.Count; i++)
-        {
-            NavMeshAgent other = near[i];
-            float reach = radius + other.radius;
-            Vector3 away = Flatten(position - other.transform.position);
-            float distanceSquared = away.LengthSquared();
-            if (distanceSquared >= reach * reach)
-                continue;
-
-            float distance = MathF.Sqrt(distanceSquared);
-            // Agents on the very same spot part along X, in the order they were enabled.
-            Vector3 direction = distance > 1e-4f ? away / distance : (other.enableOrder < enableOrder ? Vector3.UnitX : -Vector3.UnitX);
-            push += direction * ((reach - distance) * 0.5f);
-        }
-
-        return push;
     }
 
     private void TurnToward(Vector3 heading, float deltaTime)

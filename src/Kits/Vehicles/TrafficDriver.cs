@@ -21,6 +21,7 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
     private const float StunnedSeconds = 1.5f;
     private const float BendStep = 0.04f;
     private const float RoomToPullOut = 4.5f;
+    private const float StepAhead = 1.5f;
 
     private readonly Collider[] nearby = new Collider[48];
     private Vehicle? car;
@@ -220,7 +221,10 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
             var other = nearby[i];
             if (!Obstacle(other, out var body, out var size) || body == goingRound) continue;
             var local = transform.InverseTransformPoint(body.position);
-            if (local.Z <= 0f || MathF.Abs(local.X - shift) > width + size.X + 0.3f) continue;
+            float aside = MathF.Abs(local.X - shift);
+            // Someone walking towards the lane is in it by the time the car gets there.
+            if (Walking(body)) aside = MathF.Min(aside, MathF.Abs(transform.InverseTransformPoint(body.position + body.forward * StepAhead).X - shift));
+            if (local.Z <= 0f || aside > width + size.X + 0.3f) continue;
             float free = local.Z - half - size.Y;
             if (free < gap) (gap, blocker) = (free, body);
         }
@@ -244,7 +248,8 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
         }
         bool stuck = blocker is not null && gap < Margin + 1f && MathF.Abs(vehicle.speed) < 0.5f && !holding;
         blockedFor = stuck ? blockedFor + dt : 0f;
-        if (blockedFor < patience || blocker!.GetComponent<TrafficDriver>() is { isDriving: true }) return;
+        // Traffic moves on and a walker walks on: only what stays put is gone round.
+        if (blockedFor < patience || blocker!.GetComponent<TrafficDriver>() is { isDriving: true } || Walking(blocker)) return;
         (goingRound, roundFor, blockedFor, backing) = (blocker, 0f, 0f, true);
     }
 
@@ -267,6 +272,8 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
         size = SizeOf(body);
         return true;
     }
+
+    private static bool Walking(Transform body) => body.gameObject.TryGetComponent<CharacterMover>(out var mover) && mover.isMoving;
 
     private static Vector2 SizeOf(Transform body) => body.GetComponent<Vehicle>() is { } car ? new Vector2(car.bumpers.X, car.bumpers.Z) : new Vector2(0.4f, 0.4f);
 

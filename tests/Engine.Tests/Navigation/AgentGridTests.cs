@@ -8,39 +8,52 @@ namespace Engine.Tests.Navigation;
 public class AgentGridTests
 {
     [Theory]
-    [InlineData(0.5f, 0f)]
-    [InlineData(0.5f, 0.9f)]
-    [InlineData(1.6f, 0f)]
-    public void Near_FindsEveryAgentWithinReach_OnceEach_AcrossSquaresAndAfterMoving(float reach, float movedSince)
+    [InlineData(0.4f, 0f)]
+    [InlineData(0.4f, 0.9f)]
+    [InlineData(1.1f, 0f)]
+    [InlineData(1.1f, 2.5f)]
+    public void Push_MatchesEveryPairAsTheyStoodAtTheFramesStart_AcrossSquaresAndAfterMoving(float wideRadius, float movedSince)
     {
         var agents = new List<NavMeshAgent>();
         Headless.Host(_ =>
         {
-            // A line across the squares either side of zero, a small knot and a loner far off.
+            // A line across the squares either side of zero, a knot with two on one spot, a wide one and a loner far off.
             for (int i = 0; i < 30; i++) agents.Add(Agent(new Vector3(-6f + i * 0.41f, 0f, -0.2f + i % 3 * 0.3f)));
             for (int i = 0; i < 5; i++) agents.Add(Agent(new Vector3(3.99f, 0f, 1.99f + i * 0.001f)));
+            agents.Add(Agent(new Vector3(3.99f, 0f, 1.99f)));
+            agents.Add(Agent(new Vector3(-1.2f, 0f, 0.5f), wideRadius));
             agents.Add(Agent(new Vector3(500f, 0f, -500f)));
         });
         var system = GameRun.Current.GetSystem<NavigationSystem>();
-        var grid = system.Grid;
-        grid.Near(system.Agents, agents[0], agents[0].transform.position, reach);
-        // Agents that walked on after the grid was built this frame are still found where they are now.
+        var stood = agents.Select(a => a.transform.position).ToArray();
+        system.Grid.Push(system.Agents, agents[0], stood[0], agents[0].radius);
+        // Agents that walked on after the grid was built this frame are still parted from where the others stood.
         foreach (var agent in agents) agent.transform.position += new Vector3(movedSince, 0f, 0f);
 
-        foreach (var self in agents)
+        for (int s = 0; s < agents.Count; s++)
         {
+            var self = agents[s];
             var position = self.transform.position;
-            var near = grid.Near(system.Agents, self, position, reach);
+            var expected = Vector3.Zero;
+            for (int o = 0; o < agents.Count; o++)
+            {
+                if (o == s) continue;
+                float reach = self.radius + agents[o].radius;
+                var away = Flat(position - stood[o]);
+                float distance = away.Length();
+                if (distance >= reach) continue;
+                var direction = distance > 1e-4f ? away / distance : (o < s ? Vector3.UnitX : -Vector3.UnitX);
+                expected += direction * ((reach - distance) * 0.5f);
+            }
 
-            Assert.DoesNotContain(self, near);
-            Assert.Equal(near.Count, near.Distinct().Count());
-            var within = agents.Where(other => other != self && Flat(other.transform.position - position).Length() < reach + other.radius);
-            Assert.Empty(within.Except(near));
+            var push = system.Grid.Push(system.Agents, self, position, self.radius);
+
+            Assert.True(Vector3.Distance(expected, push) < 1e-4f, $"Agent {s}: pushed {push}, all pairs give {expected}.");
         }
     }
 
     [Fact]
-    public void AnAgentEnabledMidFrame_IsFoundAtOnce_AndOneDisabledIsNot()
+    public void AnAgentEnabledMidFrame_CountsAtOnce_AndOneDisabledDoesNot()
     {
         var agents = new List<NavMeshAgent>();
         Headless.Host(_ =>
@@ -49,20 +62,20 @@ public class AgentGridTests
             agents.Add(Agent(new Vector3(0.3f, 0f, 0f)));
         });
         var system = GameRun.Current.GetSystem<NavigationSystem>();
-        Assert.Single(system.Grid.Near(system.Agents, agents[0], Vector3.Zero, 0.5f));
+        Assert.Equal(-0.25f, system.Grid.Push(system.Agents, agents[0], Vector3.Zero, 0.4f).X, 1e-5f);
 
-        var late = Agent(new Vector3(-0.3f, 0f, 0f));
+        Agent(new Vector3(-0.5f, 0f, 0f));
         agents[1].enabled = false;
 
-        Assert.Equal([late], system.Grid.Near(system.Agents, agents[0], Vector3.Zero, 0.5f));
+        Assert.True(Vector3.Distance(new Vector3(0.15f, 0f, 0f), system.Grid.Push(system.Agents, agents[0], Vector3.Zero, 0.4f)) < 1e-5f);
     }
 
-    private static NavMeshAgent Agent(Vector3 position)
+    private static NavMeshAgent Agent(Vector3 position, float radius = 0.4f)
     {
         var walker = new GameObject("walker");
         walker.transform.position = position;
         var agent = walker.AddComponent<NavMeshAgent>();
-        agent.radius = 0.4f;
+        agent.radius = radius;
         return agent;
     }
 

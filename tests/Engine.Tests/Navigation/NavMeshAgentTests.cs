@@ -135,4 +135,52 @@ public class NavMeshAgentTests
         Assert.False(agent.hasPath);
         Assert.Equal(0f, agent.remainingDistance);
     }
+
+    [Fact]
+    public void DestinationNudgedOnce_IsWhereTheAgentEnds()
+    {
+        NavMeshAgent agent = null!;
+        HeadlessHost host = Headless.Host(_ =>
+        {
+            NavMesh.Active = GroundAroundBox();
+            agent = AddAgent(new Vector3(-6f, 0f, 0.2f));
+        });
+        agent.SetDestination(new Vector3(6f, 0f, -0.2f));
+        host.Step();
+
+        // Far off, a nudge this small keeps the path; the agent still ends on the new spot.
+        var nudged = new Vector3(6f, 0f, 0.8f);
+        agent.SetDestination(nudged);
+        host.StepSeconds(8f);
+
+        PathGeometry.AssertNear(nudged, agent.transform.position, 0.05f);
+    }
+
+    [Fact]
+    public void ChaserSentForAQuarryEveryFrame_KeepsUpRoundTheBox_AndStopsByItWhenItStops()
+    {
+        NavMeshAgent chaser = null!;
+        HeadlessHost host = Headless.Host(_ =>
+        {
+            NavMesh.Active = GroundAroundBox();
+            chaser = AddAgent(new Vector3(-6f, 0f, 0.2f), stoppingDistance: 1.5f);
+        });
+        float angle = 0f;
+        bool running = true;
+        float farthest = 0f;
+        Vector3 Quarry() => new(7f * MathF.Cos(angle), 0f, 7f * MathF.Sin(angle));
+        host.FrameStepped += () =>
+        {
+            if (running) angle += 2f / 7f * Time.deltaTime;
+            if (Time.time > 8f && running) farthest = Math.Max(farthest, Vector3.Distance(chaser.transform.position, Quarry()));
+            chaser.SetDestination(Quarry());
+        };
+
+        host.StepSeconds(14f);
+        running = false;
+        host.StepSeconds(3f);
+
+        Assert.InRange(farthest, 1f, 2f);
+        Assert.InRange(Vector3.Distance(chaser.transform.position, Quarry()), 1.4f, 1.55f);
+    }
 }

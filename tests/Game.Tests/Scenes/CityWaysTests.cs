@@ -105,7 +105,7 @@ public class CityWaysTests
         CameraView.AssertBehindHero(hero.transform, "after the failure");
     }
 
-    private static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()
+    internal static (HeadlessHost Host, GameObject Hero, Autopilot Pilot) StartCity()
     {
         var store = new MemorySettingsStore(new CaptureLogSink());
         store.SetInt("Tutorial", 1);

@@ -32,6 +32,15 @@ public static class CityLayout
     /// <summary>The mission giver stands at the corner of the central crossing, by the hero's start.</summary>
     public static readonly Vector3 MissionGiver = new(4f, 0f, -2f);
 
+    /// <summary>The crossings with a zebra on each of their four sides, by their middle.</summary>
+    public static readonly Vector2[] ZebraCrossings = [Vector2.Zero];
+
+    /// <summary>From the middle of a crossing to the middle of the zebras round it, just off the crossing itself.</summary>
+    public const float ZebraDistance = StreetWidth * 0.5f + 1.5f;
+
+    /// <summary>How wide a zebra is, along its street.</summary>
+    public const float ZebraWidth = 2.4f;
+
     /// <summary>Street lines, the same along X and along Z.</summary>
     public static IEnumerable<float> StreetLines()
     {

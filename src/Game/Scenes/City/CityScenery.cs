@@ -61,17 +61,21 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         Crossings(markings);
     }
 
-    /// <summary>Zebra crossings on the four sides of the central crossing, where the hero starts.</summary>
+    /// <summary>Zebras on the four sides of each crossing that has them.</summary>
     private void Crossings(Transform markings)
     {
-        float edge = CityLayout.StreetWidth * 0.5f + 1.5f;
-        for (int stripe = -4; stripe <= 4; stripe++)
+        const float edge = CityLayout.ZebraDistance, width = CityLayout.ZebraWidth;
+        foreach (var crossing in CityLayout.ZebraCrossings)
         {
-            float across = stripe * 1.2f;
-            Scenery.Box("Zebra", palette.Crossing, markings, new Vector3(across, 0.007f, edge), new Vector3(0.6f, 0.01f, 2.4f));
-            Scenery.Box("Zebra", palette.Crossing, markings, new Vector3(across, 0.007f, -edge), new Vector3(0.6f, 0.01f, 2.4f));
-            Scenery.Box("Zebra", palette.Crossing, markings, new Vector3(edge, 0.007f, across), new Vector3(2.4f, 0.01f, 0.6f));
-            Scenery.Box("Zebra", palette.Crossing, markings, new Vector3(-edge, 0.007f, across), new Vector3(2.4f, 0.01f, 0.6f));
+            var middle = new Vector3(crossing.X, 0.007f, crossing.Y);
+            for (int stripe = -4; stripe <= 4; stripe++)
+            {
+                float across = stripe * 1.2f;
+                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, edge), new Vector3(0.6f, 0.01f, width));
+                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, -edge), new Vector3(0.6f, 0.01f, width));
+                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
+                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(-edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
+            }
         }
     }
 
