@@ -81,6 +81,37 @@ public static class KeyBindings
     }
 
     /// <summary>
+    /// What the player presses for a key the game's code reads: the key bound to its action, or the action's
+    /// controller button once a controller was used last. A key no action uses is named as it is.
+    /// </summary>
+    public static string PressedFor(KeyCode gameKey)
+    {
+        foreach (var binding in All)
+        {
+            if (binding.DefaultKey != gameKey) continue;
+            return Input.controllerLastUsed && binding.Pad is { } pad ? PadName(pad) : KeyName(KeyOf(binding.Action));
+        }
+        return KeyName(gameKey);
+    }
+
+    public static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        GamepadButton.DpadUp => GameTexts.Format(GameText.PadDpad, "\u2191"),
+        GamepadButton.DpadRight => GameTexts.Format(GameText.PadDpad, "\u2192"),
+        GamepadButton.DpadDown => GameTexts.Format(GameText.PadDpad, "\u2193"),
+        GamepadButton.DpadLeft => GameTexts.Format(GameText.PadDpad, "\u2190"),
+        _ => button.ToString(),
+    };
+
+    /// <summary>
     /// The key as the settings screen and the hints name it: short, the way it is printed on the keyboard, in the
     /// language of the run where keyboards print words ("Leertaste", "Intro").
     /// </summary>

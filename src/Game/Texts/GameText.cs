@@ -212,6 +212,7 @@ public enum GameText
     TipsTitle,
     TipsKeys,
     TipsPad,
+    PadDpad,
     MedalGold,
     MedalSilver,
     MedalBronze,
