@@ -27,7 +27,7 @@ public class LookDataTests
     [InlineData("city-look.json", "\"fogDensity\": 0.006", "\"fogDensity\": 0.5", "city-look.json: light.fogDensity: must lie in 0..0.1, not 0.5")]
     [InlineData("city-look.json", "\"facades\": [\"#C9A27E\", \"#8FA3B8\", \"#B56B5A\", \"#D8C9A3\", \"#7F8C6E\", \"#A58FB5\", \"#C98E4E\", \"#9AA3A8\"]", "\"facades\": []", "city-look.json: palette.facades: must not be empty")]
     [InlineData("city-look.json", "\"roof\": \"#4A4C52\",", "", "city-look.json")]
-    [InlineData("stuntrun-look.json", "\"dirt\": \"#9C7A54\"", "\"dirt\": \"brown\"", "stuntrun-look.json at track.dirt")]
+    [InlineData("stuntrun-look.json", "\"plain\": \"#C9A66B\"", "\"plain\": \"brown\"", "stuntrun-look.json at plain")]
     [InlineData("testlevel-look.json", "\"sunAngles\": [50, 30, 0]", "\"sunAngles\": [50, 30]", "testlevel-look.json at light.sunAngles")]
     [InlineData("fighttest-look.json", "\"sunIntensity\": 1.05", "\"sunIntensity\": -1", "fighttest-look.json: light.sunIntensity: must lie in 0..4, not -1")]
     [InlineData("enemy-tuning.json", "\"maxHealth\": 30", "\"maxHealth\": 0", "enemy-tuning.json: maxHealth: must lie in 1..10000, not 0")]

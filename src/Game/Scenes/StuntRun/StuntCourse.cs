@@ -25,6 +25,9 @@ public sealed record StuntCourse
     /// <summary>The design times of the course's medals.</summary>
     public required StuntMedalTimes Medals { get; init; }
 
+    /// <summary>How the course looks round its riding line.</summary>
+    public required CourseScenery Scenery { get; init; }
+
     /// <summary>The bike's start in the track's space, its wheels just above the surface.</summary>
     public Vector3 BikeStart => new(BikeStartX, Start.Y + 0.02f, 0f);
 
@@ -36,10 +39,14 @@ public sealed record StuntCourse
         check.NotEmpty(Pieces, "pieces");
         check.In("medals", () => Medals.Check(check));
         check.Each("pieces", Pieces, piece => piece.Check(check));
+        check.In("scenery", () => Scenery.Check(check, SideOn));
         if (Pieces.Count == 0) return;
         float firstFlat = Pieces[0] is { Piece: StuntPieceKind.flat, Length: { } length } ? length : 0f;
         check.That(BikeStartX >= Start.X && BikeStartX <= Start.X + firstFlat, "bikeStartX",
             $"must stand on the first piece, a flat from {Start.X}; {BikeStartX} does not");
+        float gate = BikeStartX + Scenery.StartGate;
+        check.That(gate >= Start.X && gate <= Start.X + firstFlat, "scenery.startGate",
+            $"must put the start gate on the first piece, a flat from {Start.X}; {gate} is not");
         check.That(Pieces.Count(p => p.Piece == StuntPieceKind.finish) == 1, "pieces", "must hold exactly one finish");
     }
 }

@@ -35,7 +35,8 @@ public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
         var track = Place(content, place);
         var templates = Enumerable.Range(0, BikeCatalogue.Embedded.Bikes.Count).Select(model => StuntBike.Template(scoreText, model)).ToArray();
         var timer = track.gameObject.AddComponent<StuntRunTimer>();
-        var (bikes, pieces) = Lay(track, templates, course, timer, waiting: true);
+        var (bikes, pieces, laid) = Lay(track, templates, course, timer, waiting: true);
+        CourseSceneryBuilder.Build(track, course, laid);
         timer.course = course.Name;
         timer.medals = course.Medals;
         timer.version = VersionOf(course);
@@ -45,7 +46,7 @@ public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
         timer.layAgain = model =>
         {
             EngineObject.Destroy(pieces.gameObject);
-            (start.bikes, pieces) = Lay(track, templates, course, timer, waiting: false);
+            (start.bikes, pieces, _) = Lay(track, templates, course, timer, waiting: false);
             // Only the bike being ridden comes back; the others wait, as they did at the start.
             for (int i = 0; i < start.bikes.Count; i++) start.bikes[i].SetActive(i == model);
             return start.bikes[Math.Clamp(model, 0, start.bikes.Count - 1)];
@@ -57,9 +58,9 @@ public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
 
     /// <summary>
     /// The row's bikes on the start line (<paramref name="waiting"/>: inactive until the row starts) and the
-    /// course's pieces under a fresh object, made in the same order every time.
+    /// course's pieces under a fresh object, made in the same order every time, with what the builder laid.
     /// </summary>
-    private static (List<GameObject> Bikes, Transform Pieces) Lay(Transform track, Template[] templates, StuntCourse course, StuntRunTimer timer, bool waiting)
+    private static (List<GameObject> Bikes, Transform Pieces, StuntTrackBuilder Laid) Lay(Transform track, Template[] templates, StuntCourse course, StuntRunTimer timer, bool waiting)
     {
         var pieces = new GameObject("Course").transform;
         pieces.SetParent(track, worldPositionStays: false);
@@ -71,10 +72,11 @@ public sealed class StuntRunContent(MyGameManager manager, StuntCourses courses)
             if (waiting) bike.SetActive(false);
             bikes.Add(bike);
         }
-        new StuntTrackBuilder(pieces, bikes).Lay(course);
+        var builder = new StuntTrackBuilder(pieces, bikes, course.Scenery.Palette);
+        builder.Lay(course);
         timer.checkpoints.Clear();
         foreach (var checkpoint in pieces.GetComponentsInChildren<Checkpoint>(includeInactive: true)) timer.checkpoints.Add(checkpoint.transform);
-        return (bikes, pieces);
+        return (bikes, pieces, builder);
     }
 
     /// <summary>

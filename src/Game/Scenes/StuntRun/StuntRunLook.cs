@@ -4,8 +4,8 @@ using Game.Scenes.Looks;
 
 namespace Game.Scenes.StuntRun;
 
-/// <summary>The stunt scene's light and plain, and the colours of every stunt track ("stuntrun-look.json").</summary>
-public sealed record StuntRunLook(SceneLight Light, Color Plain, TrackColours Track) : IContentData
+/// <summary>The stunt scene's light and plain ("stuntrun-look.json"); each course has its own colours (<see cref="CoursePalette"/>).</summary>
+public sealed record StuntRunLook(SceneLight Light, Color Plain) : IContentData
 {
     public const string FileName = "stuntrun-look.json";
 

@@ -15,23 +15,30 @@ namespace Game.Scenes.StuntRun;
 /// a see-saw that knocks loose "wood" and "rail" parts onto a "Wind" lift, and the "Finish" gate. Usable under any
 /// parent in any scene; the bikes are the scene's bikes that the checkpoints re-create.
 /// </summary>
-public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject> bikes)
+public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject> bikes, CoursePalette palette)
 {
     public const float Width = 6f;
+
+    /// <summary>How high a gate's posts stand; its banner hangs below their tops.</summary>
+    public const float GateHeight = 4.8f;
+
     private const float Thickness = 6f;
     private const float BarrelRadius = 0.22f;
     private const float BarrelLength = 1.2f;
 
-    private static readonly TrackColours Colours = StuntRunLook.Embedded.Track;
-    private static readonly Material Dirt = new(Colours.Dirt);
-    private static readonly Material Planks = new(Colours.Planks);
-    private static readonly Material Steel = new(Colours.Steel);
-    private static readonly Material Gate = new(Colours.Gate);
-    private static readonly Material Marker = new(Colours.Marker);
-    private static readonly Material Lift = new(Colours.Lift);
-    private static readonly Material Chequer = new(Colours.Chequer);
+    private readonly Material bank = new(palette.Bank);
+    private readonly Material planks = new(palette.Planks);
+    private readonly Material steel = new(palette.Steel);
+    private readonly Material marker = new(palette.Marker);
+    private readonly Material liftPaint = new(palette.Lift);
 
     private int pieces;
+
+    /// <summary>The riding surfaces laid so far, in order, for the scenery to dress.</summary>
+    public List<TrackSurface> Surfaces { get; } = [];
+
+    /// <summary>The checkpoint and finish gates laid so far; their posts and banners are the scenery's.</summary>
+    public List<TrackGate> Gates { get; } = [];
 
     /// <summary>Where the riding surface ends so far, in the parent's space (x along the track, y up).</summary>
     private Vector2 cursor;
@@ -60,7 +67,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     private void Slope(float length, float rise)
     {
         var to = cursor + new Vector2(length, rise);
-        Surface("ground", cursor, to, Dirt, Tags.Ground);
+        Surface("ground", cursor, to, pit: false);
         cursor = to;
     }
 
@@ -70,18 +77,19 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// </summary>
     private void Gap(float length, float drop, float? pitDepth)
     {
-        if (pitDepth is { } depth) Surface("pit floor", cursor + new Vector2(0f, -depth), cursor + new Vector2(length, -depth), Dirt, Tags.Ground);
+        if (pitDepth is { } depth) Surface("pit floor", cursor + new Vector2(0f, -depth), cursor + new Vector2(length, -depth), pit: true);
         cursor += new Vector2(length, -drop);
     }
 
     /// <summary>A gate whose marker turns green once the bike passes it; it re-creates the bike there after a crash.</summary>
     private void Checkpoint(float ahead)
     {
-        var gate = Arch("checkpoint", cursor.X + ahead, Tags.StuntCheckpoint, Gate);
-        var marker = Shape(PrimitiveType.Box, "marker", Marker, gate.transform, new Vector3(0f, 4.2f, 0f), new Vector3(0.6f, 0.4f, Width + 0.4f));
+        var gate = Arch("checkpoint", cursor.X + ahead, Tags.StuntCheckpoint, finish: false);
+        // Across the banner and standing out of it on both faces, so its turn to green shows from either side.
+        var light = Shape(PrimitiveType.Box, "marker", marker, gate.transform, new Vector3(0f, GateHeight - 0.6f, 0f), new Vector3(0.5f, 0.4f, Width + 0.4f));
         var checkpoint = gate.AddComponent<Missions.Checkpoint>();
         checkpoint.motorcyclePrefab = [.. bikes];
-        checkpoint.objectToChangeColor = marker;
+        checkpoint.objectToChangeColor = light;
         var chime = gate.AddComponent<AudioSource>();
         chime.clip = SoundBank.Checkpoint;
         chime.playOnAwake = false;
@@ -94,7 +102,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// </summary>
     private void DeckChain(int decks, float deckLength, float pitDepth)
     {
-        Surface("pit floor", cursor + new Vector2(0f, -pitDepth), cursor + new Vector2(decks * deckLength, -pitDepth), Dirt, Tags.Ground);
+        Surface("pit floor", cursor + new Vector2(0f, -pitDepth), cursor + new Vector2(decks * deckLength, -pitDepth), pit: true);
         var chain = new StuntsActivation[decks];
         var pivots = new GameObject[decks];
         for (int i = 0; i < decks; i++)
@@ -104,7 +112,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
             var pivot = new GameObject($"deck pivot {i + 1}");
             pivot.transform.SetParent(parent, false);
             pivot.transform.localPosition = new Vector3(cursor.X + deckLength, cursor.Y, 0f);
-            var deck = Shape(PrimitiveType.Box, "deck", Planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
+            var deck = Shape(PrimitiveType.Box, "deck", planks, pivot.transform, new Vector3(-deckLength * 0.5f, -0.25f, 0f), new Vector3(deckLength, 0.5f, Width)).gameObject;
             deck.tag = Tags.Ground;
             deck.AddComponent<BoxCollider>();
             if (raisesLater) pivot.transform.localRotation = Rotations.Euler(0f, 0f, 80f);
@@ -139,11 +147,11 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var centre = start + new Vector2(plankLength * 0.5f * cos + plankThickness * 0.5f * sin, plankLength * 0.5f * sin - plankThickness * 0.5f * cos);
         float farEndX = centre.X + plankLength * 0.5f * cos;
         float liftTop = centre.Y - plankLength * 0.5f * sin - plankThickness * 0.5f * cos;
-        Block("see-saw post", Steel, new Vector3(centre.X, (centre.Y + start.Y) * 0.5f - 1f, 0f), new Vector3(0.4f, centre.Y - start.Y + 1.6f, 0.6f), solid: false);
+        Block("see-saw post", steel, new Vector3(centre.X, (centre.Y + start.Y) * 0.5f - 1f, 0f), new Vector3(0.4f, centre.Y - start.Y + 1.6f, 0.6f), solid: false);
         SeeSaw(centre, tilt, new Vector3(plankLength, plankThickness, Width));
 
         float liftStart = farEndX - 0.8f;
-        var lift = Block("Wind lift", Lift, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
+        var lift = Block("Wind lift", liftPaint, new Vector3(liftStart + liftLength * 0.5f, liftTop - 0.25f, 0f), new Vector3(liftLength, 0.5f, Width), solid: true);
         lift.tag = Tags.Ground;
         lift.AddComponent<Rigidbody>().isKinematic = true;
         // Hung off the bike's line above the plank's near end, which knocks them loose as it swings up; whatever
@@ -152,8 +160,8 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         for (int side = -1; side <= 1; side += 2)
         {
             float z = side * (Width * 0.5f - 0.4f);
-            Loose("wood crate", Planks, new Vector3(swung.X, swung.Y + 0.25f, z), new Vector3(0.4f, 0.4f, 0.4f));
-            Loose("rail", Steel, new Vector3(swung.X + 0.6f, swung.Y + 0.3f, z - side * 0.5f), new Vector3(0.9f, 0.1f, 0.1f));
+            Loose("wood crate", planks, new Vector3(swung.X, swung.Y + 0.25f, z), new Vector3(0.4f, 0.4f, 0.4f));
+            Loose("rail", steel, new Vector3(swung.X + 0.6f, swung.Y + 0.3f, z - side * 0.5f), new Vector3(0.9f, 0.1f, 0.1f));
         }
 
         float deckStart = liftStart + liftLength;
@@ -163,7 +171,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var hatch = new GameObject("lift hatch");
         hatch.transform.SetParent(parent, false);
         hatch.transform.localPosition = new Vector3(liftStart + liftLength * 0.5f, deckTop + 2.6f, 0f);
-        Shape(PrimitiveType.Box, "lid", Lift, hatch.transform, new Vector3(0f, 0.3f, 0f), new Vector3(liftLength, 0.1f, Width));
+        Shape(PrimitiveType.Box, "lid", liftPaint, hatch.transform, new Vector3(0f, 0.3f, 0f), new Vector3(liftLength, 0.1f, Width));
         var sensor = new GameObject("hatch sensor");
         sensor.transform.SetParent(hatch.transform, false);
         var volume = sensor.AddComponent<BoxCollider>();
@@ -175,7 +183,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
 
     private void SeeSaw(Vector2 centre, float tilt, Vector3 size)
     {
-        var plank = Block("see-saw", Planks, new Vector3(centre, 0f), size, solid: true);
+        var plank = Block("see-saw", planks, new Vector3(centre, 0f), size, solid: true);
         plank.transform.localRotation = Rotations.Euler(0f, 0f, tilt);
         var body = plank.AddComponent<Rigidbody>();
         body.mass = 40f;
@@ -192,11 +200,11 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     private void Finish(float ahead)
     {
         float x = cursor.X + ahead;
-        var gate = Arch("finish", x, Tags.Finish, Chequer);
+        var gate = Arch("finish", x, Tags.Finish, finish: true);
         var barrier = new GameObject("finish barrier");
         barrier.transform.SetParent(gate.transform, false);
         barrier.transform.localPosition = new Vector3(0f, 1.2f, -Width * 0.5f);
-        Shape(PrimitiveType.Box, "arm", Marker, barrier.transform, new Vector3(0f, 0f, Width * 0.5f), new Vector3(0.12f, 0.12f, Width));
+        Shape(PrimitiveType.Box, "arm", marker, barrier.transform, new Vector3(0f, 0f, Width * 0.5f), new Vector3(0.12f, 0.12f, Width));
         var lifting = barrier.AddComponent<Animator>();
         lifting.runtimeAnimatorController = DeckMotion.BarrierLift;
         lifting.enabled = false;
@@ -225,7 +233,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         barrel.transform.localPosition = new Vector3(cursor.X + ahead, cursor.Y + BarrelRadius + 0.05f, 0f);
         // Turned so that its push, backwards in its own space, runs back along the track, and it rolls across it.
         barrel.transform.localRotation = Rotations.Euler(0f, 90f, 0f);
-        var drum = Shape(PrimitiveType.Cylinder, "drum", Marker, barrel.transform, Vector3.Zero, new Vector3(2f * BarrelRadius, BarrelLength * 0.5f, 2f * BarrelRadius));
+        var drum = Shape(PrimitiveType.Cylinder, "drum", marker, barrel.transform, Vector3.Zero, new Vector3(2f * BarrelRadius, BarrelLength * 0.5f, 2f * BarrelRadius));
         drum.transform.localRotation = Rotations.Euler(0f, 0f, 90f);
         var shell = barrel.AddComponent<CapsuleCollider>();
         (shell.direction, shell.radius, shell.height) = (0, BarrelRadius, BarrelLength);
@@ -245,7 +253,8 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         sensor.AddComponent<BarrelRelease>().barrel = barrel;
     }
 
-    private GameObject Arch(string name, float x, string tag, Material material)
+    /// <summary>The gate's trigger across the track; its posts and banner are laid with the scenery, which stays through a restart.</summary>
+    private GameObject Arch(string name, float x, string tag, bool finish)
     {
         var gate = new GameObject(name) { tag = tag };
         gate.transform.SetParent(parent, false);
@@ -254,11 +263,7 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         volume.isTrigger = true;
         volume.center = new Vector3(0f, 2f, 0f);
         volume.size = new Vector3(0.6f, 4f, Width);
-        foreach (float z in (ReadOnlySpan<float>)[Width * 0.5f + 0.2f, -Width * 0.5f - 0.2f])
-        {
-            Shape(PrimitiveType.Box, "post", material, gate.transform, new Vector3(0f, 2f, z), new Vector3(0.3f, 4f, 0.3f));
-        }
-        Shape(PrimitiveType.Box, "beam", material, gate.transform, new Vector3(0f, 3.9f, 0f), new Vector3(0.3f, 0.3f, Width + 0.7f));
+        Gates.Add(new TrackGate(new Vector2(x, cursor.Y), finish));
         return gate;
     }
 
@@ -273,7 +278,8 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         return block;
     }
 
-    private void Surface(string name, Vector2 from, Vector2 to, Material material, string tag)
+    /// <summary>A solid slab whose top runs from <paramref name="from"/> to <paramref name="to"/>; the scenery dresses its top as dirt, planks or steel.</summary>
+    private void Surface(string name, Vector2 from, Vector2 to, bool pit)
     {
         var along = to - from;
         float length = along.Length();
@@ -281,11 +287,12 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         var normal = new Vector2(-along.Y, along.X) / length;
         var centre = (from + to) * 0.5f - normal * (Thickness * 0.5f);
         // A little longer than the gap it spans, so neighbouring surfaces meet without a seam.
-        var renderer = Shape(PrimitiveType.Box, $"{name} {++pieces}", material, parent, new Vector3(centre, 0f), new Vector3(length + 0.05f, Thickness, Width));
+        var renderer = Shape(PrimitiveType.Box, $"{name} {++pieces}", bank, parent, new Vector3(centre, 0f), new Vector3(length + 0.05f, Thickness, Width));
         renderer.transform.localRotation = Rotations.Euler(0f, 0f, degrees);
         renderer.isStatic = true;
-        renderer.gameObject.tag = tag;
+        renderer.gameObject.tag = Tags.Ground;
         renderer.gameObject.AddComponent<BoxCollider>();
+        Surfaces.Add(new TrackSurface(from, to, pit));
     }
 
     private static MeshRenderer Shape(PrimitiveType type, string name, Material material, Transform under, Vector3 at, Vector3 size)

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Placed, tinted copies of meshes gathered into one mesh with vertex colours: scenery of hundreds of small parts
+/// becomes one object with one renderer, where an object per part would cost a scene's build and its memory.
+/// </summary>
+public sealed class MeshPile
+{
+    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Color> colors = [];
+    private readonly List<int> indices = [];
+
+    public int vertexCount => positions.Count;
+
+    /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="place"/>, in <paramref name="colour"/> (times its own vertex colours).</summary>
+    public void Add(Mesh mesh, Matrix4x4 place, Color colour)
+    {
+        Matrix4x4.Invert(place, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        int first = positions.Count;
+        var own = mesh.colors;
+        for (int v = 0; v < mesh.vertexCount; v++)
+        {
+            positions.Add(Vector3.Transform(mesh.vertices[v], place));
+            normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.normals[v], normalMatrix)));
+            colors.Add(own is null ? colour : colour * own[v]);
+        }
+        foreach (int index in mesh.triangles) indices.Add(first + index);
+    }
+
+    /// <summary>A new mesh of everything added so far.</summary>
+    public Mesh Build(string name) => new()
+    {
+        name = name,
+        vertices = [.. positions],
+        normals = [.. normals],
+        colors = [.. colors],
+        triangles = [.. indices],
+    };
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        colors.Clear();
+        indices.Clear();
+    }
+}
