@@ -13,6 +13,8 @@ namespace Kits.Pedestrians;
 /// </summary>
 public sealed class CharacterMover : Component, IUpdatable
 {
+    private const float FacingTolerance = 0.05f;
+
     private Vector3 wanted;
     private float wantedSpeed;
     private CharacterController? character;
@@ -48,7 +50,9 @@ public sealed class CharacterMover : Component, IUpdatable
             if (character is { isActiveAndEnabled: true }) character.Move(step);
             else transform.position += step;
             var facing = Rotations.LookRotation(heading, Vector3.UnitY);
-            transform.rotation = Rotations.RotateTowards(transform.rotation, facing, turnSpeed * Time.deltaTime);
+            var current = transform.rotation;
+            // Facing the way it walks already: the rotation is left as it is, so its body is not turned anew every step.
+            if (Rotations.Angle(current, facing) > FacingTolerance) transform.rotation = Rotations.RotateTowards(current, facing, turnSpeed * Time.deltaTime);
         }
         animator?.SetBool(CharacterAnimations.IsMoving, isMoving);
         wanted = Vector3.Zero;
