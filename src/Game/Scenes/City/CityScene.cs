@@ -37,10 +37,9 @@ public static class CityScene
     {
         AdsSequencer.BuildForRun();
         Environment();
-        var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
         var world = Scenery.Group("City", null);
-        new CityScenery(palette, navigation).Build(world);
+        new CityScenery(CityLook.Embedded, CityLandmarks.Embedded, navigation).Build(world);
         NavMesh.Active = navigation.Build();
         CityKerbs.Build(world);
         new CityVehicles(StreetVehicles.Embedded).Build(world);
