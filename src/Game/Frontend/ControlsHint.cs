@@ -18,7 +18,7 @@ public sealed class ControlsHint : Component, IUpdatable
             [PlayerAction.Kick], [PlayerAction.LockOn]]);
 
     public static readonly HintLine Vehicle = new(GameText.HintVehicle, GameText.HintVehiclePad,
-        [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Vehicle]]);
+        [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Handbrake], [PlayerAction.Vehicle]]);
 
     public static readonly HintLine Stunt = new(GameText.HintStunt, GameText.HintStuntPad,
         [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Restart], [PlayerAction.Checkpoint]]);

@@ -26,6 +26,8 @@ public static class KeyBindings
         new(PlayerAction.Checkpoint, KeyCode.C, GamepadButton.DpadUp, GameText.ActionCheckpoint),
         new(PlayerAction.Tip, KeyCode.H, GamepadButton.DpadLeft, GameText.ActionTip),
         new(PlayerAction.Minimap, KeyCode.M, GamepadButton.DpadRight, GameText.ActionMinimap),
+        // The right thumb is free at the wheel: the left stick steers and drives.
+        new(PlayerAction.Handbrake, KeyCode.Space, GamepadButton.RightStick, GameText.ActionHandbrake),
     ];
 
     private static readonly string[] StoredKeys = [.. All.Select(b => "Key" + b.Action)];

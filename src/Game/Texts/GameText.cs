@@ -128,6 +128,7 @@ public enum GameText
     ActionCheckpoint,
     ActionTip,
     ActionMinimap,
+    ActionHandbrake,
     SettingsMenu,
     SettingMaster,
     SettingEffects,

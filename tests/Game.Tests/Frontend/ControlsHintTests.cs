@@ -1,9 +1,11 @@
+using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Game.Frontend;
 using Game.Settings;
 using Game.Tests.Campaign;
 using Game.Tests.Riding;
+using Kits.Vehicles;
 
 namespace Game.Tests.Frontend;
 
@@ -30,6 +32,28 @@ public class ControlsHintTests
         input.Tap(KeyCode.W);
         city.Host.Step(2);
         Assert.Contains("K / K or mouse", hint.text);
+    }
+
+    [Fact]
+    public void TheDrivingHint_NamesTheHandbrake_AndTheKeyItIsReboundTo_WhichThenHoldsIt()
+    {
+        var city = CityRun.Start(1);
+        var input = (ScriptedInputDevice)city.Host.Input;
+        var hint = CityRun.Manager.vehicleControls.transform.root.gameObject.GetComponentsInChildren<ControlsHint>(includeInactive: true)
+            .Single(h => h.line == ControlsHint.Vehicle);
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        driver.HandleEntered(GameObject.Find("Car 0")!.GetComponent<Vehicle>()!);
+        driver.EnterOrExit();
+        city.Host.Step(2);
+        Assert.Equal("W / S throttle and brake  ·  A / D steer  ·  Space handbrake  ·  F get out", hint.GetComponent<Text>()!.text);
+
+        KeyBindings.Rebind(PlayerAction.Handbrake, KeyCode.LeftControl);
+        input.Press(KeyCode.LeftControl);
+        city.Host.Step();
+        var text = hint.GetComponent<Text>()!.text;
+        Assert.True(text.Contains("Ctrl handbrake", StringComparison.Ordinal), text);
+        // The car reads the handbrake's own key, which the rebound one now holds.
+        Assert.True(Input.GetKey(KeyCode.Space));
     }
 
     [Fact]

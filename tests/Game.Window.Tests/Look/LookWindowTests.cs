@@ -42,7 +42,7 @@ public class LookWindowTests
     public void City_Landmarks()
     {
         var tour = new CityTour();
-        tour.Run.Frames(30);
+        tour.Run.Skip(30);
         var landmarks = CityLandmarks.Embedded;
         Still(new Vector3(-3f, 1.7f, -20f), Ground(landmarks.Towers[0].Block) + new Vector3(0f, 30f, 0f));
         Shot(tour.Run, "look-landmark-tower.png");
