@@ -98,7 +98,7 @@ public class CityWindowTests
     }
 
     [WindowFact]
-    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipPicture()
+    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipCard()
     {
         var tour = new CityTour(openingSeen: false);
         tour.Skip(5f);
@@ -120,10 +120,12 @@ public class CityWindowTests
         tour.Run.Skip(2);
         var prompt = tour.Picture("story-booth-prompt.png");
 
-        // The tip card's outline at its top left corner, near the lower right of the window.
+        // The tip card's outline (drawn just outside its box) halfway down its left edge, near the lower right of the window.
         var image = Screenshots.Load(prompt);
-        var corner = new Vector2(image.Width - 315 + 1, image.Height - 435 + 1);
-        Assert.True(Screenshots.Near(Screenshots.Pixel(image, corner), UiStyle.PanelOutline), $"the tip picture's frame: {Screenshots.Pixel(image, corner)}");
+        var card = GameObject.Find("TipCard")!.GetComponent<RectTransform>()!.screenRect;
+        var edge = new Vector2(card.x - 1f, card.center.Y);
+        Assert.True(card.xMax <= image.Width && card.x > image.Width / 2f, $"the tip card at {card}");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, edge), UiStyle.PanelOutline), $"the tip card's frame: {Screenshots.Pixel(image, edge)}");
     }
 
     private static Vector3 NearestThug(Vector3 from) => GameObject.FindGameObjectsWithTag("Enemy")

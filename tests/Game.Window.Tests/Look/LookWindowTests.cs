@@ -13,7 +13,8 @@ namespace Game.Window.Tests.Look;
 
 /// <summary>
 /// The pictures a reviewer judges the look by, each from a fixed place so that two builds can be laid side by
-/// side: the central crossing, the hero close up, a parked car, a street fight and every stunt course at its start.
+/// side: the central crossing, the hero close up, a parked car, the landmarks, a street fight and every stunt course
+/// at its start.
 /// </summary>
 public class LookWindowTests
 {
@@ -34,6 +35,25 @@ public class LookWindowTests
         var car = new Vector3(9f, 0f, -12f);
         Still(car + new Vector3(-6f, 2.6f, 6f), car + new Vector3(0f, 0.8f, 0f));
         Shot(tour.Run, "look-car.png");
+    }
+
+    /// <summary>Each landmark as a player sees it from the street: the tower up Main Street, the bridge and the fountain.</summary>
+    [WindowFact]
+    public void City_Landmarks()
+    {
+        var tour = new CityTour();
+        tour.Run.Skip(30);
+        var landmarks = CityLandmarks.Embedded;
+        Still(new Vector3(-3f, 1.7f, -20f), Ground(landmarks.Towers[0].Block) + new Vector3(0f, 30f, 0f));
+        Shot(tour.Run, "look-landmark-tower.png");
+
+        var bridge = Ground(landmarks.Bridges[0].At);
+        Still(bridge + new Vector3(3f, 1.8f, 30f), bridge + new Vector3(0f, 5f, 0f));
+        Shot(tour.Run, "look-landmark-bridge.png");
+
+        var fountain = Ground(landmarks.Fountains[0].At);
+        Still(fountain + new Vector3(-10.5f, 4.5f, 0.5f), fountain + new Vector3(0f, 1f, 0f));
+        Shot(tour.Run, "look-landmark-fountain.png");
     }
 
     [WindowFact]
@@ -97,6 +117,8 @@ public class LookWindowTests
         var picture = Screenshots.Load(path);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
     }
+
+    private static Vector3 Ground(Vector2 at) => new(at.X, 0f, at.Y);
 
     private static Vector3 Nearest(string tag, Vector3 from) => GameObject.FindGameObjectsWithTag(tag)
         .Select(e => e.transform.position).OrderBy(p => Vector3.Distance(p, from)).FirstOrDefault(from + new Vector3(99f, 0f, 0f));

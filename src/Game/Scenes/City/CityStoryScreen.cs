@@ -20,7 +20,7 @@ internal static class CityStoryScreen
         var notice = Notice(canvas);
 
         var tips = new GameObject("Tips").AddComponent<ShowTip>();
-        tips.tip = TipPicture.Draw();
+        tips.card = TipCard.Build(canvas);
         // The level screen's round map, switched with "m".
         new GameObject("MapKey").AddComponent<MinimapOnOffC>().minimapCam = GameObject.Find("Minimap");
         return new StoryScreen(panel, speaker, line, notice);
