@@ -63,6 +63,7 @@ public class CityWaysTests
         Assert.False(chase.enabled);
         // The player had tipped the camera right down before getting in.
         follow.Orbit(0f, -30f);
+        float onFootView = camera.fieldOfView;
 
         Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
@@ -85,6 +86,7 @@ public class CityWaysTests
         host.Step(2);
         Assert.False(driver.isDriving);
         Assert.True(follow.enabled && !chase.enabled);
+        Assert.Equal(onFootView, camera.fieldOfView);
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(follow.yawDegrees, hero.transform.eulerAngles.Y)), 0f, 10f);
         CameraView.AssertBehindHero(hero.transform, "out of the car");
     }
