@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Frontend;
 using Game.Settings;
 using Game.Tests.Campaign;
 
@@ -27,4 +28,25 @@ public class TipCardTests
             Assert.True(rect.xMin >= other.xMax || rect.yMin >= other.yMax || rect.yMax <= other.yMin, $"the tip card at {rect} covers {panel.name} at {other}");
         }
     }
+
+    [Fact]
+    public void TheDialoguesNextHint_NamesTheBoundKeyInSmallLetters_AndTheControllersButton()
+    {
+        var city = CityRun.Start(0);
+        var panel = FindDialogue();
+        var hint = panel.GetComponentsInChildren<ControlsHint>(includeInactive: true).Single().GetComponent<Text>()!;
+        Assert.Equal("[e] next", hint.text);
+
+        KeyBindings.Rebind(PlayerAction.Interact, KeyCode.T);
+        panel.SetActive(true);
+        city.Host.Step();
+        Assert.Equal("[t] next", hint.text);
+
+        ((ScriptedInputDevice)city.Host.Input).SetGamepadButton(GamepadButton.DpadDown, true);
+        city.Host.Step();
+        Assert.Equal("[A] next", hint.text);
+    }
+
+    private static GameObject FindDialogue() =>
+        EngineObject.FindObjectsOfType<Canvas>().Select(c => c.transform.Find("DialoguePanel")).First(t => t is not null)!.gameObject;
 }
