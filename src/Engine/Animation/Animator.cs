@@ -39,7 +39,8 @@ public sealed class Animator : Component, ILateUpdatable
     private int scannedComponents = -1;
     private bool restPending;
     private float cullingRadius;
-    private int cullingTurn = -1;
+    private int cullingTurn;
+    private AnimatorCulling? culling;
     private bool transitionsSettled;
     private string? lastName;
     private int lastIndex;
@@ -199,9 +200,9 @@ public sealed class Animator : Component, ILateUpdatable
     /// <summary>Whether the main camera sees the bones this frame, and their turn has come if they are far off.</summary>
     private bool PoseDue()
     {
-        var culling = GameRun.Current.GetSystem<AnimatorCulling>();
-        if (cullingTurn < 0)
+        if (culling is null)
         {
+            culling = GameRun.Current.GetSystem<AnimatorCulling>();
             cullingTurn = culling.Turns++;
             // The bones' reach from the object at rest, with room for the limbs' swing and the shapes round them.
             var root = transform.position;

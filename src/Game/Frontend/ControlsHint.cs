@@ -27,6 +27,8 @@ public sealed class ControlsHint : Component, IUpdatable
 
     public static readonly HintLine CheckpointKey = new(GameText.KeyCheckpoint, GameText.PadCheckpoint, [[PlayerAction.Checkpoint]]);
 
+    public static readonly HintLine StoryNext = new(GameText.StoryNext, GameText.StoryNextPad, [[PlayerAction.Interact]], SmallLetters: true);
+
     public HintLine line = OnFoot;
 
     public LocalizedText label = null!;
@@ -55,11 +57,12 @@ public sealed class ControlsHint : Component, IUpdatable
     }
 
     /// <summary>The bound keys that fill the keyboard text's placeholders.</summary>
-    public static string[] KeyArguments(HintLine line) => [.. line.Slots.Select(SlotKeys)];
+    public static string[] KeyArguments(HintLine line) => [.. line.Slots.Select(slot => SlotKeys(slot, line.SmallLetters))];
 
-    private static string SlotKeys(PlayerAction[] actions)
+    private static string SlotKeys(PlayerAction[] actions, bool smallLetters)
     {
         var names = actions.Select(a => KeyBindings.KeyName(KeyBindings.KeyOf(a))).ToArray();
-        return names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(" ", names);
+        string keys = names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(" ", names);
+        return smallLetters && keys.Length == 1 ? keys.ToLowerInvariant() : keys;
     }
 }

@@ -214,6 +214,7 @@ public enum GameText
     TipsKeys,
     TipsPad,
     PadDpad,
+    StoryNextPad,
     MedalGold,
     MedalSilver,
     MedalBronze,

@@ -4,11 +4,14 @@ using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Frontend;
+using Game.Level;
 using Game.Scenes;
 using Game.Scenes.City;
 using Game.Scenes.Street;
 using Game.Tests.TestSupport;
+using Kits.Minimap;
 using Kits.Vehicles;
 
 namespace Game.Tests.Scenes;
@@ -115,6 +118,29 @@ public class CityLookTests
             var ahead = front.position + front.forward * 3.5f;
             Assert.True(CityLayout.IsOnStreet(ahead) || OnPavement(ahead), $"the shop front at {front.position} looks at {ahead}, not over a pavement");
         }
+    }
+
+    /// <summary>The map shows a landmark where it lies from the hero, and leaves off one beyond its rim.</summary>
+    [Fact]
+    public void TheMap_ShowsTheLandmarksNearTheHero_WhereTheyLie()
+    {
+        StartCity();
+        var manager = MyGameManager.instance!;
+        var hero = manager.Player[manager.PlayerId].transform;
+        var map = manager.Controls.GetComponentInChildren<Minimap>()!;
+        var tower = CityLandmarks.Embedded.Towers[0];
+        hero.position = new Vector3(0f, 0f, tower.Block.Y - 30f);
+        map.LateUpdate();
+
+        var shown = map.GetComponentsInChildren<Image>().Where(i => i.name.StartsWith("Landmark", StringComparison.Ordinal) && i.gameObject.activeSelf).ToList();
+        Assert.Equal(CityLandmarks.Embedded.Footprints().Count(), map.landmarks.Count);
+        // The tower and the park's fountain lie within the map's reach; the bridge, 90 m south, does not.
+        Assert.Equal(["Landmark0", "Landmark2"], shown.Select(i => i.name).Order());
+        var towerImage = shown.First(i => i.name == "Landmark0");
+        float scale = map.GetComponent<RectTransform>()!.sizeDelta.X * 0.5f / map.worldRadius;
+        var expected = (tower.Block - new Vector2(hero.position.X, hero.position.Z)) * scale;
+        Assert.Equal(expected.X, towerImage.rectTransform!.anchoredPosition.X, 0.5f);
+        Assert.Equal(expected.Y, towerImage.rectTransform!.anchoredPosition.Y, 0.5f);
     }
 
     private static Transform Landmark(Transform piece) => piece.parent!.gameObject.name == LandmarkBuilder.GroupName ? piece : Landmark(piece.parent);

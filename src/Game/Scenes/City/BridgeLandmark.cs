@@ -16,8 +16,13 @@ public sealed record BridgeLandmark(string Name, Vector2 At, float Height, Color
     /// <summary>The lowest deck the tallest street vehicle passes under with room to spare.</summary>
     public const float LowestDeck = 5f;
 
+    public const float DeckWidth = 3f;
+
     /// <summary>Whether the bridge crosses a street that runs north and south (it spans east and west).</summary>
     public bool SpansX => OnLine(At.X);
+
+    /// <summary>The deck from pier to pier, as the map shows it.</summary>
+    public Rect Footprint => SpansX ? Rect.Around(At, 2f * PierOffset, DeckWidth) : Rect.Around(At, DeckWidth, 2f * PierOffset);
 
     public void Check(ContentCheck check)
     {

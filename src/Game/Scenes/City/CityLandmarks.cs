@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Rendering;
 
 namespace Game.Scenes.City;
 
@@ -19,6 +20,10 @@ public sealed record CityLandmarks(IReadOnlyList<TowerLandmark> Towers, IReadOnl
         check.Each("fountains", Fountains, fountain => fountain.Check(check));
         check.That(Towers.Select(t => t.Block).Distinct().Count() == Towers.Count, "towers", "must stand on a block each");
     }
+
+    /// <summary>Where every landmark stands on the ground, for the map.</summary>
+    public IEnumerable<Rect> Footprints() =>
+        Towers.Select(t => t.Footprint).Concat(Bridges.Select(b => b.Footprint)).Concat(Fountains.Select(f => f.Footprint));
 
     /// <summary>The tower on a block, if one stands there.</summary>
     public TowerLandmark? TowerOn(System.Numerics.Vector2 block) => Towers.FirstOrDefault(t => t.Block == block);

@@ -17,6 +17,21 @@ internal sealed class CityScenery
     private const float FloorHeight = 3.2f;
     private const float LampHeight = 4.78f;
 
+    /// <summary>A flat disc of diameter 1 facing up: a sixth of a cylinder's vertices, for the many pools of light.</summary>
+    private static readonly Lazy<Mesh> Disc = new(() =>
+    {
+        const int segments = 12;
+        var vertices = new Vector3[segments + 1];
+        var triangles = new int[segments * 3];
+        for (int j = 0; j < segments; j++)
+        {
+            float phi = MathF.Tau * j / segments;
+            vertices[j + 1] = new Vector3(0.5f * MathF.Cos(phi), 0f, 0.5f * MathF.Sin(phi));
+            (triangles[j * 3], triangles[j * 3 + 1], triangles[j * 3 + 2]) = (0, (j + 1) % segments + 1, j + 1);
+        }
+        return new Mesh { name = "Disc", vertices = vertices, normals = [.. vertices.Select(_ => Vector3.UnitY)], uv = new Vector2[segments + 1], triangles = triangles };
+    });
+
     private readonly CityPalette palette;
     private readonly NavMeshBuilder navigation;
     private readonly CityLandmarks landmarks;
@@ -181,8 +196,8 @@ internal sealed class CityScenery
     /// </summary>
     private void LightPool(Transform lamp, Vector3 at)
     {
-        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at, new Vector3(4.4f, 0.002f, 4.4f));
-        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at + new Vector3(0f, 0.004f, 0f), new Vector3(2.4f, 0.002f, 2.4f));
+        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at, new Vector3(4.4f, 1f, 4.4f)).mesh = Disc.Value;
+        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at + new Vector3(0f, 0.004f, 0f), new Vector3(2.4f, 1f, 2.4f)).mesh = Disc.Value;
     }
 
     private void Tree(Transform block, Vector3 at, float size)

@@ -7,6 +7,9 @@ namespace Game.Scenes.City;
 /// <summary>A fountain of two tiers in the park, where the park's paths meet or anywhere on its lawn.</summary>
 public sealed record FountainLandmark(string Name, Vector2 At, float Radius, Color Spray)
 {
+    /// <summary>The basin, as the map shows it.</summary>
+    public Rect Footprint => Rect.Around(At, 2f * Radius, 2f * Radius);
+
     public void Check(ContentCheck check)
     {
         check.NotEmpty(Name, "name");

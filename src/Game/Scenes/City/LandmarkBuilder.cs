@@ -81,7 +81,7 @@ internal sealed class LandmarkBuilder(CityPalette palette, Shopfronts shops, Nav
             navigation.AddObstacle(pier + new Vector3(0f, deck * 0.5f, 0f), data.SpansX ? new Vector3(0.8f, deck, 1.6f) : new Vector3(1.6f, deck, 0.8f));
         }
         float length = 2f * reach + 1f;
-        Scenery.Box("Deck", palette.Stone, bridge, new Vector3(0f, deck + 0.25f, 0f), new Vector3(length, 0.5f, 3f));
+        Scenery.Box("Deck", palette.Stone, bridge, new Vector3(0f, deck + 0.25f, 0f), new Vector3(length, 0.5f, BridgeLandmark.DeckWidth));
         Scenery.Box("Girder", steel, bridge, new Vector3(0f, deck - 0.15f, 0f), new Vector3(length, 0.3f, 2.6f));
         foreach (float edge in new[] { -1.45f, 1.45f })
         {

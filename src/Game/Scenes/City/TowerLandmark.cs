@@ -10,6 +10,9 @@ public sealed record TowerLandmark(string Name, Vector2 Block, float Height, flo
     /// <summary>The low floors round the tower's foot reach this much further out on every side.</summary>
     public const float PodiumMargin = 2f;
 
+    /// <summary>The tower's foot on the ground, as the map shows it.</summary>
+    public Rect Footprint => Rect.Around(Block, Width + 2f * PodiumMargin, Width + 2f * PodiumMargin);
+
     public void Check(ContentCheck check)
     {
         check.NotEmpty(Name, "name");

@@ -40,7 +40,8 @@ internal static class BikeControlsBuilder
 
     private static void Pad(Transform group, string name, GameText caption, UiAnchor corner, float x, string axis, float push)
     {
-        var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 40f, Size, Size));
+        // Clear above the hint bar along the bottom left (20 to 72 from the bottom).
+        var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 60f, Size, Size));
         pad.axisName = axis;
         pad.axisValue = push;
     }
