@@ -13,15 +13,19 @@ internal sealed class FigureDrawer : IDisposable
 {
     private readonly FigureMeshes meshes = new();
     private readonly FigurePoser poser = new();
+    private readonly LitShader plain = LitShader.ForFigures(shadows: false);
+    private readonly LitShader shadowed = LitShader.ForFigures(shadows: true);
     private RlMaterial material;
 
     public FigureDrawer()
     {
+        Shader = plain;
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader.Shader;
     }
 
-    public LitShader Shader { get; } = LitShader.ForFigures();
+    /// <summary>The variant the figures are drawn with: with the shadow look-up only while there is a map.</summary>
+    public LitShader Shader { get; private set; }
 
     /// <summary>Draws the figures the view sees; returns how many were drawn (one draw call each).</summary>
     public int Draw(List<FigureRenderer> figures, in ViewVolume view)
@@ -41,16 +45,22 @@ internal sealed class FigureDrawer : IDisposable
     }
 
     /// <summary>The sun's shadow map the figures are shaded with, or none.</summary>
-    public unsafe void UseShadowMap(Raylib_cs.Texture2D map) => material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
+    public unsafe void UseShadowMap(Raylib_cs.Texture2D? map)
+    {
+        Shader = map is null ? plain : shadowed;
+        material.Shader = Shader.Shader;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map ?? default;
+    }
 
     public void EndFrame() => meshes.EndFrame();
 
     public void Dispose()
     {
         meshes.Dispose();
-        UseShadowMap(default);
+        UseShadowMap(null);
         material.Shader = default;
         Raylib.UnloadMaterial(material);
-        Shader.Dispose();
+        plain.Dispose();
+        shadowed.Dispose();
     }
 }

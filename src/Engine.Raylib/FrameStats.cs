@@ -16,6 +16,9 @@ public sealed class FrameStats
     private long secondStartBytes = -1;
     private long allocatedAfterFirstSecond;
     private int wholeSeconds;
+    private long previousBytes = -1;
+    private int allocatingFrames, framesAfterFirstSecond;
+    private long largestFrameBytes;
 
     public int Frames => frame.Count;
 
@@ -53,7 +56,9 @@ public sealed class FrameStats
         double fps = Seconds > 0 ? Frames / Seconds : 0;
         double calls = Frames > 0 ? (double)drawCalls / Frames : 0;
         double objects = Frames > 0 ? (double)objectsDrawn / Frames : 0;
-        string allocated = wholeSeconds > 1 ? $"{allocatedAfterFirstSecond / (wholeSeconds - 1)} B a second after the first" : "(under two seconds played)";
+        string allocated = wholeSeconds > 1
+            ? $"{allocatedAfterFirstSecond / (wholeSeconds - 1)} B a second after the first, in {allocatingFrames} of {framesAfterFirstSecond} frames (largest {largestFrameBytes} B)"
+            : "(under two seconds played)";
         return $"""
             Stats: {Frames} frames in {Seconds:F2} s, mean frame {frame.Mean:F2} ms ({fps:F1} fps)
                       mean ms   p99 ms   max ms
@@ -68,9 +73,18 @@ public sealed class FrameStats
 
     private static string Row(TimeHistogram times) => $"{times.Mean,7:F2}  {times.Percentile(0.99),7:F2}  {times.Max,7:F2}";
 
+    // Which frames allocated tells a steady cost (every frame) from a one-off (an ad answering, a first message to a type).
     private void CountAllocations(double milliseconds, long allocatedBytes)
     {
         if (secondStartBytes < 0) secondStartBytes = allocatedBytes;
+        if (wholeSeconds > 0)
+        {
+            long frameBytes = allocatedBytes - previousBytes;
+            framesAfterFirstSecond++;
+            if (frameBytes > 0) allocatingFrames++;
+            largestFrameBytes = Math.Max(largestFrameBytes, frameBytes);
+        }
+        previousBytes = allocatedBytes;
         secondElapsed += milliseconds;
         if (secondElapsed < 1000) return;
         AllocatedLastSecond = allocatedBytes - secondStartBytes;

@@ -9,6 +9,8 @@ namespace Engine.RaylibBackend;
 /// Unlit surfaces skip light and fog. The
 /// figure variant places each vertex with its bone's matrix, from a table set per figure, so a whole
 /// articulated figure is one mesh and one draw call.
+/// The shadow look-up and the texture are compiled in only where a variant needs them: llvmpipe runs both sides
+/// of a branch for every pixel, so a look-up switched off by a uniform cost a fifth of its shading time.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -67,7 +69,6 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -83,17 +84,21 @@ internal sealed class LitShader : IDisposable
         uniform float unlit;
         uniform sampler2D shadowMap;
         uniform mat4 lightMatrix;
-        uniform float shadowOn;
         uniform float shadowOffset;
         uniform float shadowKeep;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 face = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
             if (dot(face, fragNormal) < 0.0) face = -face;
             float diffuse = max(dot(face, -lightDirection), 0.0);
-            if (shadowOn > 0.5 && diffuse > 0.0)
+        #ifdef SHADOWS
+            if (diffuse > 0.0)
             {
                 // Pushed out along the face by a texel or so, so a surface does not shadow itself.
                 vec4 seen = lightMatrix * vec4(fragPosition + face * shadowOffset, 1.0);
@@ -101,6 +106,7 @@ internal sealed class LitShader : IDisposable
                 if (all(greaterThan(at, vec3(0.0))) && all(lessThan(at, vec3(1.0))) && at.z > dot(texture(shadowMap, at.xy).rgb, vec3(1.0, 1.0 / 255.0, 1.0 / 65025.0)) + 0.0004)
                     diffuse *= shadowKeep;
             }
+        #endif
             float skyward = 0.8 + 0.2 * face.y;
             vec3 lit = base.rgb * (ambientColor * skyward + lightColor * diffuse);
             float distance = length(fragPosition - viewPosition);
@@ -113,11 +119,13 @@ internal sealed class LitShader : IDisposable
 
     private readonly int lightDirectionAt, lightColorAt, ambientAt, viewAt, fogColorAt, fogDensityAt, unlitAt;
     private readonly int bonesAt, flashColorAt, flashAt;
-    private readonly int lightMatrixAt, shadowOnAt, shadowOffsetAt, shadowKeepAt;
+    private readonly int lightMatrixAt, shadowOffsetAt, shadowKeepAt;
 
-    private LitShader(string vertex)
+    private LitShader(string vertex, bool shadows, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
+        Shadows = shadows;
+        string fragment = "#version 330\n" + (shadows ? "#define SHADOWS\n" : "") + (textured ? "#define TEXTURED\n" : "") + Fragment;
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         lightDirectionAt = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorAt = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientAt = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -129,7 +137,6 @@ internal sealed class LitShader : IDisposable
         flashColorAt = Raylib.GetShaderLocation(Shader, "flashColor");
         flashAt = Raylib.GetShaderLocation(Shader, "flash");
         lightMatrixAt = Raylib.GetShaderLocation(Shader, "lightMatrix");
-        shadowOnAt = Raylib.GetShaderLocation(Shader, "shadowOn");
         shadowOffsetAt = Raylib.GetShaderLocation(Shader, "shadowOffset");
         shadowKeepAt = Raylib.GetShaderLocation(Shader, "shadowKeep");
         // The material's second map is the shadow map; Raylib binds it with every mesh it draws.
@@ -141,11 +148,14 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>For meshes placed by a model matrix.</summary>
-    public static LitShader ForMeshes() => new(Vertex);
+    /// <summary>Whether this variant looks up the sun's shadow map.</summary>
+    public bool Shadows { get; }
 
-    /// <summary>For figure meshes placed bone by bone (<see cref="SetBones"/>).</summary>
-    public static LitShader ForFigures() => new(FigureVertex);
+    /// <summary>For meshes placed by a model matrix; <paramref name="textured"/> samples the material's texture.</summary>
+    public static LitShader ForMeshes(bool shadows, bool textured) => new(Vertex, shadows, textured);
+
+    /// <summary>For figure meshes placed bone by bone (<see cref="SetBones"/>); figures are untextured.</summary>
+    public static LitShader ForFigures(bool shadows) => new(FigureVertex, shadows, textured: false);
 
     public void SetEnvironment(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
@@ -157,11 +167,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogDensityAt, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Shadows from the map (world to map matrix, Raylib's form), or none; in shadow the sun keeps <paramref name="keep"/> of its light.</summary>
-    public void SetShadow(bool on, Matrix4x4 lightMatrix, float offset, float keep)
+    /// <summary>Where the shadow map lies (world to map matrix, Raylib's form); in shadow the sun keeps <paramref name="keep"/> of its light.</summary>
+    public void SetShadow(Matrix4x4 lightMatrix, float offset, float keep)
     {
-        Raylib.SetShaderValue(Shader, shadowOnAt, on ? 1f : 0f, ShaderUniformDataType.Float);
-        if (!on) return;
         Raylib.SetShaderValueMatrix(Shader, lightMatrixAt, lightMatrix);
         Raylib.SetShaderValue(Shader, shadowOffsetAt, offset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, shadowKeepAt, keep, ShaderUniformDataType.Float);

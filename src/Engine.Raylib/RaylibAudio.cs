@@ -78,6 +78,22 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Voices playing now, one-shots and loops.</summary>
+    public int Playing => oneShots.Count + loops.Count;
+
+    /// <summary>Silences every voice; the clips stay loaded for whoever plays them next.</summary>
+    public void StopAll()
+    {
+        foreach (var alias in oneShots.Values)
+        {
+            Raylib.StopSound(alias);
+            Raylib.UnloadSoundAlias(alias);
+        }
+        foreach (var loop in loops.Values) Unload(loop);
+        oneShots.Clear();
+        loops.Clear();
+    }
+
     /// <summary>Once a frame: keeps the music streams fed.</summary>
     public void Feed()
     {
@@ -89,11 +105,8 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var alias in oneShots.Values) Raylib.UnloadSoundAlias(alias);
-        foreach (var loop in loops.Values) Unload(loop);
+        StopAll();
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
-        oneShots.Clear();
-        loops.Clear();
         sounds.Clear();
         Raylib.CloseAudioDevice();
     }

@@ -32,6 +32,7 @@ public sealed class RaylibWindow : IDisposable
     private bool silenceReported;
     private bool disposed;
     private DisplaySettings shownAs;
+    private GameRun? attached;
 
     public RaylibWindow(WindowSettings settings)
     {
@@ -64,6 +65,12 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Where the attached run's overlay draws.</summary>
+    internal IOverlaySurface Overlay => overlay;
+
+    /// <summary>Voices on the sound card now; 0 without one.</summary>
+    internal int VoicesPlaying => audio?.Playing ?? 0;
+
     /// <summary>Every frame played in this window, measured.</summary>
     public FrameStats Stats { get; } = new();
 
@@ -72,9 +79,15 @@ public sealed class RaylibWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
-    /// <summary>Points a run at this window: its overlay draws here, its input comes from here, its sound goes to the sound card.</summary>
+    /// <summary>
+    /// Points a run at this window: its overlay draws here, its input comes from here, its sound goes to the
+    /// sound card. The run attached before falls silent: nothing steps it any more to end its loops, and each
+    /// one left playing would cost every later frame.
+    /// </summary>
     public void Attach(GameRun run)
     {
+        if (attached is not null && attached != run) audio?.StopAll();
+        attached = run;
         ReportSize();
         GUI.UseSurface(overlay);
         run.GetSystem<InputSystem>().Device = input;

@@ -22,7 +22,12 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly LitShader lit = LitShader.ForMeshes();
+    // Indexed by shadows (2) plus textured (1).
+    private readonly LitShader[] lit =
+    [
+        LitShader.ForMeshes(shadows: false, textured: false), LitShader.ForMeshes(shadows: false, textured: true),
+        LitShader.ForMeshes(shadows: true, textured: false), LitShader.ForMeshes(shadows: true, textured: true),
+    ];
     private readonly FigureDrawer figures = new();
     private readonly SkyDome sky = new();
     private readonly GpuMeshes meshes = new();
@@ -33,13 +38,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RlTexture white;
     private RenderTexture2D? scaled;
     private RlMaterial material;
+    private int shadowed;
 
     public unsafe SceneRenderer(GpuTextures textures)
     {
         Textures = textures;
         material = Raylib.LoadMaterialDefault();
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        material.Shader = lit.Shader;
+        material.Shader = lit[0].Shader;
     }
 
     public GpuTextures Textures { get; }
@@ -101,7 +107,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(camera.projectionMatrix.ToRaylib());
         Rlgl.SetMatrixModelView(camera.worldToCameraMatrix.ToRaylib());
 
-        SetEnvironment(lit, eye);
+        SetEnvironment(lit[shadowed], eye);
+        SetEnvironment(lit[shadowed + 1], eye);
         SetEnvironment(figures.Shader, eye);
         var volume = ViewVolume.Of(camera);
         Rlgl.SetCullFace(CullFront);
@@ -122,7 +129,6 @@ internal sealed class SceneRenderer : IDisposable
         DrawRenderers(world.DynamicRenderers, volume, translucent: true);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
-        lit.SetUnlit(false);
         if (world.Lines.Count > 0)
         {
             LineDrawer.Draw(world.Lines, eye);
@@ -183,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         material.Shader = default;
         Raylib.UnloadMaterial(material);
-        lit.Dispose();
+        foreach (var shader in lit) shader.Dispose();
     }
 
     private static void SetEnvironment(LitShader shader, Vector3 eye)
@@ -195,15 +201,20 @@ internal sealed class SceneRenderer : IDisposable
             RenderSettings.fogColor.Rgb(), RenderSettings.fog ? RenderSettings.fogDensity : 0f);
     }
 
-    /// <summary>The shadow map as the second map of both materials, or none; in shadow the sun keeps a quarter of its light.</summary>
+    /// <summary>
+    /// The shadow map as the second map of both materials and the shader variants that look it up, or none and
+    /// the variants without the look-up; in shadow the sun keeps a quarter of its light.
+    /// </summary>
     private unsafe void UseShadowMap(bool on)
     {
-        var map = on ? shadowMap.Depth : default;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map;
-        figures.UseShadowMap(map);
+        shadowed = on ? 2 : 0;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = on ? shadowMap.Depth : default;
+        figures.UseShadowMap(on ? shadowMap.Depth : null);
+        if (!on) return;
         float offset = shadowMap.Texel * 1.5f;
-        lit.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
-        figures.Shader.SetShadow(on, shadowMap.LightMatrix, offset, 0.25f);
+        lit[2].SetShadow(shadowMap.LightMatrix, offset, 0.25f);
+        lit[3].SetShadow(shadowMap.LightMatrix, offset, 0.25f);
+        figures.Shader.SetShadow(shadowMap.LightMatrix, offset, 0.25f);
     }
 
     /// <summary>The large static parts in the order they were made, then the squares the view sees, nearest first.</summary>
@@ -251,6 +262,8 @@ internal sealed class SceneRenderer : IDisposable
         var albedo = &material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = color.ToRaylib();
         albedo->Texture = texture is null ? white : Textures.Get(texture);
-        lit.SetUnlit(unlit);
+        var shader = lit[shadowed + (texture is null ? 0 : 1)];
+        material.Shader = shader.Shader;
+        shader.SetUnlit(unlit);
     }
 }

@@ -24,6 +24,19 @@ public class SandboxWindowTests
         run.Screenshot(Screenshots.PathOf("sandbox-clicked.png"));
     }
 
+    /// <summary>A run left behind is never stepped again, so nothing else would end its humming machine.</summary>
+    [WindowFact]
+    public void NextRunInTheWindow_SilencesTheOneBefore()
+    {
+        var first = new WindowRun(SandboxScene.Name);
+        first.Frames(3);
+        int playing = SharedWindow.Get().VoicesPlaying;
+
+        new WindowRun(SandboxScene.Name).Frames(3);
+
+        Assert.Equal(playing, SharedWindow.Get().VoicesPlaying);
+    }
+
     [WindowTheory]
     [InlineData(1f, "sandbox.png")]
     [InlineData(0.5f, "sandbox-half-scale.png")]

@@ -18,18 +18,18 @@ public class StuntRunWindowTests
         run.Frames(1);
 
         keys.Press(KeyCode.W);
-        run.Frames(200);
+        run.Skip(200);
         Shot(run, "stuntrun-ramp.png");
-        run.Frames(16);
+        run.Skip(16);
         keys.Press(KeyCode.A);
-        run.Frames(30);
+        run.Skip(30);
         Shot(run, "stuntrun-flip.png");
-        run.Frames(6);
+        run.Skip(6);
         keys.Release(KeyCode.A);
-        run.Frames(90);
+        run.Skip(90);
         keys.Press(KeyCode.A);
-        for (int i = 0; i < 400 && !Motorcycle_Controller.crashed; i++) run.Frames(1);
-        run.Frames(45);
+        for (int i = 0; i < 400 && !Motorcycle_Controller.crashed; i++) run.Skip(1);
+        run.Skip(45);
         Shot(run, "stuntrun-crash.png");
 
         Assert.True(Motorcycle_Controller.crashed);

@@ -11,10 +11,13 @@ namespace Engine.Animation;
 /// Goals keep their values until changed; a weight of 0 hands the limb back to the animation.
 /// Bones are found by name below this object the first time it plays (or, for one that starts switched off, once
 /// it is built), taking their pose when it first plays as rest, so build the figure before the first frame.
-/// Unknown parameters and states are logged once and otherwise ignored.
+/// Unknown parameters and states are logged once and otherwise ignored. With <see cref="cullingMode"/> set to
+/// cull, a figure the main camera does not see keeps its last pose, and a far one is posed less often.
 /// </summary>
 public sealed class Animator : Component, ILateUpdatable
 {
+    private const float CullingPad = 0.6f;
+
     private readonly PoseMixer mixer = new();
     private readonly HashSet<(string Kind, string Name)> reported = [];
     private readonly IKGoal[] goals = new IKGoal[4];
@@ -35,9 +38,18 @@ public sealed class Animator : Component, ILateUpdatable
     private LookAtGoal lookAt;
     private int scannedComponents = -1;
     private bool restPending;
+    private float cullingRadius;
+    private int cullingTurn;
+    private AnimatorCulling? culling;
+    private bool transitionsSettled;
+    private string? lastName;
+    private int lastIndex;
 
     /// <summary>Multiplies the playback speed of every state.</summary>
     public float speed = 1f;
+
+    /// <summary>Whether the bones are posed while the main camera does not see them.</summary>
+    public AnimatorCullingMode cullingMode = AnimatorCullingMode.AlwaysAnimate;
 
     /// <summary>The state machine; assigning one starts its default state with its parameters' starting values.</summary>
     public AnimatorController? runtimeAnimatorController
@@ -46,6 +58,8 @@ public sealed class Animator : Component, ILateUpdatable
         set
         {
             controller = value;
+            transitionsSettled = false;
+            lastName = null;
             bindings = [];
             values = value is null ? [] : [.. value.Parameters.Select(p => p.defaultValue)];
             next = -1;
@@ -84,6 +98,7 @@ public sealed class Animator : Component, ILateUpdatable
         if (state < 0) return;
         current = state;
         next = -1;
+        transitionsSettled = false;
         currentHead.Start(CurrentState!.motion, normalizedTime * CurrentState.Length);
     }
 
@@ -156,6 +171,7 @@ public sealed class Animator : Component, ILateUpdatable
         float step = Time.deltaTime * speed;
         TakeTransition();
         Advance(step);
+        if (cullingMode == AnimatorCullingMode.CullUpdateTransforms && !PoseDue()) return;
         PoseBones();
         SolveGoals();
         targets!.CapturePose();
@@ -181,14 +197,36 @@ public sealed class Animator : Component, ILateUpdatable
         bindings = [.. controller.States.Select(s => targets.Bind(s.motion))];
     }
 
+    /// <summary>Whether the main camera sees the bones this frame, and their turn has come if they are far off.</summary>
+    private bool PoseDue()
+    {
+        if (culling is null)
+        {
+            culling = GameRun.Current.GetSystem<AnimatorCulling>();
+            cullingTurn = culling.Turns++;
+            // The bones' reach from the object at rest, with room for the limbs' swing and the shapes round them.
+            var root = transform.position;
+            for (int i = 0; i < targets!.Count; i++) cullingRadius = Math.Max(cullingRadius, Vector3.Distance(root, targets[i].position));
+            cullingRadius += CullingPad;
+        }
+        return culling.ShouldPose(transform.position, cullingRadius, cullingTurn);
+    }
+
+    /// <summary>
+    /// Takes the first transition that holds. When none did and none waits for an exit time, none can until a
+    /// parameter or the state changes, so the look is skipped till then.
+    /// </summary>
     private void TakeTransition()
     {
+        if (transitionsSettled) return;
+        bool timed = false;
         var fromAny = controller!.AnyStateTransitions;
         for (int i = 0; i < fromAny.Count; i++)
         {
             var transition = fromAny[i];
             int occupied = next >= 0 ? next : current;
             if (transition.Destination == occupied && !transition.canTransitionToSelf) continue;
+            timed |= transition.exitTime is not null;
             if (!Holds(transition)) continue;
             Take(transition);
             return;
@@ -197,10 +235,12 @@ public sealed class Animator : Component, ILateUpdatable
         if (next >= 0) return;
         foreach (var transition in CurrentState!.transitions)
         {
+            timed |= transition.exitTime is not null;
             if (!Holds(transition)) continue;
             Take(transition);
             return;
         }
+        transitionsSettled = !timed;
     }
 
     private bool Holds(AnimatorTransition transition)
@@ -243,6 +283,7 @@ public sealed class Animator : Component, ILateUpdatable
 
     private void BeginBlend(int destination, float seconds)
     {
+        transitionsSettled = false;
         // Interrupted: the state being blended in becomes the one left.
         if (next >= 0) FinishBlend();
         next = destination;
@@ -254,6 +295,7 @@ public sealed class Animator : Component, ILateUpdatable
 
     private void FinishBlend()
     {
+        transitionsSettled = false;
         (currentHead, nextHead) = (nextHead, currentHead);
         current = next;
         next = -1;
@@ -339,17 +381,32 @@ public sealed class Animator : Component, ILateUpdatable
 
     private void Write(string name, float value)
     {
-        int index = controller?.IndexOfParameter(name) ?? -1;
-        if (index >= 0) values[index] = value;
-        else ReportOnce("parameter", name);
+        int index = ParameterIndex(name);
+        if (index < 0) ReportOnce("parameter", name);
+        else if (values[index] != value)
+        {
+            values[index] = value;
+            transitionsSettled = false;
+        }
     }
 
     private float Read(string name)
     {
-        int index = controller?.IndexOfParameter(name) ?? -1;
+        int index = ParameterIndex(name);
         if (index >= 0) return values[index];
         ReportOnce("parameter", name);
         return 0f;
+    }
+
+    /// <summary>Callers mostly pass the same constant name frame after frame: the last one found is remembered.</summary>
+    private int ParameterIndex(string name)
+    {
+        if (ReferenceEquals(name, lastName)) return lastIndex;
+        int index = controller?.IndexOfParameter(name) ?? -1;
+        if (index < 0) return index;
+        lastName = name;
+        lastIndex = index;
+        return index;
     }
 
     private void ReportOnce(string kind, string name)

@@ -15,6 +15,8 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRot = Quaternion.Identity;
     private bool dirty;
+    // False while every transform below is stale already: marking this one stale need not visit them again.
+    private bool freshBelow;
 
     public Transform? parent { get; private set; }
 
@@ -211,6 +213,8 @@ public sealed class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        if (!freshBelow) return;
+        freshBelow = false;
         foreach (var child in children) child.MarkDirty();
     }
 
@@ -227,6 +231,8 @@ public sealed class Transform : Component
         {
             localToWorld = local * parent.localToWorldMatrix;
             worldRot = Quaternion.Normalize(parent.rotation * localRot);
+            // The parent (and so every transform above) is fresh now too, so only its flag can be out of date.
+            parent.freshBelow = true;
         }
         dirty = false;
     }

@@ -15,6 +15,8 @@ public readonly record struct Rect(float x, float y, float width, float height)
 
     public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
 
+    public static Rect Around(Vector2 centre, float width, float height) => new(centre.X - width * 0.5f, centre.Y - height * 0.5f, width, height);
+
     /// <summary>Inclusive of the minimum edges, exclusive of the maximum ones, so touching rectangles never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
 }

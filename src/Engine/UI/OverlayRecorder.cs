@@ -12,7 +12,7 @@ public sealed class OverlayRecorder : IOverlaySurface
     public IReadOnlyList<OverlayCommand> Commands => commands;
 
     public void DrawLabel(Rect position, string text, GUIStyle style) =>
-        Record(new OverlayCommand(OverlayCommandKind.Label, position, text, null, style.textColor, style.fontSize, style.alignment));
+        Record(new OverlayCommand(OverlayCommandKind.Label, position, text, null, style.textColor, style.fontSize, style.alignment, style.bold, style.wordWrap));
 
     public void DrawTexture(Rect position, Texture2D texture, Color tint) =>
         Record(new OverlayCommand(OverlayCommandKind.Texture, position, "", texture, tint, 0, TextAnchor.UpperLeft));

@@ -24,7 +24,7 @@ public static class AdSdkSetup
     {
         var networks = GameRun.Current.GetSystem<AdNetworks>();
         var settings = AdNetworkOverrides.Apply(DeploymentSettings.Current.AdNetworks, Environment.GetEnvironmentVariable, Debug.Log);
-        networks.Configure(settings, HouseAdList.Load().ToHouseAds());
+        networks.Configure(settings, HouseAdList.Load().ToHouseAds(), GameAdTexts.Instance);
         return networks.Sdks;
     }
 }

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Names;
+using Game.Settings;
 using Kits.Events;
 using Game.Texts;
 
@@ -11,13 +12,16 @@ namespace Game.Behaviours;
 
 /// <summary>
 /// Lets the player start an event activator by facing it and pressing a key: a ray along the object's forward
-/// direction finds objects tagged "TriggerEvent", and the prompt "[e] Check" shows while one is in reach.
+/// direction finds objects tagged "TriggerEvent", and the prompt "[e] Check" shows while one is in reach. The
+/// prompt names the key as the player bound it (or the controller's button) and sits right of the hint bar.
 /// </summary>
 public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
 {
     private string prompt = "";
     private string promptKey = "";
     private int promptVersion = -1;
+    private int promptBindings = -1;
+    private bool promptPad;
 
     public string triggerKey = "e";
     public float checkDistance = 1.5f;
@@ -46,13 +50,22 @@ public sealed class PlayerActivateEvent : Component, IUpdatable, IOverlayDrawer
     public void OnGUI()
     {
         if (!showUi || StoryState.Current.freezeAll || Input.heldBack) return;
-        if (promptKey != triggerKey || promptVersion != GameTexts.version)
+        if (promptKey != triggerKey || promptVersion != GameTexts.version || promptBindings != KeyBindings.version || promptPad != Input.controllerLastUsed)
         {
-            promptKey = triggerKey;
-            promptVersion = GameTexts.version;
-            prompt = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Get(GameText.Check), triggerKey);
+            (promptKey, promptVersion, promptBindings, promptPad) = (triggerKey, GameTexts.version, KeyBindings.version, Input.controllerLastUsed);
+            prompt = string.Format(System.Globalization.CultureInfo.InvariantCulture, GameTexts.Get(GameText.Check), PromptKey());
         }
-        GUI.Label(new Rect(Screen.width / 2 - 50, Screen.height - 65, 100, 50), prompt, textStyle);
+        // Right of the hint bar (20 to 740 at the canvas's scale), so a long hint in German never runs under it.
+        float scale = MathF.Min(Screen.width / 1280f, Screen.height / 720f);
+        GUI.Label(new Rect(760f * scale, Screen.height - 65f * scale, 360f * scale, 50f * scale), prompt, textStyle);
+    }
+
+    // A key's letter is written small, as the prompt always has ("[e] Check"); a controller's button is not.
+    private string PromptKey()
+    {
+        if (!KeyNames.TryParse(triggerKey, out var key)) return triggerKey;
+        string name = KeyBindings.PressedFor(key);
+        return name.Length == 1 && !Input.controllerLastUsed ? name.ToLowerInvariant() : name;
     }
 
     private bool Facing(out GameObject hitObject)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Game.Settings;
 using Game.Texts;
 
@@ -17,10 +18,16 @@ public sealed class ControlsHint : Component, IUpdatable
             [PlayerAction.Kick], [PlayerAction.LockOn]]);
 
     public static readonly HintLine Vehicle = new(GameText.HintVehicle, GameText.HintVehiclePad,
-        [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Vehicle]]);
+        [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Handbrake], [PlayerAction.Vehicle]]);
 
     public static readonly HintLine Stunt = new(GameText.HintStunt, GameText.HintStuntPad,
         [[PlayerAction.Forward], [PlayerAction.Back], [PlayerAction.Left], [PlayerAction.Right], [PlayerAction.Restart], [PlayerAction.Checkpoint]]);
+
+    public static readonly HintLine RestartKey = new(GameText.KeyRestart, GameText.PadRestart, [[PlayerAction.Restart]]);
+
+    public static readonly HintLine CheckpointKey = new(GameText.KeyCheckpoint, GameText.PadCheckpoint, [[PlayerAction.Checkpoint]]);
+
+    public static readonly HintLine StoryNext = new(GameText.StoryNext, GameText.StoryNextPad, [[PlayerAction.Interact]], SmallLetters: true);
 
     public HintLine line = OnFoot;
 
@@ -40,12 +47,22 @@ public sealed class ControlsHint : Component, IUpdatable
         else label.Show(line.Keys, KeyArguments(line));
     }
 
-    /// <summary>The bound keys that fill the keyboard text's placeholders.</summary>
-    public static string[] KeyArguments(HintLine line) => [.. line.Slots.Select(SlotKeys)];
+    /// <summary>A label that shows the hint line and follows the bindings and the device.</summary>
+    public static Text Label(Transform parent, string name, HintLine line, UiPlace place, TextAnchor anchor = TextAnchor.MiddleLeft)
+    {
+        var label = MenuWidgets.Label(parent, name, line.Keys, place, TextRole.Small, anchor, arguments: KeyArguments(line));
+        var hint = label.gameObject.AddComponent<ControlsHint>();
+        (hint.line, hint.label) = (line, label.GetComponent<LocalizedText>()!);
+        return label;
+    }
 
-    private static string SlotKeys(PlayerAction[] actions)
+    /// <summary>The bound keys that fill the keyboard text's placeholders.</summary>
+    public static string[] KeyArguments(HintLine line) => [.. line.Slots.Select(slot => SlotKeys(slot, line.SmallLetters))];
+
+    private static string SlotKeys(PlayerAction[] actions, bool smallLetters)
     {
         var names = actions.Select(a => KeyBindings.KeyName(KeyBindings.KeyOf(a))).ToArray();
-        return names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(" ", names);
+        string keys = names.All(n => n.Length == 1) ? string.Concat(names) : string.Join(" ", names);
+        return smallLetters && keys.Length == 1 ? keys.ToLowerInvariant() : keys;
     }
 }

@@ -12,11 +12,13 @@ public sealed class LocalizedText : Component, IUpdatable
     /// <summary>What fills the text's placeholders ("{0}"), if it has any.</summary>
     public string[] Arguments = [];
 
-    private Text label = null!;
+    private Text? label;
     private int shownVersion = -1;
 
-    protected override void Awake() =>
-        label = GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' shows a menu text but has no label.");
+    // Found on first use: a label can be told its text before its panel was ever shown (and so before Awake).
+    private Text Label => label ??= GetComponent<Text>() ?? throw new InvalidOperationException($"'{name}' shows a menu text but has no label.");
+
+    protected override void Awake() => _ = Label;
 
     /// <summary>Shows another text from now on.</summary>
     public void Show(GameText key, params string[] arguments)
@@ -30,6 +32,6 @@ public sealed class LocalizedText : Component, IUpdatable
     {
         if (shownVersion == MenuLanguage.version) return;
         shownVersion = MenuLanguage.version;
-        label.text = GameTexts.Format(Key, Arguments);
+        Label.text = GameTexts.Format(Key, Arguments);
     }
 }

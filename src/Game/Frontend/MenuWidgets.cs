@@ -65,10 +65,10 @@ public static class MenuWidgets
     /// A dialog over the screen: a dimmed backdrop that catches every click, holding a card. Hiding the
     /// returned object hides both.
     /// </summary>
-    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, float width, float height)
+    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, float width, float height, float y = 0f)
     {
         var dimmer = Fill(parent, name, UiPlace.Fill(), Dim);
-        var card = UiBuilder.Panel(dimmer.transform, "Card", UiPlace.Center(width, height));
+        var card = UiBuilder.Panel(dimmer.transform, "Card", UiPlace.Center(width, height, 0f, y));
         // Opaque, so a dialog over another one does not show it through.
         card.color = card.color.WithAlpha(1f);
         return (dimmer.gameObject, card.transform);

@@ -26,9 +26,17 @@ public static class KeyBindings
         new(PlayerAction.Checkpoint, KeyCode.C, GamepadButton.DpadUp, GameText.ActionCheckpoint),
         new(PlayerAction.Tip, KeyCode.H, GamepadButton.DpadLeft, GameText.ActionTip),
         new(PlayerAction.Minimap, KeyCode.M, GamepadButton.DpadRight, GameText.ActionMinimap),
+        // The right thumb is free at the wheel: the left stick steers and drives.
+        new(PlayerAction.Handbrake, KeyCode.Space, GamepadButton.RightStick, GameText.ActionHandbrake),
     ];
 
     private static readonly string[] StoredKeys = [.. All.Select(b => "Key" + b.Action)];
+
+    private static readonly string[] Digits = [.. Enumerable.Range(0, 10).Select(d => ((char)('0' + d)).ToString())];
+    private static readonly string[] KeypadDigits = [.. Digits.Select(d => "Num " + d)];
+
+    // Minus to BackQuote, in the order of KeyCode.
+    private static readonly string[] Printed = ["-", "=", "[", "]", ";", "'", ",", ".", "/", "\\", "`"];
 
     /// <summary>Goes up whenever the bindings are handed to the input, so a hint can tell that it is out of date.</summary>
     public static int version { get; private set; }
@@ -74,17 +82,67 @@ public static class KeyBindings
         version++;
     }
 
-    /// <summary>The key as a hint names it: short, the way it is printed on the keyboard.</summary>
+    /// <summary>
+    /// What the player presses for a key the game's code reads: the key bound to its action, or the action's
+    /// controller button once a controller was used last. A key no action uses is named as it is.
+    /// </summary>
+    public static string PressedFor(KeyCode gameKey)
+    {
+        foreach (var binding in All)
+        {
+            if (binding.DefaultKey != gameKey) continue;
+            return Input.controllerLastUsed && binding.Pad is { } pad ? PadName(pad) : KeyName(KeyOf(binding.Action));
+        }
+        return KeyName(gameKey);
+    }
+
+    public static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        GamepadButton.DpadUp => GameTexts.Format(GameText.PadDpad, "\u2191"),
+        GamepadButton.DpadRight => GameTexts.Format(GameText.PadDpad, "\u2192"),
+        GamepadButton.DpadDown => GameTexts.Format(GameText.PadDpad, "\u2193"),
+        GamepadButton.DpadLeft => GameTexts.Format(GameText.PadDpad, "\u2190"),
+        _ => button.ToString(),
+    };
+
+    /// <summary>
+    /// The key as the settings screen and the hints name it: short, the way it is printed on the keyboard, in the
+    /// language of the run where keyboards print words ("Leertaste", "Intro").
+    /// </summary>
     public static string KeyName(KeyCode key) => key switch
     {
-        KeyCode.LeftShift or KeyCode.RightShift => "Shift",
-        KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
-        KeyCode.LeftAlt or KeyCode.RightAlt => "Alt",
+        KeyCode.Space => GameTexts.Get(GameText.KeySpace),
+        KeyCode.Return => GameTexts.Get(GameText.KeyEnter),
+        KeyCode.KeypadEnter => GameTexts.Get(GameText.KeyNumEnter),
+        KeyCode.Backspace => GameTexts.Get(GameText.KeyBackspace),
+        KeyCode.Delete => GameTexts.Get(GameText.KeyDelete),
+        KeyCode.Insert => GameTexts.Get(GameText.KeyInsert),
+        KeyCode.Home => GameTexts.Get(GameText.KeyHome),
+        KeyCode.End => GameTexts.Get(GameText.KeyEnd),
+        KeyCode.PageUp => GameTexts.Get(GameText.KeyPageUp),
+        KeyCode.PageDown => GameTexts.Get(GameText.KeyPageDown),
+        KeyCode.Escape => "Esc",
+        KeyCode.LeftShift => GameTexts.Get(GameText.KeyLeftShift),
+        KeyCode.RightShift => GameTexts.Get(GameText.KeyRightShift),
+        KeyCode.LeftControl => GameTexts.Get(GameText.KeyLeftControl),
+        KeyCode.RightControl => GameTexts.Get(GameText.KeyRightControl),
+        KeyCode.LeftAlt => "Alt",
+        KeyCode.RightAlt => "AltGr",
         KeyCode.UpArrow => "\u2191",
         KeyCode.DownArrow => "\u2193",
         KeyCode.LeftArrow => "\u2190",
         KeyCode.RightArrow => "\u2192",
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => Digits[key - KeyCode.Alpha0],
+        >= KeyCode.Keypad0 and <= KeyCode.Keypad9 => KeypadDigits[key - KeyCode.Keypad0],
+        >= KeyCode.Minus and <= KeyCode.BackQuote => Printed[key - KeyCode.Minus],
         _ => key.ToString(),
     };
 }

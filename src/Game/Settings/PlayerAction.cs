@@ -17,4 +17,5 @@ public enum PlayerAction
     Checkpoint,
     Tip,
     Minimap,
+    Handbrake,
 }

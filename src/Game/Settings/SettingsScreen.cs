@@ -26,6 +26,7 @@ public sealed class SettingsScreen : Component, IUpdatable
     private int tookKeyFrame = -1;
     private int waitFrame = -1;
     private int shownVersion = -1;
+    private int shownBindings = -1;
     private bool dirty = true;
 
     /// <summary>Whether a key button waits for a key (Escape then cancels the wait instead of leaving the screen).</summary>
@@ -84,9 +85,10 @@ public sealed class SettingsScreen : Component, IUpdatable
     public void Update()
     {
         if (waitingFor is { } action) TakeKey(action);
-        if (!dirty && shownVersion == GameTexts.version) return;
+        // A new language or new bindings (a reset, or the other settings screen) are shown too.
+        if (!dirty && shownVersion == GameTexts.version && shownBindings == KeyBindings.version) return;
         dirty = false;
-        shownVersion = GameTexts.version;
+        (shownVersion, shownBindings) = (GameTexts.version, KeyBindings.version);
         Show();
     }
 
@@ -118,7 +120,7 @@ public sealed class SettingsScreen : Component, IUpdatable
         foreach (var binding in KeyBindings.All)
         {
             int i = (int)binding.Action;
-            Keys[i].text = waitingFor == binding.Action ? GameTexts.Get(GameText.PressAKey) : KeyBindings.KeyOf(binding.Action).ToString();
+            Keys[i].text = waitingFor == binding.Action ? GameTexts.Get(GameText.PressAKey) : KeyBindings.KeyName(KeyBindings.KeyOf(binding.Action));
             Conflicts[i].text = KeyBindings.ConflictOf(binding.Action) is { } other
                 ? string.Format(CultureInfo.InvariantCulture, GameTexts.Get(GameText.AlsoUsedBy), GameTexts.Get(KeyBindings.All[(int)other].Name))
                 : "";

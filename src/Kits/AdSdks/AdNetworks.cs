@@ -19,6 +19,9 @@ public sealed class AdNetworks : IFrameStartSystem, IOverlayLayer
 
     public AdNetworksSettings Settings { get; private set; } = new();
 
+    /// <summary>The overlay's own words (badge, skip, close, countdown).</summary>
+    public IAdTexts Texts { get; private set; } = EnglishAdTexts.Instance;
+
     public IUnitAdsSdk UnitAds => unitAds ??= new UnitAdsNetwork(this);
 
     public IPlacementAdsSdk PlacementAds => placementAds ??= new PlacementAdsNetwork(this);
@@ -45,9 +48,10 @@ public sealed class AdNetworks : IFrameStartSystem, IOverlayLayer
 
     internal AdScreen Screen { get; }
 
-    public void Configure(AdNetworksSettings settings, IReadOnlyList<HouseAd> ads)
+    public void Configure(AdNetworksSettings settings, IReadOnlyList<HouseAd> ads, IAdTexts? texts = null)
     {
         Settings = settings;
+        Texts = texts ?? EnglishAdTexts.Instance;
         houseAds = ads.Count > 0 ? ads : [HouseAd.Plain];
     }
 

@@ -21,6 +21,7 @@ internal sealed class AdScreen(AdNetworks networks)
     private readonly AdStyles styles = new();
     private readonly string?[] rewardCountdown = new string?[1000];
     private readonly string?[] closeCountdown = new string?[100];
+    private string countdownWording = "";
     private FullScreenAd? showing;
     private bool wasDown;
     private bool pressedWhileShowing;
@@ -75,7 +76,7 @@ internal sealed class AdScreen(AdNetworks networks)
         get
         {
             float s = Scale;
-            if (showing is { Kind: FullScreenKind.RewardedVideo, Finished: false }) return new Rect(Screen.width - 144f * s, 8f * s, 128f * s, 44f * s);
+            if (showing is { Kind: FullScreenKind.RewardedVideo, Finished: false }) return new Rect(Screen.width - 196f * s, 8f * s, 180f * s, 44f * s);
             if (showing is { Kind: FullScreenKind.RewardedVideo }) return new Rect((Screen.width - 240f * s) / 2f, Screen.height / 2f + 80f * s, 240f * s, 64f * s);
             var card = Card;
             return new Rect(card.xMax - 60f * s, card.y + 12f * s, 48f * s, 48f * s);
@@ -191,16 +192,16 @@ internal sealed class AdScreen(AdNetworks networks)
         GUI.DrawTexture(picture, pictures.Scene);
         GUI.DrawTexture(new Rect(picture.x + 200f * s, picture.y + 150f * s, 360f * s, 225f * s), pictures.Sprite);
 
-        var badge = new Rect(card.x + 12f * s, card.y + 12f * s, 40f * s, 24f * s);
+        var badge = new Rect(card.x + 12f * s, card.y + 12f * s, 96f * s, 24f * s);
         GUI.FillRect(badge, AdLook.Badge);
-        GUI.Label(badge, "Ad", styles.BadgeText);
+        GUI.Label(badge, networks.Texts.Badge, styles.BadgeText);
 
-        GUI.Label(new Rect(card.x + 24f * s, card.y + (PictureHeight + 20f) * s, 440f * s, 44f * s), ad.Ad.Headline, styles.Headline);
-        GUI.Label(new Rect(card.x + 24f * s, card.y + (PictureHeight + 68f) * s, 440f * s, 80f * s), ad.Ad.Body, styles.Body);
+        GUI.Label(new Rect(card.x + 24f * s, card.y + (PictureHeight + 20f) * s, 440f * s, 44f * s), ad.Ad.Texts.Headline, styles.Headline);
+        GUI.Label(new Rect(card.x + 24f * s, card.y + (PictureHeight + 68f) * s, 440f * s, 80f * s), ad.Ad.Texts.Body, styles.Body);
         GUI.Label(new Rect(card.x + 24f * s, card.yMax - 34f * s, 440f * s, 24f * s), ad.Network, styles.Small);
         var action = ActionButton;
         GUI.FillRect(action, pictures.Accent);
-        GUI.Label(action, ad.Ad.Action, styles.ButtonText);
+        GUI.Label(action, ad.Ad.Texts.Action, styles.ButtonText);
 
         var close = CloseButton;
         GUI.FillRect(close, AdLook.CloseFill);
@@ -230,7 +231,7 @@ internal sealed class AdScreen(AdNetworks networks)
             float pulse = 1f + 0.08f * MathF.Sin(ad.Elapsed * 4f);
             GUI.DrawTexture(new Rect((w - spriteWidth * pulse) / 2f, spriteY, spriteWidth * pulse, spriteHeight * pulse), pictures.Sprite);
         }
-        GUI.Label(new Rect(0f, frame.y + 80f * s, w, 56f * s), ad.Ad.Headline, styles.VideoTitle);
+        GUI.Label(new Rect(0f, frame.y + 80f * s, w, 56f * s), ad.Ad.Texts.Headline, styles.VideoTitle);
 
         GUI.FillRect(new Rect(0f, 0f, w, 60f * s), new Color(0f, 0f, 0f, 0.55f));
         GUI.FillRect(new Rect(0f, h - 8f * s, w, 8f * s), AdLook.Track);
@@ -240,18 +241,18 @@ internal sealed class AdScreen(AdNetworks networks)
             GUI.Label(new Rect(24f * s, 8f * s, 400f * s, 44f * s), RewardCountdown(length - ad.Elapsed), styles.Countdown);
             var skip = CloseButton;
             GUI.FillRect(skip, AdLook.CloseFill);
-            GUI.Label(skip, "Skip", styles.Corner);
+            GUI.Label(skip, networks.Texts.Skip, styles.Corner);
             return;
         }
         GUI.FillRect(new Rect(0f, 0f, w, h), AdLook.Dim);
-        GUI.Label(new Rect(0f, h / 2f - 120f * s, w, 56f * s), "Reward earned!", styles.VideoTitle);
-        GUI.Label(new Rect(0f, h / 2f - 40f * s, w, 44f * s), ad.Ad.Headline, styles.VideoTitle);
+        GUI.Label(new Rect(0f, h / 2f - 120f * s, w, 56f * s), networks.Texts.RewardEarned, styles.VideoTitle);
+        GUI.Label(new Rect(0f, h / 2f - 40f * s, w, 44f * s), ad.Ad.Texts.Headline, styles.VideoTitle);
         var close = CloseButton;
         GUI.FillRect(close, pictures.Accent);
-        GUI.Label(close, "Close", styles.ButtonText);
+        GUI.Label(close, networks.Texts.Close, styles.ButtonText);
         var action = ActionButton;
         GUI.FillRect(action, AdLook.CardEdge);
-        GUI.Label(action, ad.Ad.Action, styles.Corner);
+        GUI.Label(action, ad.Ad.Texts.Action, styles.Corner);
     }
 
     private void DrawBanner(SimulatedBanner banner)
@@ -266,19 +267,25 @@ internal sealed class AdScreen(AdNetworks networks)
         GUI.DrawTexture(icon, pictures.Scene);
         GUI.DrawTexture(icon, pictures.Sprite);
         float textX = icon.xMax + 8f * s;
-        float buttonWidth = 84f * s;
+        float buttonWidth = 104f * s;
         var button = new Rect(r.xMax - buttonWidth - 8f * s, r.y + 10f * s, buttonWidth, r.height - 20f * s);
-        GUI.Label(new Rect(textX, r.y + 6f * s, button.x - textX - 4f * s, 20f * s), ad.Headline, styles.BannerTitle);
-        if (r.width > 400f * s) GUI.Label(new Rect(textX, r.y + 26f * s, button.x - textX - 4f * s, 20f * s), ad.Body, styles.BannerBody);
+        GUI.Label(new Rect(textX, r.y + 6f * s, button.x - textX - 4f * s, 20f * s), ad.Texts.Headline, styles.BannerTitle);
+        if (r.width > 400f * s) GUI.Label(new Rect(textX, r.y + 26f * s, button.x - textX - 4f * s, 20f * s), ad.Texts.Body, styles.BannerBody);
         GUI.FillRect(button, pictures.Accent);
-        GUI.Label(button, ad.Action, styles.BannerButton);
+        GUI.Label(button, ad.Texts.Action, styles.BannerButton);
     }
 
-    // Whole seconds left, rounded up; each text is made once.
+    // Whole seconds left, rounded up; each text is made once for each wording (a new language makes them again).
     private string RewardCountdown(float left)
     {
+        string wording = networks.Texts.RewardIn;
+        if (!ReferenceEquals(wording, countdownWording))
+        {
+            countdownWording = wording;
+            Array.Clear(rewardCountdown);
+        }
         int n = Math.Clamp((int)MathF.Ceiling(left), 0, rewardCountdown.Length - 1);
-        return rewardCountdown[n] ??= $"Reward in {n} s";
+        return rewardCountdown[n] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, wording, n);
     }
 
     private string CloseCountdown(float left)

@@ -9,7 +9,8 @@ namespace Kits.Minimap;
 /// A map centred on the player, on a widget of the HUD. Marker positions are given in map units: (0, 0) is the
 /// centre, a length of 1 is the rim; markers farther than <see cref="worldRadius"/> sit on the rim in their
 /// direction. Each shown marker is drawn as a dot in its kind's colour from a pool made when the map wakes.
-/// A map that keeps north up also draws the <see cref="streets"/> and a player arrow that turns with him.
+/// A map that keeps north up also draws the <see cref="streets"/>, the <see cref="landmarks"/> over them and a
+/// player arrow that turns with him.
 /// </summary>
 public sealed class Minimap : Component, ILateUpdatable
 {
@@ -17,6 +18,7 @@ public sealed class Minimap : Component, ILateUpdatable
     private readonly List<MapMarker> shown = [];
     private readonly List<Image> dots = [];
     private readonly List<Image> streetImages = [];
+    private readonly List<Image> landmarkImages = [];
     private Image? arrow;
     private Sprite[] arrowTurns = [];
 
@@ -43,6 +45,11 @@ public sealed class Minimap : Component, ILateUpdatable
     public List<Rect> streets = [];
 
     public Color streetColor = new(0.72f, 0.74f, 0.78f, 0.55f);
+
+    /// <summary>Places to find the way by (a tower, a bridge, a fountain), as world rectangles like the streets.</summary>
+    public List<Rect> landmarks = [];
+
+    public Color landmarkColor = new(0.98f, 0.7f, 0.3f, 0.9f);
     public Color arrowColor = new(1f, 1f, 1f);
     public float arrowSize = 22f;
 
@@ -57,6 +64,7 @@ public sealed class Minimap : Component, ILateUpdatable
         if (!rotateWithPlayer)
         {
             for (int i = 0; i < streets.Count; i++) streetImages.Add(Piece("Street" + i, Vector2.One, streetColor));
+            for (int i = 0; i < landmarks.Count; i++) landmarkImages.Add(Piece("Landmark" + i, Vector2.One, landmarkColor));
         }
         for (int i = 0; i < maxDots; i++) dots.Add(Dot(i));
         arrow = Piece("PlayerArrow", new Vector2(arrowSize, arrowSize), Color.white);
@@ -122,23 +130,29 @@ public sealed class Minimap : Component, ILateUpdatable
     private void DrawStreetsAndArrow()
     {
         float radius = GetComponent<RectTransform>()!.sizeDelta.X * 0.5f;
+        Place(streetImages, streets, radius);
+        Place(landmarkImages, landmarks, radius);
+        if (arrow is not null) arrow.sprite = arrowTurns[(int)MathF.Round(Mathf.Repeat(arrowDegrees, 360f) / 10f) % arrowTurns.Length];
+    }
+
+    /// <summary>Lays each world rectangle on the map in map pixels, cut to the map's square, or hides it when it lies off the map.</summary>
+    private void Place(List<Image> images, List<Rect> areas, float radius)
+    {
         float scale = radius / worldRadius;
         var centre = player!.position;
-        for (int i = 0; i < streetImages.Count; i++)
+        for (int i = 0; i < images.Count; i++)
         {
-            var street = streets[i];
-            // The street in map pixels, cut to the map's square.
-            float left = MathF.Max(-radius, (street.x - centre.X) * scale), right = MathF.Min(radius, (street.x + street.width - centre.X) * scale);
-            float bottom = MathF.Max(-radius, (street.y - centre.Z) * scale), top = MathF.Min(radius, (street.y + street.height - centre.Z) * scale);
+            var area = areas[i];
+            float left = MathF.Max(-radius, (area.x - centre.X) * scale), right = MathF.Min(radius, (area.x + area.width - centre.X) * scale);
+            float bottom = MathF.Max(-radius, (area.y - centre.Z) * scale), top = MathF.Min(radius, (area.y + area.height - centre.Z) * scale);
             bool shown = right > left && top > bottom;
-            var image = streetImages[i];
+            var image = images[i];
             if (image.gameObject.activeSelf != shown) image.gameObject.SetActive(shown);
             if (!shown) continue;
             var rect = image.rectTransform!;
             rect.anchoredPosition = new Vector2((left + right) * 0.5f, (bottom + top) * 0.5f);
             rect.sizeDelta = new Vector2(right - left, top - bottom);
         }
-        if (arrow is not null) arrow.sprite = arrowTurns[(int)MathF.Round(Mathf.Repeat(arrowDegrees, 360f) / 10f) % arrowTurns.Length];
     }
 
     private Image Dot(int index)

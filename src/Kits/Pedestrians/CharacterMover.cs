@@ -13,6 +13,9 @@ namespace Kits.Pedestrians;
 /// </summary>
 public sealed class CharacterMover : Component, IUpdatable
 {
+    // The cosine of a twentieth of a degree.
+    private const float FacingCosine = 0.9999996f;
+
     private Vector3 wanted;
     private float wantedSpeed;
     private CharacterController? character;
@@ -47,8 +50,12 @@ public sealed class CharacterMover : Component, IUpdatable
             var step = heading * (wantedSpeed * Time.deltaTime);
             if (character is { isActiveAndEnabled: true }) character.Move(step);
             else transform.position += step;
-            var facing = Rotations.LookRotation(heading, Vector3.UnitY);
-            transform.rotation = Rotations.RotateTowards(transform.rotation, facing, turnSpeed * Time.deltaTime);
+            // Facing the way it walks already: the rotation is left as it is, so its body is not turned anew every step.
+            if (Vector3.Dot(transform.forward, heading) < FacingCosine)
+            {
+                var facing = Rotations.LookRotation(heading, Vector3.UnitY);
+                transform.rotation = Rotations.RotateTowards(transform.rotation, facing, turnSpeed * Time.deltaTime);
+            }
         }
         animator?.SetBool(CharacterAnimations.IsMoving, isMoving);
         wanted = Vector3.Zero;

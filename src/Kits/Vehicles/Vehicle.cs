@@ -386,13 +386,16 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
         if (hasDriver && overturnedFor >= RightingDelay) Right();
     }
 
-    /// <summary>Ahead of the bumper (or behind it in reverse) and no wider than the vehicle.</summary>
+    /// <summary>At the bumper ahead (or behind in reverse), within the next step's travel, and no wider than the vehicle.</summary>
     private bool InPath(Vector3 point)
     {
         var local = transform.InverseTransformPoint(point);
-        // The handle reaches out beside the vehicle; someone standing there is passed, not hit.
+        // The handle reaches out round the vehicle; someone standing beside it is passed, and someone ahead is hit
+        // only as the bumper gets to him.
         if (MathF.Abs(local.X) > bumpers.X + PersonRadius) return false;
-        return speed > 0f ? local.Z > 0.5f : local.Z < -0.5f;
+        float reach = bumpers.Z + PersonRadius + MathF.Abs(speed) * Time.fixedDeltaTime * 2f + 0.1f;
+        float ahead = speed > 0f ? local.Z : -local.Z;
+        return ahead > 0.5f && ahead < reach;
     }
 
     private bool IsMine(Transform other)

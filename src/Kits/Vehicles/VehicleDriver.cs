@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using Engine.Rendering;
 using Kits.ThirdPerson;
 
 namespace Kits.Vehicles;
@@ -11,7 +12,8 @@ namespace Kits.Vehicles;
 /// Lets the hero get into the vehicle whose handle it stands at (the vehicle button or F), drive it with the
 /// movement axes (W/S throttle and brake, A/D steer, Space the handbrake) and get out again. While driving, the
 /// hero sits in the seat with its own movement off and its body let through the vehicle's, and its animation
-/// flag "DriveCar" or "DriveBike" is set.
+/// flag "DriveCar" or "DriveBike" is set. His patch of shadow is off: the vehicle's own lies under him, and his
+/// would show at the seat through the windows.
 /// </summary>
 [RunScoped]
 public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler, ITriggerExitHandler
@@ -76,6 +78,7 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
         currentVehicle = vehicle;
         vehicle.hasDriver = true;
         SetFootMovement(false);
+        SetShadow(false);
         PassThrough(vehicle, true);
         transform.SetParent(vehicle.Seat, worldPositionStays: false);
         transform.localPosition = Vector3.Zero;
@@ -93,6 +96,7 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
         transform.position = vehicle.ExitPosition();
         transform.rotation = Rotations.Euler(0f, vehicle.transform.eulerAngles.Y, 0f);
         SetFootMovement(true);
+        SetShadow(true);
         PassThrough(vehicle, false);
         SetDriveFlag(vehicle, false);
         OnSeatStep?.Invoke(this);
@@ -110,6 +114,11 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
                 if (!theirs.isTrigger) Physics.IgnoreCollision(mine, theirs, on);
             }
         }
+    }
+
+    private void SetShadow(bool on)
+    {
+        if (GetComponent<BlobShadow>() is { } shadow) shadow.enabled = on;
     }
 
     private void SetFootMovement(bool on)

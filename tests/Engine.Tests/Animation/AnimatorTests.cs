@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Tests.TestSupport;
 
 namespace Engine.Tests.Animation;
@@ -85,6 +87,44 @@ public class AnimatorTests
         host.StepSeconds(1.2f);
         Assert.Equal(1, counter.Attacks);
         Assert.True(animator.IsInState("Idle"));
+    }
+
+    // A main camera at the origin looks along +Z; the figure runs on the spot at its place.
+    [Theory]
+    [InlineData(0f, 10f, true, AnimatorCullingMode.CullUpdateTransforms, 8)]
+    [InlineData(0f, -10f, true, AnimatorCullingMode.CullUpdateTransforms, 0)]
+    [InlineData(60f, 10f, true, AnimatorCullingMode.CullUpdateTransforms, 0)]
+    [InlineData(0f, 40f, true, AnimatorCullingMode.CullUpdateTransforms, 4)]
+    [InlineData(0f, 80f, true, AnimatorCullingMode.CullUpdateTransforms, 2)]
+    [InlineData(0f, -10f, false, AnimatorCullingMode.CullUpdateTransforms, 8)]
+    [InlineData(0f, -10f, true, AnimatorCullingMode.AlwaysAnimate, 8)]
+    public void Culling_PosesOnlyWhatTheMainCameraSees_FarOnesLessOften_WhileTheStatePlaysOn(float x, float z, bool camera, AnimatorCullingMode mode, int posedFrames)
+    {
+        Animator animator = null!;
+        Transform leg = null!;
+        var host = Headless.Host(_ =>
+        {
+            if (camera) new GameObject("Eye") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            var runner = new GameObject("Runner");
+            runner.transform.position = new Vector3(x, 0f, z);
+            leg = Figures.Humanoid(runner).Bone(HumanBones.UpperLegL)!;
+            animator = runner.AddComponent<Animator>();
+            animator.runtimeAnimatorController = new AnimatorController().AddState("Run", HumanClips.Run());
+            animator.cullingMode = mode;
+        });
+        host.Step(3);
+        float playedBefore = animator.GetCurrentAnimatorStateInfo(0).normalizedTime;
+
+        int posed = 0;
+        for (int frame = 0; frame < 8; frame++)
+        {
+            var before = leg.localRotation;
+            host.Step();
+            if (leg.localRotation != before) posed++;
+        }
+
+        Assert.Equal(posedFrames, posed);
+        Assert.Equal(playedBefore + 8f / 60f / animator.GetCurrentAnimatorStateInfo(0).length, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-4f);
     }
 
     [Theory]

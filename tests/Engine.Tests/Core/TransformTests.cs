@@ -32,6 +32,49 @@ public class TransformTests
     }
 
     [Fact]
+    public void WorldPoses_StayTrue_ThroughAnyOrderOfMovesReadsAndReparenting()
+    {
+        var nodes = new List<Transform>();
+        Headless.Host(_ =>
+        {
+            // A chain of four with a side branch and a loose one that gets moved about the tree.
+            for (int i = 0; i < 6; i++) nodes.Add(new GameObject($"node {i}").transform);
+            for (int i = 1; i < 4; i++) nodes[i].SetParent(nodes[i - 1]);
+            nodes[4].SetParent(nodes[1]);
+        });
+        var random = new Random(3);
+
+        for (int round = 0; round < 400; round++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(4))
+            {
+                case 0: node.localPosition = new Vector3(random.Next(-3, 4), random.Next(-3, 4), random.Next(-3, 4)); break;
+                case 1: node.localRotation = Rotations.Euler(0f, random.Next(0, 360), random.Next(0, 90)); break;
+                case 2:
+                    var parent = nodes[random.Next(nodes.Count)];
+                    bool wouldLoop = false;
+                    for (var at = parent; at is not null; at = at.parent) wouldLoop |= at == node;
+                    node.SetParent(wouldLoop ? null : parent);
+                    break;
+                default:
+                    AssertNear(Expected(node), node.position);
+                    break;
+            }
+        }
+        foreach (var node in nodes) AssertNear(Expected(node), node.position);
+    }
+
+    /// <summary>The world position worked out from the local poses up the chain, without the cached matrices.</summary>
+    private static Vector3 Expected(Transform node)
+    {
+        var world = Matrix4x4.Identity;
+        for (var at = node; at is not null; at = at.parent)
+            world *= Matrix4x4.CreateScale(at.localScale) * Matrix4x4.CreateFromQuaternion(at.localRotation) * Matrix4x4.CreateTranslation(at.localPosition);
+        return world.Translation;
+    }
+
+    [Fact]
     public void SetParent_KeepsWorldPose()
     {
         GameObject parent = null!, child = null!;

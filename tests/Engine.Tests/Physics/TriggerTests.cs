@@ -218,6 +218,63 @@ public sealed class TriggerTests
         Assert.Equal("trigger enter Walker, trigger exit Walker", detector.Summary);
     }
 
+    /// <summary>
+    /// A trigger with no rigid body, walked by its transform (as a passer-by is) past a standing character or
+    /// kinematic body, or jumped onto it: each report comes on the first step at which the two first overlap or
+    /// first stop overlapping where they stand then, and the trigger is found where it is.
+    /// </summary>
+    [Theory]
+    [InlineData("character", 0.025f)]
+    [InlineData("kinematic body", 0.025f)]
+    [InlineData("character", 0.1f)]
+    [InlineData("kinematic body", 2.9f)]
+    public void TriggerWalkedByItsTransform_ReportsOnTheStepItOverlaps_AndIsFoundWhereItIs(string standing, float stride)
+    {
+        EventLog walker = null!;
+        Transform trigger = null!;
+        const float reach = 0.5f + 0.3f;
+        var host = Headless.Host(_ =>
+        {
+            var sphere = new GameObject("Walker").AddComponent<SphereCollider>();
+            sphere.radius = 0.5f;
+            sphere.isTrigger = true;
+            sphere.transform.position = new Vector3(-3f, 5f, 0f);
+            trigger = sphere.transform;
+            walker = sphere.gameObject.AddComponent<EventLog>();
+            if (standing == "character")
+            {
+                Walker(new Vector3(0f, 5f, 0f));
+                return;
+            }
+            Bodies.Sphere("Standing", Vector3.UnitY * 5f, 0.3f).isKinematic = true;
+        });
+        var depths = new List<float>();
+        int reported = 0;
+        bool walking = true;
+        host.FrameStepped += () =>
+        {
+            if (walker.Lines.Count > reported)
+            {
+                reported = walker.Lines.Count;
+                depths.Add(reach - MathF.Abs(trigger.position.X));
+            }
+            if (walking) trigger.position += new Vector3(stride, 0f, 0f);
+        };
+
+        host.StepSeconds(0.8f);
+        walking = false;
+        host.StepSeconds(0.05f);
+        var through = Physics.OverlapSphere(trigger.position, 0.05f, queryTriggerInteraction: QueryTriggerInteraction.Collide);
+        walking = true;
+        host.StepSeconds(4f);
+
+        Assert.Contains(through, c => c.transform == trigger);
+        Assert.Equal(2, walker.Lines.Count);
+        // Reported after the frame that moved it there: in at most one stride on entering, out within one on leaving.
+        Assert.InRange(depths[0], 0f, stride + 1e-4f);
+        if (stride < reach) Assert.InRange(depths[1], -stride - 1e-4f, 0f);
+    }
+
     /// <summary>A kinematic body with a solid box high up and a trigger box on a child below it.</summary>
     private static Rigidbody KinematicWithDetector(Vector3 position)
     {

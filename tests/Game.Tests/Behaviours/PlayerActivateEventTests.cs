@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Behaviours;
 using Game.Names;
+using Game.Settings;
 using Game.Tests.TestSupport;
 using Kits.Events;
 
@@ -38,13 +39,22 @@ public class PlayerActivateEventTests
         host.Step(2);
         Assert.Equal(inReach, eyes.showUi);
         var prompt = overlay.Commands.Where(c => c.Kind == OverlayCommandKind.Label).ToList();
-        if (inReach) Assert.Equal(("[e] Check", new Rect(590, 655, 100, 50)), (prompt.Single().Text, prompt.Single().Position));
+        if (inReach) Assert.Equal(("[e] Check", new Rect(760, 655, 360, 50)), (prompt.Single().Text, prompt.Single().Position));
         else Assert.Empty(prompt);
         Assert.Equal("Player", eyes.player!.gameObject.name);
 
         ((ScriptedInputDevice)host.Input).Tap(KeyCode.E);
         host.Step();
         Assert.Equal(inReach ? 1 : 0, step.Plays);
+        if (!inReach) return;
+
+        // The prompt names what the player presses now: a rebound key, then the controller's button.
+        KeyBindings.Rebind(PlayerAction.Interact, KeyCode.T);
+        host.Step();
+        Assert.Equal("[t] Check", overlay.Commands.Single(c => c.Kind == OverlayCommandKind.Label).Text);
+        ((ScriptedInputDevice)host.Input).SetGamepadButton(GamepadButton.DpadDown, true);
+        host.Step();
+        Assert.Equal("[A] Check", overlay.Commands.Single(c => c.Kind == OverlayCommandKind.Label).Text);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Behaviours;
 using Game.Tests.TestSupport;
@@ -44,30 +43,27 @@ public class ScreenBehaviourTests
     [Fact]
     public void PressingHTwice_HidesTheTipAndShowsItAgain_AndMTogglesTheMinimap()
     {
-        var picture = Texture2D.Solid(4, 4, Color.white);
         ShowTip tip = null!;
         GameObject map = null!;
         var host = GameHeadless.Host(_ =>
         {
             tip = new GameObject("Tip").AddComponent<ShowTip>();
-            tip.tip = picture;
+            tip.card = new GameObject("Card");
             map = new GameObject("Minimap");
             new GameObject("MapSwitch").AddComponent<MinimapOnOffC>().minimapCam = map;
             new GameObject("NoMap").AddComponent<MinimapOnOffC>();
         });
         var keys = (ScriptedInputDevice)host.Input;
-        var overlay = new OverlayRecorder();
-        GUI.UseSurface(overlay);
 
         host.Step();
-        Assert.Equal(new Rect(965, 285, 320, 282), overlay.Commands.Single(c => c.Texture == picture).Position);
+        Assert.True(tip.card!.activeSelf);
         keys.Tap(KeyCode.H);
         host.Step();
-        Assert.False(tip.show);
+        Assert.False(tip.card.activeSelf);
         host.Step();
         keys.Tap(KeyCode.H);
         host.Step();
-        Assert.True(tip.show);
+        Assert.True(tip.card.activeSelf);
 
         keys.Tap(KeyCode.M);
         host.Step();

@@ -17,6 +17,7 @@ public class LookDataTests
     private static readonly Dictionary<string, Func<string, IContentData>> Readers = new()
     {
         [CityLook.FileName] = json => ContentFile.Parse<CityLook>(json, CityLook.FileName),
+        [CityLandmarks.FileName] = json => ContentFile.Parse<CityLandmarks>(json, CityLandmarks.FileName),
         [StuntRunLook.FileName] = json => ContentFile.Parse<StuntRunLook>(json, StuntRunLook.FileName),
         ["testlevel-look.json"] = json => ContentFile.Parse<SceneLook>(json, "testlevel-look.json"),
         ["fighttest-look.json"] = json => ContentFile.Parse<SceneLook>(json, "fighttest-look.json"),
@@ -27,6 +28,11 @@ public class LookDataTests
     [InlineData("city-look.json", "\"fogDensity\": 0.006", "\"fogDensity\": 0.5", "city-look.json: light.fogDensity: must lie in 0..0.1, not 0.5")]
     [InlineData("city-look.json", "\"facades\": [\"#C9A27E\", \"#8FA3B8\", \"#B56B5A\", \"#D8C9A3\", \"#7F8C6E\", \"#A58FB5\", \"#C98E4E\", \"#9AA3A8\"]", "\"facades\": []", "city-look.json: palette.facades: must not be empty")]
     [InlineData("city-look.json", "\"roof\": \"#4A4C52\",", "", "city-look.json")]
+    [InlineData("city-landmarks.json", "\"block\": [20, 60]", "\"block\": [-20, 20]", "city-landmarks.json: towers[0].block: must be the middle of a block of buildings")]
+    [InlineData("city-landmarks.json", "\"at\": [40, -60]", "\"at\": [40, -44]", "city-landmarks.json: bridges[0].at: must lie on the middle line of a street")]
+    [InlineData("city-landmarks.json", "\"at\": [40, -60]", "\"at\": [30, -60]", "city-landmarks.json: bridges[0].at: must lie on the middle line of a street")]
+    [InlineData("city-landmarks.json", "\"height\": 6.5", "\"height\": 3", "city-landmarks.json: bridges[0].height: must lie in 5..15, not 3")]
+    [InlineData("city-landmarks.json", "\"at\": [-20, 20]", "\"at\": [-20, 30]", "city-landmarks.json: fountains[0].at: must lie on the park's lawn")]
     [InlineData("stuntrun-look.json", "\"plain\": \"#C9A66B\"", "\"plain\": \"brown\"", "stuntrun-look.json at plain")]
     [InlineData("testlevel-look.json", "\"sunAngles\": [50, 30, 0]", "\"sunAngles\": [50, 30]", "testlevel-look.json at light.sunAngles")]
     [InlineData("fighttest-look.json", "\"sunIntensity\": 1.05", "\"sunIntensity\": -1", "fighttest-look.json: light.sunIntensity: must lie in 0..4, not -1")]

@@ -48,4 +48,29 @@ public class MenuLanguageTests
         Assert.Equal(afterChoice, label.text);
         Assert.Equal((int)Language.Deutsch, settings.GetInt("Language"));
     }
+
+    // A HUD caption is told its text while its panel has never been shown (the counter of a checkpoint row).
+    [Fact]
+    public void ALabelToldANewTextBeforeItWasEverShown_ShowsItInTheRunsLanguage()
+    {
+        Text label = null!;
+        LocalizedText caption = null!;
+        var catalog = new SceneCatalog().Add("Hud", _ =>
+        {
+            var panel = new GameObject("Counter");
+            panel.SetActive(false);
+            var go = new GameObject("Caption");
+            go.transform.SetParent(panel.transform);
+            label = go.AddComponent<Text>();
+            caption = go.AddComponent<LocalizedText>();
+            caption.Key = GameText.HudKills;
+        });
+        var host = new HeadlessHost(catalog).LoadScene("Hud");
+        MenuLanguage.Choose(Language.Espanol);
+
+        caption.Show(GameText.HudCheckPoints);
+        host.Step();
+
+        Assert.Equal("Controles", label.text);
+    }
 }

@@ -12,6 +12,7 @@ using Game.Scenes;
 using Game.Settings;
 using Game.Tests.Level;
 using Game.Tests.TestSupport;
+using Game.Texts;
 using Kits.ThirdPerson;
 
 namespace Game.Tests.Frontend;
@@ -94,6 +95,33 @@ public class SettingsTests
         level.Host.StepSeconds(0.5f);
         Assert.True(Vector3.Distance(start, hero.position) > 0.5f, "the new key does not walk the hero");
         Assert.Equal(KeyCode.I, KeyBindings.KeyOf(PlayerAction.Forward));
+    }
+
+    public static TheoryData<Language> Languages() => [.. Enum.GetValues<Language>()];
+
+    // A key button names its key as the keyboard prints it, and every key a player can bind fits the button.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryBindableKey_IsNamedShort_AndFitsItsButtonInEveryLanguage(Language language)
+    {
+        var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(SceneNames.MainMenu);
+        host.Step();
+        EngineObject.FindObjectOfType<BackKey>()!.Dialogs.Last().Dialog.SetActive(true);
+        MenuLanguage.Choose(language);
+        host.Step();
+        var screen = EngineObject.FindObjectOfType<SettingsScreen>()!;
+        Assert.Equal(GameTexts.Get(GameText.KeyLeftShift, language), screen.Keys[(int)PlayerAction.Run].text);
+        var faults = new List<string>();
+
+        foreach (var key in Enum.GetValues<KeyCode>().Where(k => k > KeyCode.None && k < KeyCode.Mouse0 && k != KeyCode.Escape))
+        {
+            KeyBindings.Rebind(PlayerAction.Forward, key);
+            host.Step();
+            Assert.Equal(KeyBindings.KeyName(key), screen.Keys[(int)PlayerAction.Forward].text);
+            faults.AddRange(LabelLayout.Faults().Where(f => f.Contains("ForwardKey", StringComparison.Ordinal)));
+        }
+
+        Assert.Empty(faults);
     }
 
     [Fact]

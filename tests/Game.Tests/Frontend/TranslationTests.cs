@@ -8,6 +8,7 @@ using Game.Frontend;
 using Game.Level;
 using Game.Riding;
 using Game.Scenes;
+using Game.Scenes.Ads;
 using Game.Scenes.City;
 using Game.Scenes.Level1;
 using Game.Shop;
@@ -59,6 +60,7 @@ public class TranslationTests
     [InlineData("city-story.json", "\"es\": \"Nuevo contacto: Sal\"", "\"es\": \" \"", "callNotice.es: must not be empty")]
     [InlineData("city-story.json", "\"en\": \"Hey, you! You're the new driver everybody's talking about? Good. This city doesn't run itself.\"", "\"en\": \"   \"", "opening[0].text.en: must not be empty")]
     [InlineData("city-quests.json", "\"es\": \"Barrendero\"", "\"es\": \"\"", "quests[1].title.es: must not be empty")]
+    [InlineData("house-ads.json", "\"de\": \"TESTEN\"", "\"de\": \"\"", "ads[2].action.de: must not be empty")]
     public void ContentWording_WithALanguageMissingOrEmpty_IsRefusedNamingTheField(string file, string what, string with, string fault)
     {
         string json = ShippedContent.ReplaceOnce(ShippedContent.Text(file), what, with);
@@ -95,7 +97,7 @@ public class TranslationTests
     public void ContentWording_IsTranslated(Language language)
     {
         object[] files = [.. new[] { "city-levels.json", "stuntrun-levels.json", "fighttest-levels.json", "testlevel-levels.json" }.Select(LevelTable.Load),
-            CityStoryContent.Load(), CityQuests.Embedded, ArenaTuning.Embedded];
+            CityStoryContent.Load(), CityQuests.Embedded, ArenaTuning.Embedded, HouseAdList.Load()];
         var names = SameInEveryLanguage(language);
 
         var copied = files.SelectMany(file => Wording(file, file.GetType().Name))
@@ -129,6 +131,7 @@ public class TranslationTests
     private static IContentData ParseShipped(string file, string json) => file switch
     {
         CityQuests.FileName => ContentFile.Parse<CityQuests>(json, file),
+        HouseAdList.FileName => ContentFile.Parse<HouseAdList>(json, file),
         "city-story.json" => ContentFile.Parse<CityStoryContent>(json, file),
         _ => ContentFile.Parse<LevelTable>(json, file),
     };

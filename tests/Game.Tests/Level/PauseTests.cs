@@ -132,28 +132,18 @@ public class PauseTests
     }
 
     [Fact]
-    public void PlaysOverlayTipCard_IsNotDrawnOverThePause()
+    public void PlaysTipCard_IsNotShownOverThePause()
     {
         var play = Running();
         var tip = new GameObject("Tip").AddComponent<Game.Behaviours.ShowTip>();
-        tip.tip = Engine.Rendering.Texture2D.Solid(2, 2, Engine.Rendering.Color.white);
-        new GameObject("Marker").AddComponent<FrameMarker>();
-        var recorder = new OverlayRecorder();
-        GUI.UseSurface(recorder);
+        tip.card = new GameObject("Card");
         play.Level.Host.Step(2);
-        Assert.Contains(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
+        Assert.True(tip.card.activeSelf);
 
         Tap(play, KeyCode.Escape);
+        Assert.False(tip.card.activeSelf);
 
-        Assert.Contains(recorder.Commands, c => c.Text == FrameMarker.Text);
-        Assert.DoesNotContain(recorder.Commands, c => c.Kind == OverlayCommandKind.Texture);
-    }
-
-    // Draws every frame, so the recorder always holds the latest frame's calls.
-    private sealed class FrameMarker : Component, IOverlayDrawer
-    {
-        public const string Text = "frame";
-
-        public void OnGUI() => GUI.Label(new Engine.Rendering.Rect(0f, 0f, 10f, 10f), Text);
+        Tap(play, KeyCode.Escape);
+        Assert.True(tip.card.activeSelf);
     }
 }

@@ -82,6 +82,20 @@ public sealed class TouchControlsTests
         Assert.Equal(1f, TouchInput.GetAxisRaw("Vertical"));
     }
 
+    [Fact]
+    public void NoPadOrKey_LiesOverTheHintBar()
+    {
+        Pads();
+        var hint = GameObject.Find("Hint")!.GetComponent<RectTransform>()!.screenRect;
+
+        string[] faces = ["Throttle", "Brake", "LeanBack", "LeanForward", "Restart", "Checkpoint"];
+        Assert.All(faces, face =>
+        {
+            var r = GameObject.Find(face)!.GetComponent<RectTransform>()!.screenRect;
+            Assert.False(r.xMin < hint.xMax && hint.xMin < r.xMax && r.yMin < hint.yMax && hint.yMin < r.yMax, $"{face} at {r} lies over the hint bar at {hint}");
+        });
+    }
+
     private static (HeadlessHost, ScriptedInputDevice) Pads()
     {
         var input = new ScriptedInputDevice();

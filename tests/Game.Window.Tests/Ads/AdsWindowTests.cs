@@ -21,7 +21,7 @@ public class AdsWindowTests
         networks.Configure(new AdNetworksSettings { UnitAds = Quick, PlacementAds = Quick, PreloadAds = Quick, VideoSeconds = 15f },
             Game.Scenes.Ads.HouseAdList.Load().ToHouseAds());
         AdSdkSetup.Sdks = networks.Sdks;
-        run.Frames(2);
+        run.Skip(2);
         var ids = new string?[15];
         ids[0] = "city-interstitial";
         ids[1] = "city-rewarded";
@@ -30,7 +30,7 @@ public class AdsWindowTests
         // What the reader does on a machine with a connection; the test host has none.
         AdsSequence.instance!.NoInternet = false;
         AdsSequence.instance.AdsIdsInit(ids);
-        run.Frames(30);
+        run.Skip(30);
         return run;
     }
 
@@ -41,10 +41,10 @@ public class AdsWindowTests
         AdsSequence.instance!.InspectorInterstitialAdsInit(["ADMOBINTERSTITIAL"], 1);
 
         AdRequests.ShowInterstitial(1);
-        run.Frames(20);
+        run.Skip(20);
         var early = Screenshots.PathOf("ad-interstitial-early.png");
         run.Screenshot(early);
-        run.Frames(200);
+        run.Skip(200);
         var path = Screenshots.PathOf("ad-interstitial.png");
         run.Screenshot(path);
 
@@ -62,7 +62,7 @@ public class AdsWindowTests
         AdsSequence.instance!.InspectorRewardAdsInit(["ADMOBREWARDEDVIDEO"], 3);
 
         AdsSequence.instance.ShowRewardedAds(3);
-        run.Frames(300);
+        run.Skip(300);
         var path = Screenshots.PathOf("ad-rewarded-video.png");
         run.Screenshot(path);
 
@@ -77,7 +77,7 @@ public class AdsWindowTests
         var run = Start(SceneNames.MainMenu);
 
         SceneManager.LoadScene(SceneNames.Loading);
-        run.Frames(50);
+        run.Skip(50);
         var path = Screenshots.PathOf("ad-loading-banner.png");
         run.Screenshot(path);
 

@@ -10,7 +10,8 @@ namespace Game.Window.Tests.Frontend;
 
 /// <summary>
 /// Plays the city in the real window: the hero walks with the movement keys as seen from the camera, long
-/// stretches run without drawing, and pictures are taken where the game stands.
+/// stretches run without drawing, and pictures are taken where the game stands. The city loads once, with the
+/// stored settings and story state of the tour already in place.
 /// </summary>
 internal sealed class CityTour
 {
@@ -20,13 +21,13 @@ internal sealed class CityTour
 
     public CityTour(int level = 0, bool openingSeen = true)
     {
-        Run = new WindowRun(Game.Frontend.SceneNames.MainScene);
-        Run.Host.Run.GetSystem<InputSystem>().Device = keys;
-        Run.Host.Settings.SetInt("Tutorial", 1);
-        // The run's story state was read when the window opened on the city.
-        Kits.Events.StoryState.Current.SetVariable(Game.Scenes.City.CityStory.OpeningSeen, openingSeen ? 1 : 0);
-        Run.Host.Settings.SetInt("CurrentLevel", level);
-        Run.Host.LoadScene(Game.Frontend.SceneNames.MainScene);
+        Run = new WindowRun(Game.Frontend.SceneNames.MainScene, prepare: host =>
+        {
+            host.Run.GetSystem<InputSystem>().Device = keys;
+            host.Settings.SetInt("Tutorial", 1);
+            Kits.Events.StoryState.Current.SetVariable(Game.Scenes.City.CityStory.OpeningSeen, openingSeen ? 1 : 0);
+            host.Settings.SetInt("CurrentLevel", level);
+        });
         Run.Frames(2);
     }
 
@@ -44,7 +45,7 @@ internal sealed class CityTour
         for (int i = 0; i < maxFrames && !until(); i++)
         {
             Steer(target);
-            Run.Host.Step();
+            Run.Skip(1);
         }
         foreach (var key in MoveKeys) keys.Release(key);
         Assert.True(until(), $"the hero did not get to {target}; it is at {Hero.position}");
@@ -52,17 +53,17 @@ internal sealed class CityTour
 
     public void Hold(KeyCode key) => keys.Press(key);
 
-    /// <summary>Presses the key for one frame, drawn.</summary>
+    /// <summary>Presses the key for one frame.</summary>
     public void Press(KeyCode key)
     {
         keys.Tap(key);
-        Run.Frames(1);
+        Run.Skip(1);
     }
 
     public void Release(KeyCode key) => keys.Release(key);
 
     /// <summary>Game seconds without drawing.</summary>
-    public void Skip(float seconds) => Run.Host.StepSeconds(seconds);
+    public void Skip(float seconds) => Run.SkipSeconds(seconds);
 
     public string Picture(string name)
     {

@@ -17,7 +17,7 @@ public class CityWindowTests
     public void FirstStart_ShowsThePrivacyDialogOverTheMenu()
     {
         var run = new WindowRun(SceneNames.MainMenu);
-        run.Frames(20);
+        run.Skip(20);
         var path = Screenshots.PathOf("menu-privacy.png");
 
         run.Screenshot(path);
@@ -30,7 +30,7 @@ public class CityWindowTests
     public void LoadingScreen_FillsItsBar()
     {
         var run = new WindowRun(SceneNames.Loading);
-        run.Frames(75);
+        run.Skip(75);
         var path = Screenshots.PathOf("loading.png");
 
         run.Screenshot(path);
@@ -46,7 +46,7 @@ public class CityWindowTests
         var tour = new CityTour();
         tour.Picture("city-hud.png");
         tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
-        tour.Run.Frames(30);
+        tour.Run.Skip(30);
         Assert.InRange(tour.Manager.instructionText.text.Length, 1, CityScene.Table.Rows[0].Instruction.En.Length - 1);
         tour.Picture("instruction-typing.png");
 
@@ -77,30 +77,32 @@ public class CityWindowTests
         for (int i = 0; i < 6; i++)
         {
             tour.Hold(KeyCode.J);
-            tour.Run.Frames(1);
+            tour.Run.Skip(1);
             tour.Release(KeyCode.J);
-            tour.Run.Frames(5);
+            tour.Run.Skip(5);
         }
         tour.Picture("fight.png");
 
         tour.Tap(LevelButton.ObjectName(LevelButton.Pause));
-        tour.Run.Frames(2);
+        tour.Run.Skip(2);
         tour.Picture("pause.png");
         Assert.True(tour.Manager.LevelPausePanel.activeSelf);
 
         tour.Tap(LevelButton.ObjectName(LevelButton.Resume));
-        tour.Skip(CityScene.Table.Rows[1].TotalTime);
-        tour.Run.Frames(2);
+        // The clock's last second, not the whole two minutes of it: how it counts down is played headless.
+        tour.Manager.time = 1f;
+        tour.Skip(1.5f);
         tour.Picture("failure.png");
         Assert.True(tour.Manager.LevelFailPanel.activeSelf);
+        Assert.Equal(FailureReason.ClockRanOut, tour.Manager.failureReason);
     }
 
     [WindowFact]
-    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipPicture()
+    public void OpeningScene_TalksInTheDialogueBox_ThenTheBoothOffersItsPrompt_UnderTheTipCard()
     {
         var tour = new CityTour(openingSeen: false);
         tour.Skip(5f);
-        tour.Run.Frames(2);
+        tour.Run.Skip(2);
         var dialogue = tour.Picture("story-dialogue.png");
         Assert.True(GameObject.Find("DialoguePanel")!.activeSelf);
         Assert.Equal("Sal", GameObject.Find("Speaker")!.GetComponent<Text>()!.text);
@@ -115,13 +117,15 @@ public class CityWindowTests
         var booth = GameObject.Find("PhoneBooth")!.transform.position;
         var eyes = tour.Hero.GetComponentInChildren<Game.Behaviours.PlayerActivateEvent>()!;
         tour.WalkTo(booth, () => eyes.showUi);
-        tour.Run.Frames(2);
+        tour.Run.Skip(2);
         var prompt = tour.Picture("story-booth-prompt.png");
 
-        // The tip card's outline at its top left corner, near the lower right of the window.
+        // The tip card's outline (drawn just outside its box) halfway down its left edge, near the lower right of the window.
         var image = Screenshots.Load(prompt);
-        var corner = new Vector2(image.Width - 315 + 1, image.Height - 435 + 1);
-        Assert.True(Screenshots.Near(Screenshots.Pixel(image, corner), UiStyle.PanelOutline), $"the tip picture's frame: {Screenshots.Pixel(image, corner)}");
+        var card = GameObject.Find("TipCard")!.GetComponent<RectTransform>()!.screenRect;
+        var edge = new Vector2(card.x - 1f, card.center.Y);
+        Assert.True(card.xMax <= image.Width && card.x > image.Width / 2f, $"the tip card at {card}");
+        Assert.True(Screenshots.Near(Screenshots.Pixel(image, edge), UiStyle.PanelOutline), $"the tip card's frame: {Screenshots.Pixel(image, edge)}");
     }
 
     private static Vector3 NearestThug(Vector3 from) => GameObject.FindGameObjectsWithTag("Enemy")

@@ -13,7 +13,8 @@ namespace Game.Window.Tests.Look;
 
 /// <summary>
 /// The pictures a reviewer judges the look by, each from a fixed place so that two builds can be laid side by
-/// side: the central crossing, the hero close up, a parked car, a street fight and every stunt course at its start.
+/// side: the central crossing, the hero close up, a parked car, the landmarks, a street fight and every stunt course
+/// at its start.
 /// </summary>
 public class LookWindowTests
 {
@@ -21,7 +22,7 @@ public class LookWindowTests
     public void City_CrossingHeroAndCar()
     {
         var tour = new CityTour();
-        tour.Run.Frames(30);
+        tour.Run.Skip(30);
         Still(new Vector3(-9f, 7f, -22f), new Vector3(2f, 1f, 0f));
         Shot(tour.Run, "look-city-crossing.png");
 
@@ -36,6 +37,25 @@ public class LookWindowTests
         Shot(tour.Run, "look-car.png");
     }
 
+    /// <summary>Each landmark as a player sees it from the street: the tower up Main Street, the bridge and the fountain.</summary>
+    [WindowFact]
+    public void City_Landmarks()
+    {
+        var tour = new CityTour();
+        tour.Run.Skip(30);
+        var landmarks = CityLandmarks.Embedded;
+        Still(new Vector3(-3f, 1.7f, -20f), Ground(landmarks.Towers[0].Block) + new Vector3(0f, 30f, 0f));
+        Shot(tour.Run, "look-landmark-tower.png");
+
+        var bridge = Ground(landmarks.Bridges[0].At);
+        Still(bridge + new Vector3(3f, 1.8f, 30f), bridge + new Vector3(0f, 5f, 0f));
+        Shot(tour.Run, "look-landmark-bridge.png");
+
+        var fountain = Ground(landmarks.Fountains[0].At);
+        Still(fountain + new Vector3(-10.5f, 4.5f, 0.5f), fountain + new Vector3(0f, 1f, 0f));
+        Shot(tour.Run, "look-landmark-fountain.png");
+    }
+
     [WindowFact]
     public void City_StreetFight()
     {
@@ -48,9 +68,9 @@ public class LookWindowTests
         for (int i = 0; i < 4; i++)
         {
             tour.Hold(KeyCode.J);
-            tour.Run.Frames(1);
+            tour.Run.Skip(1);
             tour.Release(KeyCode.J);
-            tour.Run.Frames(5);
+            tour.Run.Skip(5);
         }
         Shot(tour.Run, "look-fight.png");
     }
@@ -59,7 +79,7 @@ public class LookWindowTests
     public void StuntPark_AtItsStart()
     {
         var run = new WindowRun(StuntRunScene.Name);
-        run.Frames(40);
+        run.Skip(40);
         Shot(run, "look-course-stunt-park.png");
     }
 
@@ -75,7 +95,7 @@ public class LookWindowTests
             tour.WalkTo(CityLayout.MissionGiver, () => tour.Manager.InstructionPanel.activeSelf);
             tour.Skip(4f);
             tour.Tap(LevelButton.ObjectName(LevelButton.Ok));
-            tour.Run.Frames(40);
+            tour.Run.Skip(40);
             Shot(tour.Run, $"look-course-{course.Course.ToLowerInvariant().Replace(' ', '-')}.png");
         }
     }
@@ -97,6 +117,8 @@ public class LookWindowTests
         var picture = Screenshots.Load(path);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
     }
+
+    private static Vector3 Ground(Vector2 at) => new(at.X, 0f, at.Y);
 
     private static Vector3 Nearest(string tag, Vector3 from) => GameObject.FindGameObjectsWithTag(tag)
         .Select(e => e.transform.position).OrderBy(p => Vector3.Distance(p, from)).FirstOrDefault(from + new Vector3(99f, 0f, 0f));

@@ -29,23 +29,25 @@ public class FrameStatsTests
         Assert.Equal(0, new TimeHistogram().Percentile(0.99));
     }
 
-    [Fact]
-    public void Allocations_AreReadOncePerSecond_AndTheReportLeavesOutTheLoadingSecond()
+    [Theory]
+    [InlineData(false, 5_000, "5000 B a second after the first, in 20 of 20 frames (largest 500 B)")]
+    [InlineData(true, 9_000, "4500 B a second after the first, in 1 of 20 frames (largest 9000 B)")]
+    public void Allocations_AreReadOncePerSecond_AndTheReportLeavesOutTheLoadingSecond_AndTellsSteadyFromOneOff(bool oneOff, long lastSecond, string expected)
     {
         var stats = new FrameStats();
         long allocated = 1_000_000;
         for (int frame = 0; frame < 30; frame++)
         {
-            // The first second allocates a lot (loading), later ones 500 bytes a frame.
-            allocated += frame < 10 ? 100_000 : 500;
+            // The first second allocates a lot (loading); later either 500 bytes every frame or 9,000 bytes once.
+            allocated += frame < 10 ? 100_000 : !oneOff ? 500 : frame == 25 ? 9_000 : 0;
             stats.Add(new FrameSample(1, 2, 3, 100, 7, 9), allocated);
             if (frame == 8) Assert.Equal(-1, stats.AllocatedLastSecond);
         }
 
-        Assert.Equal(5_000, stats.AllocatedLastSecond);
+        Assert.Equal(lastSecond, stats.AllocatedLastSecond);
         Assert.Equal(30, stats.Frames);
         string report = stats.ToString();
-        Assert.Contains("5000 B a second after the first", report);
+        Assert.Contains(expected, report);
         Assert.Contains("draw calls 7 a frame, objects drawn 9 a frame", report);
         Assert.Contains("frame   100.00   100.00   100.00", report);
     }

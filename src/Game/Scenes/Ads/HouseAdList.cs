@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Engine.Content;
+using Game.Texts;
 using Kits.AdSdks;
 
 namespace Game.Scenes.Ads;
@@ -19,8 +20,9 @@ public sealed record HouseAdList(IReadOnlyList<HouseAdRow> Ads) : IContentData
         check.NotEmpty(Ads, "ads");
         check.Each("ads", Ads, ad =>
         {
-            check.NotEmpty(ad.Headline, "headline");
-            check.NotEmpty(ad.Action, "action");
+            TextEntry.Check(check, ad.Headline, "headline");
+            TextEntry.Check(check, ad.Body, "body");
+            TextEntry.Check(check, ad.Action, "action");
             check.That(IsRgb(ad.Accent), "accent", $"must be a colour written RRGGBB, not '{ad.Accent}'");
             check.That(IsRgb(ad.Paint), "paint", $"must be a colour written RRGGBB, not '{ad.Paint}'");
         });

@@ -1,9 +1,17 @@
+using Game.Texts;
 using Kits.AdSdks;
 
 namespace Game.Scenes.Ads;
 
-/// <summary>One house ad as the designer writes it; colours are "RRGGBB".</summary>
-public sealed record HouseAdRow(string Headline, string Body, string Action, string Accent, string Paint, HouseAdPicture Picture)
+/// <summary>One house ad as the designer writes it: its words in every language, colours as "RRGGBB".</summary>
+public sealed record HouseAdRow(TextEntry Headline, TextEntry Body, TextEntry Action, string Accent, string Paint, HouseAdPicture Picture)
+    : IHouseAdTexts
 {
-    public HouseAd ToHouseAd() => new(Headline, Body, Action, HouseAdList.Rgb(Accent), HouseAdList.Rgb(Paint), Picture);
+    string IHouseAdTexts.Headline => Headline.Current;
+
+    string IHouseAdTexts.Body => Body.Current;
+
+    string IHouseAdTexts.Action => Action.Current;
+
+    public HouseAd ToHouseAd() => new(this, HouseAdList.Rgb(Accent), HouseAdList.Rgb(Paint), Picture);
 }

@@ -5,10 +5,6 @@ namespace Game.Scenes.City;
 /// <summary>The city's colours ("city-look.json"), one shared material each, so the static batch stays small.</summary>
 internal sealed class CityPalette(CityColours colours)
 {
-    public CityPalette() : this(CityLook.Embedded.Palette)
-    {
-    }
-
     public Material Asphalt { get; } = new(colours.Asphalt);
     public Material LanePaint { get; } = new(colours.LanePaint);
     public Material Crossing { get; } = new(colours.Crossing);
@@ -18,18 +14,26 @@ internal sealed class CityPalette(CityColours colours)
     public Material Lawn { get; } = new(colours.Lawn);
     public Material Window { get; } = new(colours.Window);
     public Material LitWindow { get; } = new(colours.LitWindow) { unlit = true };
+    public Material ShopLight { get; } = new(colours.ShopLight) { unlit = true };
+    public Material Door { get; } = new(colours.Door);
     public Material Roof { get; } = new(colours.Roof);
     public Material Trunk { get; } = new(colours.Trunk);
     public Material Leaves { get; } = new(colours.Leaves);
     public Material Metal { get; } = new(colours.Metal);
     public Material Lamp { get; } = new(colours.Lamp) { unlit = true };
+    public Material LampGlass { get; } = new(colours.LampGlass);
+    public Material LampPool { get; } = new(colours.LampPool);
     public Material Wood { get; } = new(colours.Wood);
     public Material Hydrant { get; } = new(colours.Hydrant);
     public Material Bin { get; } = new(colours.Bin);
     public Material Water { get; } = new(colours.Water);
     public Material Stone { get; } = new(colours.Stone);
-    public Material Sign { get; } = new(colours.Sign);
 
     /// <summary>Facade colours; a building takes one by its place in the city.</summary>
     public Material[] Facades { get; } = [.. colours.Facades.Select(c => new Material(c))];
+
+    /// <summary>Awning and sign colours; a shop takes one of each by its place.</summary>
+    public Material[] Awnings { get; } = [.. colours.Awnings.Select(c => new Material(c))];
+
+    public Material[] Signs { get; } = [.. colours.Signs.Select(c => new Material(c))];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
@@ -40,6 +41,8 @@ internal static class CityPeople
             var human = CharacterBuilder.Humanoid($"PasserBy {index}", PeopleLooks.Embedded.PasserBy(index), route[start]);
             human.transform.SetParent(parent);
             human.tag = Tags.Human;
+            // Only drawing reads a passer-by's bones: one out of view need not be posed.
+            human.GetComponent<Animator>()!.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
             CharacterBuilder.Body(human, trigger: true, radius: 0.5f);
             human.AddComponent<CharacterMover>();
             var walker = human.AddComponent<PassiveAIControl>();

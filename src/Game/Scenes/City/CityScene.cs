@@ -37,10 +37,9 @@ public static class CityScene
     {
         AdsSequencer.BuildForRun();
         Environment();
-        var palette = new CityPalette();
         var navigation = new NavMeshBuilder { CellSize = 0.5f, AgentRadius = 0.4f };
         var world = Scenery.Group("City", null);
-        new CityScenery(palette, navigation).Build(world);
+        new CityScenery(CityLook.Embedded, CityLandmarks.Embedded, navigation).Build(world);
         NavMesh.Active = navigation.Build();
         CityKerbs.Build(world);
         new CityVehicles(StreetVehicles.Embedded).Build(world);
@@ -64,7 +63,7 @@ public static class CityScene
         manager.PanelButtons[LevelButton.Ok].onClick.AddPersistentListener(hero.GetComponent<PlayerController>()!.MissionGaverDisable);
     }
 
-    /// <summary>The HUD's map keeps north up and shows the street grid, so the hero's arrow turns on it.</summary>
+    /// <summary>The HUD's map keeps north up and shows the street grid and the landmarks, so the hero's arrow turns on it.</summary>
     private static void StreetMap(Minimap map)
     {
         map.rotateWithPlayer = false;
@@ -74,6 +73,7 @@ public static class CityScene
             map.streets.Add(new Rect(line - half, -CityLayout.HalfSize, CityLayout.StreetWidth, 2f * CityLayout.HalfSize));
             map.streets.Add(new Rect(-CityLayout.HalfSize, line - half, 2f * CityLayout.HalfSize, CityLayout.StreetWidth));
         }
+        map.landmarks.AddRange(CityLandmarks.Embedded.Footprints());
     }
 
     /// <summary>The city's light, fog and sky ("city-look.json").</summary>

@@ -8,28 +8,59 @@ using Game.Names;
 namespace Game.Scenes.City;
 
 /// <summary>
-/// Builds the district: ground, streets with their markings, sidewalks, buildings, the park and street furniture.
-/// Everything that blocks a walker is also written into the navigation mesh as an obstacle.
+/// Builds the district: ground, streets with their markings, sidewalks, buildings with shops on their ground floors,
+/// the park, the landmarks and street furniture. Everything that blocks a walker is also written into the navigation
+/// mesh as an obstacle.
 /// </summary>
-internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation)
+internal sealed class CityScenery
 {
     private const float FloorHeight = 3.2f;
-    private const float DashLength = 3f;
-    private const float DashPitch = 7f;
+    private const float LampHeight = 4.78f;
+
+    /// <summary>A flat disc of diameter 1 facing up: a sixth of a cylinder's vertices, for the many pools of light.</summary>
+    private static readonly Lazy<Mesh> Disc = new(() =>
+    {
+        const int segments = 12;
+        var vertices = new Vector3[segments + 1];
+        var triangles = new int[segments * 3];
+        for (int j = 0; j < segments; j++)
+        {
+            float phi = MathF.Tau * j / segments;
+            vertices[j + 1] = new Vector3(0.5f * MathF.Cos(phi), 0f, 0.5f * MathF.Sin(phi));
+            (triangles[j * 3], triangles[j * 3 + 1], triangles[j * 3 + 2]) = (0, (j + 1) % segments + 1, j + 1);
+        }
+        return new Mesh { name = "Disc", vertices = vertices, normals = [.. vertices.Select(_ => Vector3.UnitY)], uv = new Vector2[segments + 1], triangles = triangles };
+    });
+
+    private readonly CityPalette palette;
+    private readonly NavMeshBuilder navigation;
+    private readonly CityLandmarks landmarks;
+    private readonly Shopfronts shops;
+    private readonly bool dusk;
+
+    public CityScenery(CityLook look, CityLandmarks landmarks, NavMeshBuilder navigation)
+    {
+        palette = new CityPalette(look.Palette);
+        this.navigation = navigation;
+        this.landmarks = landmarks;
+        dusk = look.Dusk;
+        shops = new Shopfronts(palette, dusk);
+    }
 
     public void Build(Transform parent)
     {
         var root = Scenery.Group("Scenery", parent);
         Ground(root);
-        Streets(root);
+        CityMarkings.Build(root, palette, CityTraffic.Grid());
         foreach (var centre in CityLayout.BlockCentres())
         {
             var block = Scenery.Group($"Block {centre.X:0}_{centre.Y:0}", root, new Vector3(centre.X, 0f, centre.Y));
             Sidewalk(block);
             if (centre == CityLayout.Park) Park(block);
-            else Buildings(block, centre);
+            else if (landmarks.TowerOn(centre) is null) Buildings(block, centre);
             StreetFurniture(block, centre);
         }
+        new LandmarkBuilder(palette, shops, navigation, dusk).Build(root, landmarks);
         navigation.AddWalkableArea(-CityLayout.HalfSize, -CityLayout.HalfSize, CityLayout.HalfSize, CityLayout.HalfSize, 0f);
     }
 
@@ -43,46 +74,6 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         var floor = Scenery.Group("Floor", root, new Vector3(0f, -0.5f, 0f));
         floor.gameObject.tag = Tags.Ground;
         floor.gameObject.AddComponent<BoxCollider>().size = new Vector3(grass, 1f, grass);
-    }
-
-    private void Streets(Transform root)
-    {
-        var markings = Scenery.Group("Markings", root);
-        foreach (float line in CityLayout.StreetLines())
-        {
-            for (float along = -CityLayout.Extent; along < CityLayout.Extent; along += DashPitch)
-            {
-                float at = along + DashPitch * 0.5f;
-                if (NearCrossing(at)) continue;
-                Scenery.Box("Dash", palette.LanePaint, markings, new Vector3(line, 0.006f, at), new Vector3(0.18f, 0.01f, DashLength));
-                Scenery.Box("Dash", palette.LanePaint, markings, new Vector3(at, 0.006f, line), new Vector3(DashLength, 0.01f, 0.18f));
-            }
-        }
-        Crossings(markings);
-    }
-
-    /// <summary>Zebras on the four sides of each crossing that has them.</summary>
-    private void Crossings(Transform markings)
-    {
-        const float edge = CityLayout.ZebraDistance, width = CityLayout.ZebraWidth;
-        foreach (var crossing in CityLayout.ZebraCrossings)
-        {
-            var middle = new Vector3(crossing.X, 0.007f, crossing.Y);
-            for (int stripe = -4; stripe <= 4; stripe++)
-            {
-                float across = stripe * 1.2f;
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, edge), new Vector3(0.6f, 0.01f, width));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(across, 0f, -edge), new Vector3(0.6f, 0.01f, width));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
-                Scenery.Box("Zebra", palette.Crossing, markings, middle + new Vector3(-edge, 0f, across), new Vector3(width, 0.01f, 0.6f));
-            }
-        }
-    }
-
-    private static bool NearCrossing(float along)
-    {
-        float offset = MathF.Abs(along - MathF.Round(along / CityLayout.BlockPitch) * CityLayout.BlockPitch);
-        return offset < CityLayout.StreetWidth * 0.5f + DashLength;
     }
 
     private void Sidewalk(Transform block)
@@ -128,7 +119,15 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         var size = new Vector3(footprint.X, height, footprint.Y);
         Scenery.Box("Body", facade, building, new Vector3(0f, height * 0.5f, 0f), size).Solid(Tags.Wall);
         Scenery.Box("Roof", palette.Roof, building, new Vector3(0f, height + 0.2f, 0f), new Vector3(footprint.X + 0.4f, 0.4f, footprint.Y + 0.4f));
-        for (int floor = 0; floor < floors; floor++)
+        // The ground floor is shops where it faces a street; the sides facing a neighbour stay blank.
+        for (int side = 0; side < 4; side++)
+        {
+            var facing = Edge(side, 1f, Vector3.One).Offset;
+            float reach = Vector3.Dot(offset, facing) + (side % 2 == 0 ? footprint.Y : footprint.X) * 0.5f;
+            if (reach < CityLayout.LotSize * 0.5f - 1.5f) continue;
+            shops.Build(building, side % 2 == 0 ? footprint.X : footprint.Y, (side % 2 == 0 ? footprint.Y : footprint.X) * 0.5f, side * 90f, Hash(centre, 300 + index * 4 + side));
+        }
+        for (int floor = 1; floor < floors; floor++)
         {
             bool lit = Hash(centre, 100 + index * 16 + floor) % 4 == 0;
             WindowBand(building, size, (floor + 0.55f) * FloorHeight, lit ? palette.LitWindow : palette.Window);
@@ -136,8 +135,8 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         navigation.AddObstacle(BlockPoint(block, offset) + new Vector3(0f, height * 0.5f, 0f), size);
     }
 
-    /// <summary>A strip of windows around the building at one floor.</summary>
-    private static void WindowBand(Transform building, Vector3 size, float y, Material material)
+    /// <summary>A strip of windows around a building at one floor.</summary>
+    internal static void WindowBand(Transform building, Vector3 size, float y, Material material)
     {
         Scenery.Box("Windows", material, building, new Vector3(0f, y, size.Z * 0.5f + 0.04f), new Vector3(size.X - 1.2f, 1.3f, 0.08f));
         Scenery.Box("Windows", material, building, new Vector3(0f, y, -size.Z * 0.5f - 0.04f), new Vector3(size.X - 1.2f, 1.3f, 0.08f));
@@ -150,10 +149,6 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         Scenery.Box("Lawn", palette.Lawn, block, new Vector3(0f, 0.025f, 0f), new Vector3(CityLayout.LotSize, 0.03f, CityLayout.LotSize));
         Scenery.Box("Path", palette.Sidewalk, block, new Vector3(0f, 0.03f, 0f), new Vector3(2.5f, 0.03f, CityLayout.LotSize));
         Scenery.Box("Path", palette.Sidewalk, block, new Vector3(0f, 0.03f, 0f), new Vector3(CityLayout.LotSize, 0.03f, 2.5f));
-        Scenery.Piece(PrimitiveType.Cylinder, "Fountain", palette.Stone, block, new Vector3(0f, 0.35f, 0f), new Vector3(5f, 0.35f, 5f)).Solid(Tags.Wall);
-        Scenery.Piece(PrimitiveType.Cylinder, "Water", palette.Water, block, new Vector3(0f, 0.62f, 0f), new Vector3(4.4f, 0.05f, 4.4f));
-        Scenery.Piece(PrimitiveType.Cylinder, "Spout", palette.Stone, block, new Vector3(0f, 1.2f, 0f), new Vector3(0.6f, 0.8f, 0.6f));
-        navigation.AddObstacle(BlockPoint(block, Vector3.Zero) + new Vector3(0f, 0.7f, 0f), new Vector3(5f, 1.4f, 5f));
         for (int i = 0; i < 4; i++)
         {
             float x = (i % 2 - 0.5f) * 12f, z = (i / 2 - 0.5f) * 12f;
@@ -190,8 +185,19 @@ internal sealed class CityScenery(CityPalette palette, NavMeshBuilder navigation
         lamp.localRotation = Rotations.Euler(0f, yaw, 0f);
         Scenery.Piece(PrimitiveType.Cylinder, "Post", palette.Metal, lamp, new Vector3(0f, 2.5f, 0f), new Vector3(0.16f, 2.5f, 0.16f)).Solid(Tags.Wall);
         Scenery.Box("Arm", palette.Metal, lamp, new Vector3(0f, 4.9f, 0.6f), new Vector3(0.12f, 0.12f, 1.3f));
-        Scenery.Box("Light", palette.Lamp, lamp, new Vector3(0f, 4.78f, 1.15f), new Vector3(0.45f, 0.14f, 0.3f));
+        Scenery.Box("Light", dusk ? palette.Lamp : palette.LampGlass, lamp, new Vector3(0f, LampHeight, 1.15f), new Vector3(0.45f, 0.14f, 0.3f));
+        if (dusk) LightPool(lamp, new Vector3(0f, 0.065f, 1.15f));
         Obstacle(block, at, new Vector3(0.3f, 5f, 0.3f));
+    }
+
+    /// <summary>
+    /// The pool of light under a lit lamp: two see-through discs, the smaller over the larger, so it is brightest
+    /// under the head. It lies just over the kerb, so no edge cuts it.
+    /// </summary>
+    private void LightPool(Transform lamp, Vector3 at)
+    {
+        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at, new Vector3(4.4f, 1f, 4.4f)).mesh = Disc.Value;
+        Scenery.Piece(PrimitiveType.Cylinder, "LightPool", palette.LampPool, lamp, at + new Vector3(0f, 0.004f, 0f), new Vector3(2.4f, 1f, 2.4f)).mesh = Disc.Value;
     }
 
     private void Tree(Transform block, Vector3 at, float size)

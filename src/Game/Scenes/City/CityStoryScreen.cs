@@ -1,4 +1,3 @@
-using Game.Texts;
 using Game.Frontend;
 using System.Numerics;
 using Engine.Core;
@@ -20,7 +19,7 @@ internal static class CityStoryScreen
         var notice = Notice(canvas);
 
         var tips = new GameObject("Tips").AddComponent<ShowTip>();
-        tips.tip = TipPicture.Draw();
+        tips.card = TipCard.Build(canvas);
         // The level screen's round map, switched with "m".
         new GameObject("MapKey").AddComponent<MinimapOnOffC>().minimapCam = GameObject.Find("Minimap");
         return new StoryScreen(panel, speaker, line, notice);
@@ -34,7 +33,7 @@ internal static class CityStoryScreen
         var speaker = UiBuilder.Label(panel.transform, "Speaker", "", UiPlace.At(UiAnchor.TopLeft, 24f, -12f, 500f, 34f), TextRole.Heading);
         speaker.color = UiStyle.Accent;
         var text = UiBuilder.Label(panel.transform, "Line", "", UiPlace.Fill(24f, 34f, 24f, 50f), TextRole.Body, TextAnchor.UpperLeft);
-        var hint = MenuWidgets.Label(panel.transform, "Hint", GameText.StoryNext, UiPlace.At(UiAnchor.BottomRight, -20f, 8f, 140f, 26f), TextRole.Small, TextAnchor.MiddleRight);
+        var hint = ControlsHint.Label(panel.transform, "Hint", ControlsHint.StoryNext, UiPlace.At(UiAnchor.BottomRight, -20f, 8f, 140f, 26f), TextAnchor.MiddleRight);
         hint.color = UiStyle.MutedText;
         var line = text.gameObject.AddComponent<AnimateText>();
         line.textUI = text;

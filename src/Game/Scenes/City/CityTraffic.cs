@@ -20,13 +20,15 @@ public sealed class CityTraffic(StreetVehicles vehicles)
     /// <summary>How far right of a street's middle its lane runs: clear of the cars parked at the kerb.</summary>
     public const float LaneOffset = 2f;
 
+    /// <summary>The grid the traffic drives: its crossings, lanes and stop lines, which the street paint follows.</summary>
+    public static TrafficGrid Grid() => new(CityLayout.BlockPitch, CityLayout.StreetsPerSide, CityLayout.StreetWidth, LaneOffset);
 
     /// <summary>Builds the tuning's number of cars, or as many as asked.</summary>
     public IReadOnlyList<TrafficDriver> Build(Transform parent, int? cars = null)
     {
         var tuning = vehicles.Traffic;
         var root = Scenery.Group("Traffic", parent);
-        var grid = new TrafficGrid(CityLayout.BlockPitch, CityLayout.StreetsPerSide, CityLayout.StreetWidth, LaneOffset);
+        var grid = Grid();
         // People are knocked down, not stopped at.
         var builder = new StreetVehicleBuilder { obstacleLayers = ~((1 << Layers.Hero) | (1 << Layers.Enemy) | (1 << Layers.Ragdoll)) };
         var legs = Legs(grid);

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Settings;
 using Game.Texts;
 using Kits.Rpg;
 
@@ -65,10 +66,7 @@ public sealed class SkillBar : Component, IOverlayDrawer
     {
         shown = holder;
         shownLanguage = GameTexts.version;
-        keyTexts = [.. holder.skill.Select(s => KeyName(s.key))];
+        keyTexts = [.. holder.skill.Select(s => KeyBindings.KeyName(s.key))];
         costTexts = [.. holder.skill.Select(s => GameTexts.Format(GameText.ManaCost, NumberTexts.Of(s.manaCost)))];
     }
-
-    private static string KeyName(Engine.Input.KeyCode key) =>
-        key is >= Engine.Input.KeyCode.Alpha0 and <= Engine.Input.KeyCode.Alpha9 ? ((int)(key - Engine.Input.KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString();
 }

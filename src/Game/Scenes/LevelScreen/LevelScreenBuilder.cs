@@ -145,10 +145,7 @@ public static class LevelScreenBuilder
     public static GameObject Hint(Transform parent, HintLine line)
     {
         var panel = UiBuilder.Panel(parent, "Hint", UiPlace.At(UiAnchor.BottomLeft, 20f, 20f, 720f, 52f)).transform;
-        var label = MenuWidgets.Label(panel, "HintText", line.Keys, UiPlace.Fill(16f, 4f, 16f, 4f), TextRole.Small,
-            arguments: ControlsHint.KeyArguments(line));
-        var hint = label.gameObject.AddComponent<ControlsHint>();
-        (hint.line, hint.label) = (line, label.GetComponent<LocalizedText>()!);
+        ControlsHint.Label(panel, "HintText", line, UiPlace.Fill(16f, 4f, 16f, 4f));
         return panel.gameObject;
     }
 

@@ -61,7 +61,7 @@ public static class MainMenuScene
     private static void CityBehind()
     {
         CityScene.Environment();
-        new CityScenery(new CityPalette(), new NavMeshBuilder()).Build(Scenery.Group("City", null));
+        new CityScenery(CityLook.Embedded, CityLandmarks.Embedded, new NavMeshBuilder()).Build(Scenery.Group("City", null));
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();
         camera.AddComponent<AudioListener>();

@@ -14,11 +14,13 @@ namespace Game.Scenes.Settings;
 public static class SettingsScreenBuilder
 {
     public const float CardWidth = 1180f;
-    public const float CardHeight = 680f;
+    public const float CardHeight = 630f;
 
+    // The card sits low enough that a banner ad across the top of the window leaves its title clear.
+    private const float CardDrop = 24f;
     private const float Top = -86f;
-    private const float RowHeight = 48f;
-    private const float KeyRowHeight = 36f;
+    private const float RowHeight = 46f;
+    private const float KeyRowHeight = 35f;
     private static readonly Color ConflictColor = Color.FromHex(0xFF8A65);
 
     private static readonly GameText[] RowNames =
@@ -33,7 +35,7 @@ public static class SettingsScreenBuilder
     /// <summary>A dialog over the screen holding the settings and a back button; hidden until opened.</summary>
     public static (GameObject Dialog, SettingsScreen Screen, Transform Card) Dialog(Transform parent, string name)
     {
-        var (dialog, card) = MenuWidgets.Modal(parent, name, CardWidth, CardHeight);
+        var (dialog, card) = MenuWidgets.Modal(parent, name, CardWidth, CardHeight, -CardDrop);
         MenuWidgets.Label(card, "Title", GameText.SettingsTitle, UiPlace.At(UiAnchor.Top, 0f, -16f, 600f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         var screen = Build(card);
         dialog.SetActive(false);

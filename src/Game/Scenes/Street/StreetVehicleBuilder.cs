@@ -60,8 +60,17 @@ public sealed class StreetVehicleBuilder
         var paint = Paint(kind.Paint);
         if (kind.Bike) Bike(kind, vehicle, body, paint);
         else Car(kind, vehicle, body, paint);
+        Shadow(root, kind);
         Effects(vehicle);
         return vehicle;
+    }
+
+    /// <summary>A soft patch on the ground under the vehicle, a little larger than its footprint.</summary>
+    private static void Shadow(GameObject root, StreetVehicleKind kind)
+    {
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(kind.Width + 0.6f, kind.Length + 0.5f);
+        shadow.darkness = 0.5f;
     }
 
     /// <summary>The engine, squeal and bang sources, and smoke at each driven wheel.</summary>
@@ -154,7 +163,7 @@ public sealed class StreetVehicleBuilder
             vehicle.wheels.Add(Wheel(car, kind.WheelRadius, new Vector3(x, kind.WheelRadius + 0.2f, z), steers, drives: !steers, tyreWidth: 0.26f));
         }
         vehicle.bumpers = new Vector3(width * 0.5f, Belly + 0.25f, length * 0.5f);
-        Handle(car, new Vector3(width + 2.6f, 2f, length + 1.4f));
+        Handle(car, new Vector3(width + 2.6f, 2f, length + 2.6f));
     }
 
     private void Bike(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
@@ -183,7 +192,7 @@ public sealed class StreetVehicleBuilder
         vehicle.wheels.Add(Wheel(lean, r, new Vector3(0f, r + 0.2f, axle), steers: true, drives: false, tyreWidth: 0.14f));
         vehicle.wheels.Add(Wheel(lean, r, new Vector3(0f, r + 0.2f, -axle), steers: false, drives: true, tyreWidth: 0.16f));
         vehicle.bumpers = new Vector3(0.3f, 0.6f, length * 0.5f);
-        Handle(bike, new Vector3(2.4f, 2f, length + 1f));
+        Handle(bike, new Vector3(2.4f, 2f, length + 1.8f));
     }
 
     /// <summary>A wheel on its mount: the pivot steers, the spinner turns with the road.</summary>
@@ -210,7 +219,10 @@ public sealed class StreetVehicleBuilder
         shell.size = size;
     }
 
-    /// <summary>The handle reaches round the whole vehicle, so the driver stays inside it and keeps the button to get out.</summary>
+    /// <summary>
+    /// The handle reaches round the whole vehicle about as far at the bumpers as at the doors, so the driver stays
+    /// inside it and keeps the button to get out.
+    /// </summary>
     private static void Handle(Transform vehicle, Vector3 size)
     {
         var handle = Group("Handle", vehicle, Vector3.Zero);

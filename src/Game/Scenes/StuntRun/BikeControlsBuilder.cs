@@ -16,7 +16,7 @@ internal static class BikeControlsBuilder
 {
     private const float Size = 120f;
     private const float Margin = 24f;
-    private const float KeyWidth = 190f;
+    private const float KeyWidth = 230f;
 
     /// <summary>Builds the controls, hidden until a stunt run shows them, and the label that shows the stunt score.</summary>
     public static (GameObject Group, Text Score) Build(Transform vehicleControls)
@@ -28,8 +28,8 @@ internal static class BikeControlsBuilder
         Pad(group, "LeanBack", GameText.PadLeanBack, UiAnchor.BottomLeft, Margin, "Horizontal", -1f);
         Pad(group, "LeanForward", GameText.PadLeanForward, UiAnchor.BottomLeft, Margin * 2f + Size, "Horizontal", 1f);
         // Under the score, clear of the level screen's pause, shop and settings buttons in the top right corner.
-        Key(group, "Restart", GameText.KeyRestart, -KeyWidth / 2f - 6f, "r");
-        Key(group, "Checkpoint", GameText.KeyCheckpoint, KeyWidth / 2f + 6f, "c");
+        Key(group, "Restart", ControlsHint.RestartKey, -KeyWidth / 2f - 6f, "r");
+        Key(group, "Checkpoint", ControlsHint.CheckpointKey, KeyWidth / 2f + 6f, "c");
         // The bike's own hint bar names its restart and checkpoint keys; the car's bar makes way for it.
         var carHint = vehicleControls.Find("Hint");
         var hint = LevelScreenBuilder.Hint(group, ControlsHint.Stunt);
@@ -40,13 +40,19 @@ internal static class BikeControlsBuilder
 
     private static void Pad(Transform group, string name, GameText caption, UiAnchor corner, float x, string axis, float push)
     {
-        var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 40f, Size, Size));
+        // Clear above the hint bar along the bottom left (20 to 72 from the bottom).
+        var pad = Face(group, name, caption, UiPlace.At(corner, x, Margin + 60f, Size, Size));
         pad.axisName = axis;
         pad.axisValue = push;
     }
 
-    private static void Key(Transform group, string name, GameText caption, float x, string key) =>
-        Face(group, name, caption, UiPlace.At(UiAnchor.Top, x, -96f, KeyWidth, 44f)).keyName = key;
+    // The key's caption names the bound key, or the controller's button once a controller was used last.
+    private static void Key(Transform group, string name, HintLine caption, float x, string key)
+    {
+        var face = UiBuilder.Panel(group, name, UiPlace.At(UiAnchor.Top, x, -96f, KeyWidth, 44f));
+        ControlsHint.Label(face.transform, "Caption", caption, UiPlace.Fill(6f), TextAnchor.MiddleCenter);
+        face.gameObject.AddComponent<TouchControlButton>().keyName = key;
+    }
 
     private static TouchControlButton Face(Transform group, string name, GameText caption, UiPlace place)
     {

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.RaylibBackend;
 using Engine.Rendering;
 
-namespace Game.Window.Tests.Rendering;
+namespace Engine.Tests.Rendering;
 
 public class ViewVolumeTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Engine.Rendering;
 
-namespace Engine.RaylibBackend;
+namespace Engine.Rendering;
 
 /// <summary>
 /// What a camera can show: the six planes of its view and the distance past which fog leaves less than half a
