@@ -128,7 +128,7 @@ internal sealed class Composition : IDisposable
         var run = new GameRun(new RunServices
         {
             Clock = new StopwatchClock(),
-            Random = new SeededRandom(RandomStart),
+            Random = new RepeatableRandom(RandomStart),
             Settings = storage.Settings,
             Log = log,
             Web = web,

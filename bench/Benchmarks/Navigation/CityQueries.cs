@@ -3,7 +3,7 @@ using Engine.Navigation;
 
 namespace Benchmarks.Navigation;
 
-/// <summary>Fixed, seeded query inputs on the city mesh: connected start and end pairs, and points to sample near.</summary>
+/// <summary>Fixed, repeatable query inputs on the city mesh: connected start and end pairs, and points to sample near.</summary>
 public sealed class CityQueries
 {
     private const int PairCount = 256;

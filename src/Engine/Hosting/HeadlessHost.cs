@@ -25,7 +25,7 @@ public sealed class HeadlessHost
         Run = new GameRun(new RunServices
         {
             Clock = clock,
-            Random = new SeededRandom(options.RandomStart),
+            Random = new RepeatableRandom(options.RandomStart),
             Settings = options.Settings ?? new MemorySettingsStore(Log),
             Log = new Logger([.. sinks]) { DebugEnabled = options.DebugLog },
             Web = options.Web,

@@ -20,4 +20,7 @@ public enum HudParts
 
     /// <summary>The hero's health and stamina.</summary>
     Vitals = 16,
+
+    /// <summary>The tip card of the keys on foot and at the wheel.</summary>
+    Tips = 32,
 }

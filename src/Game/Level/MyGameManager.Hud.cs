@@ -22,6 +22,9 @@ public sealed partial class MyGameManager
     /// <summary>The health and stamina bars, where the scene has them.</summary>
     public GameObject? vitals;
 
+    /// <summary>The tip card, where the scene has one.</summary>
+    public Behaviours.ShowTip? tips;
+
     /// <summary>The scene has a street map for the minimap.</summary>
     public bool hasMap;
 
@@ -29,7 +32,7 @@ public sealed partial class MyGameManager
     public static HudParts PartsFor(PlayerData row, bool hasMap)
     {
         if (row.levelType == PlayerData.LevelType.stuntRun) return HudParts.Clock;
-        var parts = HudParts.Clock | HudParts.Vitals;
+        var parts = HudParts.Clock | HudParts.Vitals | HudParts.Tips;
         if (hasMap) parts |= HudParts.Minimap;
         if (row.totalEnemiesKill > 0) parts |= HudParts.Kills;
         else if (row.totalCheckPoints > 0) parts |= HudParts.Checkpoints;
@@ -37,7 +40,7 @@ public sealed partial class MyGameManager
     }
 
     /// <summary>What free roam needs on screen: the hero's bars and the map, no clock or count of a row.</summary>
-    public static HudParts FreeRoamParts(bool hasMap) => hasMap ? HudParts.Vitals | HudParts.Minimap : HudParts.Vitals;
+    public static HudParts FreeRoamParts(bool hasMap) => HudParts.Vitals | HudParts.Tips | (hasMap ? HudParts.Minimap : HudParts.None);
 
     private void ShowHudFor(PlayerData row) => ShowHud(PartsFor(row, hasMap));
 
@@ -47,6 +50,7 @@ public sealed partial class MyGameManager
         Show(counter, (parts & (HudParts.Kills | HudParts.Checkpoints)) != 0);
         Show(mapSlot, (parts & HudParts.Minimap) != 0);
         Show(vitals, (parts & HudParts.Vitals) != 0);
+        if (tips.IsAlive()) tips.fits = (parts & HudParts.Tips) != 0;
     }
 
     private static void Show(GameObject? part, bool shown)

@@ -2,13 +2,14 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Game.Settings;
 using Game.Texts;
 
 namespace Game.Riding;
 
 /// <summary>
 /// The panel at the finish gate: the run's time and medal, the best time and the gap to it, and the ways on:
-/// watch the run again (also V), hand it out as a recording, or ride again (also R).
+/// watch the run again (also V), hand it out as a recording, or ride again (also the restart key, R unless rebound).
 /// </summary>
 public sealed class StuntResultsPanel : Component, IUpdatable
 {
@@ -21,6 +22,9 @@ public sealed class StuntResultsPanel : Component, IUpdatable
     /// <summary>The caption of the button that switches "restart on crash".</summary>
     public Text? restartOnCrash;
     public StuntReplayViewer? viewer;
+
+    /// <summary>Its canvas, walked by the arrows and the d-pad only while the panel is up (in a run they ride the bike).</summary>
+    public Canvas? canvas;
 
     private StuntRunTimer? run;
 
@@ -38,7 +42,7 @@ public sealed class StuntResultsPanel : Component, IUpdatable
                 : result.NewBest ? GameTexts.Format(GameText.NewBest, RunTimeLabels.FormatGap(result.Gap!.Value), RunTimeLabels.Format(before))
                 : GameTexts.Format(GameText.BestGap, RunTimeLabels.Format(before), RunTimeLabels.FormatGap(result.Gap!.Value));
         }
-        if (note.IsAlive()) note.text = GameTexts.Get(GameText.ResultsNote);
+        if (note.IsAlive()) note.text = GameTexts.Format(GameText.ResultsNote, KeyBindings.PressedFor(KeyCode.R));
         ShowRestartOnCrash();
         if (panel.IsAlive()) panel.SetActive(true);
     }
@@ -57,6 +61,7 @@ public sealed class StuntResultsPanel : Component, IUpdatable
 
     public void Update()
     {
+        if (canvas is not null) canvas.navigable = IsShown;
         if (IsShown && Input.GetKeyDown(KeyCode.V)) Watch();
     }
 

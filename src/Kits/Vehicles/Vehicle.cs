@@ -179,11 +179,12 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
 
     /// <summary>
     /// Looks one step ahead of the bumper: against something fixed the vehicle goes no further than its face,
-    /// however fast it came (the solver alone would let the nose sink into a wall at speed).
+    /// however fast it came (the solver alone would let the nose sink into a wall at speed), also when a kerb
+    /// has thrown its wheels off the ground just before the wall. Tumbling, it is left to the solver.
     /// </summary>
     private void StopShort(Rigidbody rb, float dt)
     {
-        if (MathF.Abs(speed) < 2f || wheelsOnGround == 0) return;
+        if (MathF.Abs(speed) < 2f || transform.up.Y < 0.7f) return;
         float sign = MathF.Sign(speed);
         var way = transform.forward * sign;
         float travel = MathF.Abs(Vector3.Dot(rb.velocity, way)) * dt;

@@ -15,9 +15,9 @@ namespace Game.Tests.Content;
 /// <summary>
 /// Every row of every scene, taken and started as a player would: the level screen shows what that kind of row
 /// needs and none of what it does not. A stunt run shows its clock, the run's time, splits and flips and the
-/// score, and no kills, vitals or map; a fight counts kills; a row of checkpoints counts checkpoints; the map
-/// shows only in the city, the one scene with streets to put on it. Free roam, before a row is taken, shows no
-/// clock and no counter.
+/// score, and no kills, vitals, map or the tip card of the keys on foot; a fight counts kills; a row of
+/// checkpoints counts checkpoints; the map shows only in the city, the one scene with streets to put on it. Free
+/// roam, before a row is taken, shows no clock and no counter.
 /// </summary>
 public class LevelHudTests
 {
@@ -54,6 +54,7 @@ public class LevelHudTests
         Assert.Equal(map, Shown("Minimap"));
         Assert.Equal(vitals, Shown("Vitals"));
         Assert.False(Shown("RunClock"));
+        Assert.Equal(scene == SceneNames.MainScene, Shown("TipCard"));
     }
 
     [Theory]
@@ -81,6 +82,8 @@ public class LevelHudTests
         Assert.Equal(scene is SceneNames.MainScene or FightTestScene.Name && !stunt, Shown("Vitals"));
         Assert.Equal(stunt, Shown("RunClock"));
         Assert.Equal(stunt, Motorcycle_Controller.instance?.scoreText?.gameObject.activeInHierarchy ?? false);
+        // The card of the keys on foot has no place on a bike, which shows its own keys.
+        Assert.Equal(scene == SceneNames.MainScene && !stunt, Shown("TipCard"));
     }
 
     private static bool Shown(string name) => GameObject.Find(name)?.activeInHierarchy ?? false;

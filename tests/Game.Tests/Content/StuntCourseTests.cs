@@ -16,8 +16,8 @@ public class StuntCourseTests
 
     private const string Scenery = $$"""
         { "palette": {{Palette}}, "surfaces": { "flat": "dirt", "rise": "wood", "fall": "dirt", "pit": "dirt" },
-          "verge": [0, 3], "startGate": -1, "ground": { "height": 0, "colour": "#8D8A84" },
-          "backdrop": [ { "kind": "hills", "side": "far", "along": [0, 50], "distance": [40, 90], "height": [10, 20], "count": 5, "colours": ["#6E9E50"], "trim": "#3E6B33" } ],
+          "verge": 3, "startGate": -1, "ground": { "height": 0, "colour": "#8D8A84" },
+          "backdrop": [ { "kind": "hills", "along": [0, 50], "distance": [40, 90], "height": [10, 20], "count": 5, "colours": ["#6E9E50"], "trim": "#3E6B33" } ],
           "props": [ { "prop": "flag", "from": 0, "to": 20, "every": 5, "across": 5, "colours": ["#F2B705"] } ],
           "clouds": { "count": 4, "height": [40, 80], "colour": "#FFFFFF" } }
         """;
@@ -50,7 +50,7 @@ public class StuntCourseTests
     [InlineData("\"to\": 20", "\"to\": 5000", "scenery.props[0].every: sets out more than 400 props")]
     [InlineData("\"prop\": \"flag\"", "\"prop\": \"tree\"", "stunt-courses.json at courses[0].scenery.props[0].prop")]
     [InlineData("\"distance\": [40, 90]", "\"distance\": [10, 90]", "scenery.backdrop[0].distance: must lie in 25..600, not 10")]
-    [InlineData("\"side\": \"far\"", "\"side\": \"both\"", "scenery.backdrop[0].side: the side-on camera watches from the near side")]
+    [InlineData("\"kind\": \"hills\"", "\"kind\": \"hills\", \"side\": \"near\"", "stunt-courses.json at courses[0].scenery.backdrop[0].side")]
     [InlineData("\"height\": [10, 20]", "\"height\": [10, 5]", "scenery.backdrop[0].height: must run from the lowest")]
     [InlineData("\"startGate\": -1", "\"startGate\": 40", "scenery.startGate: must put the start gate on the first piece, a flat from 0; 42 is not")]
     [InlineData("\"count\": 4", "\"count\": 500", "scenery.clouds.count: must lie in 0..80, not 500")]

@@ -70,11 +70,18 @@ public class VehicleTests
         Assert.True(slid > plain + 10f, $"handbrake turn {slid} degrees, plain {plain}");
     }
 
-    [Fact]
-    public void CarDrivenAtAWall_StopsAtItsFace_NeverPassingIt()
+    /// <summary>A wall across the yard; in the second case a kerb 5 m short of it throws the wheels off the ground as the car comes at it.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void CarDrivenAtAWall_StopsAtItsFace_NeverPassingIt(float pavement)
     {
         const float face = 30f;
-        var yard = DrivingYard.Start(build: () => DrivingYard.Wall("Wall", new Vector3(0f, 3f, face + 1f), new Vector3(20f, 6f, 2f)));
+        var yard = DrivingYard.Start(build: () =>
+        {
+            DrivingYard.Wall("Wall", new Vector3(0f, 3f, face + 1f), new Vector3(20f, 6f, 2f));
+            if (pavement > 0f) DrivingYard.Wall("Kerb", new Vector3(0f, 0.06f, face - pavement - 0.15f), new Vector3(20f, 0.12f, 0.3f));
+        });
         var car = yard.Car;
         float half = StreetVehicles.Embedded.Kind("Sedan").Length * 0.5f;
         float furthest = float.MinValue, fastest = 0f;
@@ -83,12 +90,13 @@ public class VehicleTests
 
         yard.Hold(1f, 0f, 6f, eachFrame: () =>
         {
-            furthest = MathF.Max(furthest, car.transform.position.Z);
+            // The front of the body, low and at the bumper: pitching moves one past the other.
+            foreach (float y in (ReadOnlySpan<float>)[0.3f, car.bumpers.Y]) furthest = MathF.Max(furthest, car.transform.TransformPoint(new Vector3(0f, y, half)).Z);
             fastest = MathF.Max(fastest, car.speed);
         });
 
         Assert.True(fastest > 12f, $"only reached {fastest} m/s");
-        Assert.True(furthest + half <= face + 0.05f, $"the nose reached {furthest + half}, past the face at {face}");
+        Assert.True(furthest <= face + 0.05f, $"the nose reached {furthest}, past the face at {face}");
         Assert.True(car.transform.position.Z + half > face - 0.6f, $"stopped short at {car.transform.position.Z + half}");
         Assert.InRange(car.speed, -1.5f, 1f);
         Assert.True(impacts >= 1);

@@ -9,7 +9,7 @@ namespace Game.Tests.Scenes;
 public class CityPassersByTests
 {
     /// <summary>
-    /// A minute of the city with its traffic: nobody on foot sets foot on a street but on a zebra, some walk
+    /// A minute of the city with its traffic: nobody on foot leaves the pavements but over a zebra, some walk
     /// over to the next block, and nobody is run down.
     /// </summary>
     [Fact]
@@ -27,7 +27,11 @@ public class CityPassersByTests
                 var at = walker.transform.position;
                 Assert.True(!CityLayout.IsOnStreet(at) || OnAZebra(at), $"{walker.name} walked on the street at {at}");
                 Assert.True(walker.GetComponent<Knockdown>() is null, $"{walker.name} run down at {at} in frame {frame}, {string.Join(",", EngineObject.FindObjectsOfType<Vehicle>().Where(v => Vector3.Distance(v.transform.position, at) < 8f).Select(v => v.name + v.transform.position + v.speed))}");
-                if (BlockOf(at) is { } block && block != blocks[walker][^1]) blocks[walker].Add(block);
+                if (BlockOf(at) is not { } block) continue;
+                // On a block, on its pavement: never through the lot with its buildings.
+                float fromMiddle = MathF.Max(MathF.Abs(at.X - block.X), MathF.Abs(at.Z - block.Y));
+                Assert.True(fromMiddle >= CityLayout.LotSize * 0.5f, $"{walker.name} walked into the lot at {at}");
+                if (block != blocks[walker][^1]) blocks[walker].Add(block);
             }
         }
         int crossed = blocks.Values.Count(b => b.Count >= 2);

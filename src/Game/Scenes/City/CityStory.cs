@@ -44,6 +44,7 @@ public static class CityStory
         var story = CityStoryContent.Load();
         new GameObject("Weather").AddComponent<Fog>().fogColor = story.FogColor;
         var screen = CityStoryScreen.Build();
+        manager.tips = screen.Tips;
         var eyes = new GameObject("Eyes");
         eyes.transform.SetParent(hero.transform, worldPositionStays: false);
         eyes.transform.localPosition = new Vector3(0f, EyeHeight, EyeAhead);

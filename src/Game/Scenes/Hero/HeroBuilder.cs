@@ -35,11 +35,14 @@ public static class HeroBuilder
         return hero;
     }
 
-    /// <summary>The button that gets the hero into the vehicle at hand and out again; shown at a handle.</summary>
+    /// <summary>
+    /// The button that gets the hero into the vehicle at hand and out again; shown at a handle. It sits over the
+    /// hint bar's left end, clear of the middle of the picture where the chase camera shows the car.
+    /// </summary>
     public static void AddVehicleButton(GameObject hero, GameObject controls)
     {
         var button = MenuWidgets.Button(controls.transform, "VehicleButton", GameText.VehicleButton,
-            UiPlace.At(UiAnchor.Bottom, 0f, 96f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
+            UiPlace.At(UiAnchor.BottomLeft, 20f, 84f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
         button.gameObject.SetActive(false);
         hero.GetComponent<PlayerController>()!.vehicleButton = button.gameObject;
     }

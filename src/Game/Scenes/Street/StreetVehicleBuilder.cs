@@ -149,8 +149,9 @@ public sealed class StreetVehicleBuilder
         Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, front + 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
         Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, back - 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
 
-        // Hips on the cushion, head under the roof, hands on the wheel in front of him.
-        var seatAt = new Vector3(-0.38f, 0.56f - HipHeight, kind.CabinShift + kind.CabinLength * 0.08f);
+        // Hips low on the cushion, hands on the wheel in front of him, and the head far enough under the roof to show
+        // through the rear window to the chase camera above and behind.
+        var seatAt = new Vector3(-0.38f, 0.46f - HipHeight, kind.CabinShift + kind.CabinLength * 0.08f);
         var wheel = Part(model, "SteeringWheel", trim, seatAt + new Vector3(0f, HipHeight + 0.42f, 0.5f), new Vector3(0.38f, 0.03f, 0.38f), PrimitiveType.Cylinder);
         wheel.localRotation = Rotations.Euler(62f, 0f, 0f);
         vehicle.seat = Group("Seat", car, seatAt);

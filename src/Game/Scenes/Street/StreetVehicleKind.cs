@@ -25,7 +25,7 @@ public sealed record StreetVehicleKind(
         check.InRange(WheelRadius, 0.2f, 0.6f, "wheelRadius");
         if (Bike) return;
         check.Positive(BodyHeight, "bodyHeight");
-        // The driver sits with his head at about 1.45 m: a lower roof would cut through it.
+        // The driver sits with his head at about 1.35 m: a lower roof would hide it from behind or cut through it.
         check.InRange(BodyHeight + CabinHeight, 1.5f, 2.8f, "cabinHeight");
         check.InRange(CabinLength, 1f, Length - 0.8f, "cabinLength");
         check.InRange(MathF.Abs(CabinShift) + CabinLength * 0.5f, 0f, Length * 0.5f - 0.3f, "cabinShift");

@@ -7,16 +7,16 @@ namespace Game.Scenes.StuntRun;
 /// <summary>
 /// One row of a course's backdrop: <see cref="Count"/> hills, towers or quarry walls spread along the course and
 /// <see cref="Along"/> past its start and end (a course laid beside the city keeps its backdrop off the city's
-/// blocks), <see cref="Distance"/> (nearest, furthest) from its middle on the chosen side, of a height between the
+/// blocks), <see cref="Distance"/> (nearest, furthest) from its middle on the far side, of a height between the
 /// two of <see cref="Height"/>, in the row's colours with a trim (trees, windows, ledges).
 /// </summary>
 public sealed record BackdropRow(
-    BackdropKind Kind, TrackSide Side, Vector2 Along, Vector2 Distance, Vector2 Height, int Count, IReadOnlyList<Color> Colours, Color Trim)
+    BackdropKind Kind, Vector2 Along, Vector2 Distance, Vector2 Height, int Count, IReadOnlyList<Color> Colours, Color Trim)
 {
     /// <summary>Nearer than this, a backdrop would crowd the verges and the props.</summary>
     public const float Nearest = 25f;
 
-    public void Check(ContentCheck check, bool sideOn)
+    public void Check(ContentCheck check)
     {
         check.InRange(Count, 1, 120, "count");
         check.That(Along.X >= 0f && Along.X <= 300f && Along.Y >= 0f && Along.Y <= 300f, "along", $"must run 0 to 300 past the start and the end, not {Along.X} and {Along.Y}");
@@ -25,6 +25,5 @@ public sealed record BackdropRow(
         check.InRange(Height.X, 0.5f, 200f, "height");
         check.That(Height.Y >= Height.X && Height.Y <= 200f, "height", $"must run from the lowest to a height no lower and at most 200, not {Height.X} to {Height.Y}");
         check.NotEmpty(Colours, "colours");
-        check.That(!sideOn || Side == TrackSide.far, "side", "the side-on camera watches from the near side: the backdrop stands on the far side");
     }
 }

@@ -15,7 +15,7 @@ internal sealed class CourseProps(CourseScenery scenery, TrackProfile profile, S
     {
         foreach (var row in scenery.Props)
         {
-            bool onVerge = row.Across <= StuntTrackBuilder.Width * 0.5f + scenery.Verge.Y;
+            bool onVerge = row.Across <= StuntTrackBuilder.Width * 0.5f + scenery.Verge;
             int index = 0;
             for (float along = row.From; along <= row.To + 0.001f; along += row.Every, index++)
             {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Content;
 
 namespace Game.Scenes.StuntRun;
@@ -14,8 +13,8 @@ public sealed record CourseScenery
 
     public required CourseSurfaces Surfaces { get; init; }
 
-    /// <summary>The widths of the verges beside the track: the near side (the side-on camera's), then the far side.</summary>
-    public required Vector2 Verge { get; init; }
+    /// <summary>The width of the verge on the far side of the track, where the props stand (the camera watches from the near side).</summary>
+    public required float Verge { get; init; }
 
     /// <summary>Where the start gate stands along the track from the bike's start (below 0 behind it).</summary>
     public required float StartGate { get; init; }
@@ -28,12 +27,11 @@ public sealed record CourseScenery
 
     public required CloudLayer Clouds { get; init; }
 
-    public void Check(ContentCheck check, bool sideOn)
+    public void Check(ContentCheck check)
     {
-        check.InRange(Verge.X, 0f, 12f, "verge");
-        check.InRange(Verge.Y, 0f, 12f, "verge");
+        check.InRange(Verge, 0f, 12f, "verge");
         check.Finite(Ground.Height, "ground.height");
-        check.Each("backdrop", Backdrop, row => row.Check(check, sideOn));
+        check.Each("backdrop", Backdrop, row => row.Check(check));
         check.Each("props", Props, row => row.Check(check));
         check.In("clouds", () => Clouds.Check(check));
     }

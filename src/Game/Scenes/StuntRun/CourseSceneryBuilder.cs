@@ -26,7 +26,7 @@ internal static class CourseSceneryBuilder
         new CourseProps(scenery, profile, near).Set(course.Start.X);
         near.Lay(root);
         var far = new SceneryPiles(BackdropSquare);
-        new CourseBackdrop(scenery, profile, far, course.SideOn).Raise(root);
+        new CourseBackdrop(scenery, profile, far).Raise(root);
         far.Lay(root);
     }
 }

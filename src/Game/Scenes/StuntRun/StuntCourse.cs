@@ -39,7 +39,7 @@ public sealed record StuntCourse
         check.NotEmpty(Pieces, "pieces");
         check.In("medals", () => Medals.Check(check));
         check.Each("pieces", Pieces, piece => piece.Check(check));
-        check.In("scenery", () => Scenery.Check(check, SideOn));
+        check.In("scenery", () => Scenery.Check(check));
         if (Pieces.Count == 0) return;
         float firstFlat = Pieces[0] is { Piece: StuntPieceKind.flat, Length: { } length } ? length : 0f;
         check.That(BikeStartX >= Start.X && BikeStartX <= Start.X + firstFlat, "bikeStartX",

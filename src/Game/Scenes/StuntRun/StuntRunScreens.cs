@@ -40,6 +40,7 @@ internal sealed class StuntRunScreens
 
         var results = canvas.gameObject.AddComponent<StuntResultsPanel>();
         results.viewer = viewer;
+        results.canvas = canvas.GetComponent<Canvas>();
         // At the left, clear of the level's success panel in the middle.
         var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 20f, 420f, 420f)).transform;
         results.panel = panel.gameObject;

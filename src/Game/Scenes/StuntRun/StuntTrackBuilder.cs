@@ -22,11 +22,12 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
     /// <summary>How high a gate's posts stand; its banner hangs below their tops.</summary>
     public const float GateHeight = 4.8f;
 
-    private const float Thickness = 6f;
+    /// <summary>How deep the track's slabs reach below the riding surface.</summary>
+    public const float Thickness = 6f;
+
     private const float BarrelRadius = 0.22f;
     private const float BarrelLength = 1.2f;
 
-    private readonly Material bank = new(palette.Bank);
     private readonly Material planks = new(palette.Planks);
     private readonly Material steel = new(palette.Steel);
     private readonly Material marker = new(palette.Marker);
@@ -278,7 +279,10 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         return block;
     }
 
-    /// <summary>A solid slab whose top runs from <paramref name="from"/> to <paramref name="to"/>; the scenery dresses its top as dirt, planks or steel.</summary>
+    /// <summary>
+    /// A solid slab whose top runs from <paramref name="from"/> to <paramref name="to"/>: a collider alone, for the
+    /// scenery draws the slab as dirt, planks or steel in one piece with its banded faces, so nothing is drawn twice.
+    /// </summary>
     private void Surface(string name, Vector2 from, Vector2 to, bool pit)
     {
         var along = to - from;
@@ -286,12 +290,13 @@ public sealed class StuntTrackBuilder(Transform parent, IReadOnlyList<GameObject
         float degrees = MathF.Atan2(along.Y, along.X) * Mathf.Rad2Deg;
         var normal = new Vector2(-along.Y, along.X) / length;
         var centre = (from + to) * 0.5f - normal * (Thickness * 0.5f);
+        var slab = new GameObject($"{name} {++pieces}") { tag = Tags.Ground };
+        slab.transform.SetParent(parent, false);
+        slab.transform.localPosition = new Vector3(centre, 0f);
+        slab.transform.localRotation = Rotations.Euler(0f, 0f, degrees);
         // A little longer than the gap it spans, so neighbouring surfaces meet without a seam.
-        var renderer = Shape(PrimitiveType.Box, $"{name} {++pieces}", bank, parent, new Vector3(centre, 0f), new Vector3(length + 0.05f, Thickness, Width));
-        renderer.transform.localRotation = Rotations.Euler(0f, 0f, degrees);
-        renderer.isStatic = true;
-        renderer.gameObject.tag = Tags.Ground;
-        renderer.gameObject.AddComponent<BoxCollider>();
+        slab.transform.localScale = new Vector3(length + 0.05f, Thickness, Width);
+        slab.AddComponent<BoxCollider>();
         Surfaces.Add(new TrackSurface(from, to, pit));
     }
 

@@ -16,7 +16,10 @@ internal sealed class TrackDressing(CourseScenery scenery, SceneryPiles piles)
     // The dressing's top lies this far above the solid's, so the solid's own top never shows through.
     private const float Skin = 0.012f;
 
-    private const float Deep = 6f;
+    private const float Deep = StuntTrackBuilder.Thickness;
+
+    // Bands in the embankment's faces: where each starts below the riding surface, how tall, how dark.
+    private static readonly (float Top, float Height, float Shade)[] Bands = [(1.325f, 0.35f, 0.84f), (2.9f, 0.6f, 0.76f)];
 
     private readonly CoursePalette palette = scenery.Palette;
 
@@ -37,6 +40,7 @@ internal sealed class TrackDressing(CourseScenery scenery, SceneryPiles piles)
         var kind = scenery.Surfaces.Of(surface);
         float length = stretch.Length, mid = length * 0.5f;
         var top = kind switch { SurfaceKind.wood => palette.Planks, SurfaceKind.steel => palette.Steel, _ => palette.Dirt };
+        Body(stretch);
         stretch.Slab(mid, Skin - 0.1f, 0f, new Vector3(length + 0.05f, 0.2f, Width + 0.04f), top);
         switch (kind)
         {
@@ -62,15 +66,22 @@ internal sealed class TrackDressing(CourseScenery scenery, SceneryPiles piles)
                 }
                 break;
         }
-        if (surface.Pit) return;
-        foreach (float z in (ReadOnlySpan<float>)[-Half - 0.03f, Half + 0.03f])
+        // The verge: a shelf on the far side, a little below the riding surface, as deep as the embankment.
+        if (!surface.Pit && scenery.Verge > 0f)
+            stretch.Slab(mid, -0.03f - Deep * 0.5f, Half + 0.02f + scenery.Verge * 0.5f, new Vector3(length + 0.05f, Deep, scenery.Verge), palette.Verge);
+    }
+
+    /// <summary>The embankment under the skin, stacked from its plain and banded layers so that no face is drawn over another.</summary>
+    private void Body(Stretch stretch)
+    {
+        float length = stretch.Length + 0.05f, mid = stretch.Length * 0.5f, top = 0.2f - Skin;
+        foreach (var (bandTop, height, shade) in Bands)
         {
-            stretch.Slab(mid, -1.5f, z, new Vector3(length + 0.05f, 0.35f, 0.04f), SceneryPiles.Shade(palette.Bank, 0.84f));
-            stretch.Slab(mid, -3.2f, z, new Vector3(length + 0.05f, 0.6f, 0.04f), SceneryPiles.Shade(palette.Bank, 0.76f));
+            stretch.Slab(mid, -(top + bandTop) * 0.5f, 0f, new Vector3(length, bandTop - top, Width), palette.Bank);
+            stretch.Slab(mid, -bandTop - height * 0.5f, 0f, new Vector3(length, height, Width), SceneryPiles.Shade(palette.Bank, shade));
+            top = bandTop + height;
         }
-        // The verges: a shelf either side, a little below the riding surface, as deep as the embankment.
-        if (scenery.Verge.X > 0f) stretch.Slab(mid, -0.03f - Deep * 0.5f, -Half - 0.02f - scenery.Verge.X * 0.5f, new Vector3(length + 0.05f, Deep, scenery.Verge.X), palette.Verge);
-        if (scenery.Verge.Y > 0f) stretch.Slab(mid, -0.03f - Deep * 0.5f, Half + 0.02f + scenery.Verge.Y * 0.5f, new Vector3(length + 0.05f, Deep, scenery.Verge.Y), palette.Verge);
+        stretch.Slab(mid, -(top + Deep) * 0.5f, 0f, new Vector3(length, Deep - top, Width), palette.Bank);
     }
 
     /// <summary>Upright members in both faces of a ramp, every <paramref name="pitch"/> along it: a timber or steel frame under the deck.</summary>

@@ -1,7 +1,7 @@
 namespace Engine.Core;
 
 /// <summary>Repeatable random numbers from a starting number.</summary>
-public sealed class SeededRandom(int start) : IRandomSource
+public sealed class RepeatableRandom(int start) : IRandomSource
 {
     private readonly Random random = new(start);
 
