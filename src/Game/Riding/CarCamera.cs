@@ -8,7 +8,7 @@ namespace Game.Riding;
 
 /// <summary>
 /// A chase camera behind a vehicle along its smoothed horizontal direction of travel: closer and wider at speed,
-/// and never through what <see cref="raycastLayers"/> names.
+/// and never through what <see cref="raycastLayers"/> names. Switched off, it gives the view back the field of view it had.
 /// </summary>
 public sealed class CarCamera : Component, IFixedUpdatable, ILateUpdatable
 {
@@ -30,11 +30,20 @@ public sealed class CarCamera : Component, IFixedUpdatable, ILateUpdatable
     public Vector3 currentVelocity;
 
     private Camera? view;
+    private float handedOverView;
 
-    protected override void Start()
+    protected override void Start() => raycastLayers = ~ignoreLayers;
+
+    protected override void OnEnable()
     {
-        raycastLayers = ~ignoreLayers;
         view = GetComponent<Camera>();
+        if (view is not null) handedOverView = view.fieldOfView;
+    }
+
+    // The camera that takes over next (the hero's on foot) keeps no field of view of its own.
+    protected override void OnDisable()
+    {
+        if (view.IsAlive()) view.fieldOfView = handedOverView;
     }
 
     public void FixedUpdate()

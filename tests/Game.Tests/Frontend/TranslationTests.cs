@@ -225,6 +225,8 @@ public class TranslationTests
                 manager.MainControls.SetActive(false);
                 manager.vehicleControls.SetActive(true);
                 manager.vehicleControls.transform.Find("BikeControls")?.gameObject.SetActive(true);
+                // At the wheel the hero stands in the car's handle, so the button that gets him out is up.
+                manager.Controls.transform.Find("VehicleButton")?.gameObject.SetActive(true);
             });
             // The hints name the controller's buttons once it is used; a d-pad button that play leaves alone.
             yield return ("driving with a controller", () => input.SetGamepadButton(GamepadButton.DpadDown, true));

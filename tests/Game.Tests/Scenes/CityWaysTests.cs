@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Engine.UI;
 using Game.Frontend;
 using Game.Level;
 using Game.Riding;
@@ -63,6 +64,7 @@ public class CityWaysTests
         Assert.False(chase.enabled);
         // The player had tipped the camera right down before getting in.
         follow.Orbit(0f, -30f);
+        float onFootView = camera.fieldOfView;
 
         Assert.True(pilot.WalkTo(GameObject.Find("Car 0")!.transform.position, () => driver.nearbyVehicle is { kind: VehicleKind.Car }, 600), "the hero did not reach a car");
         keys.Tap(driver.enterExitKey);
@@ -73,6 +75,7 @@ public class CityWaysTests
         host.Step(30);
         Assert.True(Vector3.Dot(car.position - camera.transform.position, car.forward) > 5f, "the chase camera is not behind the standing car");
         float restingView = camera.fieldOfView;
+        AssertInSight(car, camera, GameObject.Find("VehicleButton")!);
 
         keys.Press(KeyCode.W);
         host.StepSeconds(1.5f);
@@ -85,8 +88,22 @@ public class CityWaysTests
         host.Step(2);
         Assert.False(driver.isDriving);
         Assert.True(follow.enabled && !chase.enabled);
+        Assert.Equal(onFootView, camera.fieldOfView);
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(follow.yawDegrees, hero.transform.eulerAngles.Y)), 0f, 10f);
         CameraView.AssertBehindHero(hero.transform, "out of the car");
+    }
+
+    // The car's body, from its wheels to its roof, is drawn clear of the button that gets the hero out.
+    private static void AssertInSight(Transform car, Camera camera, GameObject button)
+    {
+        Assert.True(button.activeInHierarchy, "the button to get out is not shown");
+        var covered = button.GetComponent<RectTransform>()!.screenRect;
+        foreach (var height in (float[])[0.3f, 1f, 1.6f])
+        {
+            var seen = camera.WorldToScreenPoint(car.position + Vector3.UnitY * height);
+            var point = new Vector2(seen.X, Screen.height - seen.Y);
+            Assert.False(covered.Contains(point), $"the button to get out ({covered}) hides the car at {point}");
+        }
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Level;
+using Game.Names;
+using Game.Riding;
 using Game.Scenes.City;
 using Game.Scenes.StuntRun;
 using Game.Window.Tests.Frontend;
@@ -75,12 +77,18 @@ public class LookWindowTests
         Shot(tour.Run, "look-fight.png");
     }
 
+    /// <summary>The stunt park at its start, then its finish gate seen from the camera's side of the track.</summary>
     [WindowFact]
-    public void StuntPark_AtItsStart()
+    public void StuntPark_AtItsStartAndFinish()
     {
         var run = new WindowRun(StuntRunScene.Name);
         run.Skip(40);
         Shot(run, "look-course-stunt-park.png");
+
+        Camera.main!.GetComponent<SmoothFollow>()!.enabled = false;
+        var finish = GameObject.FindGameObjectsWithTag(Tags.Finish).Single().transform.position;
+        Still(finish + new Vector3(-9f, 3f, -10f), finish + new Vector3(0f, 2.5f, 0f));
+        Shot(run, "look-course-stunt-park-finish.png");
     }
 
     /// <summary>Every stunt row of the city, started from the mission giver.</summary>

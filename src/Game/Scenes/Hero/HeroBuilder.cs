@@ -36,13 +36,14 @@ public static class HeroBuilder
     }
 
     /// <summary>
-    /// The button that gets the hero into the vehicle at hand and out again; shown at a handle. It sits over the
-    /// hint bar's left end, clear of the middle of the picture where the chase camera shows the car.
+    /// The button that gets the hero into the vehicle at hand and out again; shown at a handle. It sits in the
+    /// bottom row between the hint bar and the ally button or speed read-out, clear of the car the chase camera
+    /// keeps in the middle of the view.
     /// </summary>
     public static void AddVehicleButton(GameObject hero, GameObject controls)
     {
         var button = MenuWidgets.Button(controls.transform, "VehicleButton", GameText.VehicleButton,
-            UiPlace.At(UiAnchor.BottomLeft, 20f, 84f, 220f, 60f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
+            UiPlace.At(UiAnchor.BottomRight, -250f, 20f, 220f, 52f), hero.GetComponent<VehicleDriver>()!.EnterOrExit);
         button.gameObject.SetActive(false);
         hero.GetComponent<PlayerController>()!.vehicleButton = button.gameObject;
     }
