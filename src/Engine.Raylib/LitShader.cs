@@ -26,6 +26,7 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float depthBias;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -37,6 +38,7 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragNormal = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z += depthBias * gl_Position.w;
         }
         """;
 
@@ -117,7 +119,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDirectionAt, lightColorAt, ambientAt, viewAt, fogColorAt, fogDensityAt, unlitAt;
+    private readonly int lightDirectionAt, lightColorAt, ambientAt, viewAt, fogColorAt, fogDensityAt, unlitAt, depthBiasAt;
     private readonly int bonesAt, flashColorAt, flashAt;
     private readonly int lightMatrixAt, shadowOffsetAt, shadowKeepAt;
 
@@ -133,6 +135,7 @@ internal sealed class LitShader : IDisposable
         fogColorAt = Raylib.GetShaderLocation(Shader, "fogColor");
         fogDensityAt = Raylib.GetShaderLocation(Shader, "fogDensity");
         unlitAt = Raylib.GetShaderLocation(Shader, "unlit");
+        depthBiasAt = Raylib.GetShaderLocation(Shader, "depthBias");
         bonesAt = Raylib.GetShaderLocation(Shader, "bones");
         flashColorAt = Raylib.GetShaderLocation(Shader, "flashColor");
         flashAt = Raylib.GetShaderLocation(Shader, "flash");
@@ -176,6 +179,9 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetUnlit(bool unlit) => Raylib.SetShaderValue(Shader, unlitAt, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>Pushes what is drawn back by this much of the depth range (clip space), so that it loses a tie of depth.</summary>
+    public void SetDepthBias(float bias) => Raylib.SetShaderValue(Shader, depthBiasAt, bias, ShaderUniformDataType.Float);
 
     /// <summary>The figure's bone matrices (Raylib's column-vector form) and its hit flash.</summary>
     public unsafe void SetBones(ReadOnlySpan<Matrix4x4> bones, Vector4 flashColor, float flash)

@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // Some sixteen steps of a 24-bit depth buffer; a marking 1 cm above the ground is hundreds of steps nearer at 50 m.
+    private const float LargePartsBias = 2e-6f;
+
     // Indexed by shadows (2) plus textured (1).
     private readonly LitShader[] lit =
     [
@@ -126,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
+        DrawParts(staticBatch.SeeThrough, volume);
         DrawRenderers(world.DynamicRenderers, volume, translucent: true);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
@@ -217,7 +221,12 @@ internal sealed class SceneRenderer : IDisposable
         figures.Shader.SetShadow(shadowMap.LightMatrix, offset, 0.25f);
     }
 
-    /// <summary>The large static parts in the order they were made, then the squares the view sees, nearest first.</summary>
+    /// <summary>
+    /// The squares the view sees, nearest first, then the large static parts (the ground, the long streets) in
+    /// the order they were made: most of the ground lies behind the scenery, and software GL shades only the
+    /// pixels the depth test lets through. The large parts are pushed back a hair in depth, so that markings laid
+    /// a hair above them in the squares still win where depth cannot tell them apart.
+    /// </summary>
     private void DrawStatic(in ViewVolume volume)
     {
         var parts = staticBatch.Parts;
@@ -225,12 +234,30 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            if (!volume.Sees(part.Centre, part.Radius)) continue;
-            if (part.Large) DrawPart(part);
-            else nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
+            if (!part.Large && volume.Sees(part.Centre, part.Radius)) nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
         }
         nearFirst.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         for (int i = 0; i < nearFirst.Count; i++) DrawPart(nearFirst[i].Part);
+        SetDepthBias(LargePartsBias);
+        for (int i = 0; i < parts.Count && parts[i].Large; i++)
+        {
+            if (volume.Sees(parts[i].Centre, parts[i].Radius)) DrawPart(parts[i]);
+        }
+        SetDepthBias(0f);
+    }
+
+    private void DrawParts(List<StaticBatch.Part> parts, in ViewVolume volume)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (volume.Sees(parts[i].Centre, parts[i].Radius)) DrawPart(parts[i]);
+        }
+    }
+
+    private void SetDepthBias(float bias)
+    {
+        lit[shadowed].SetDepthBias(bias);
+        lit[shadowed + 1].SetDepthBias(bias);
     }
 
     private void DrawPart(StaticBatch.Part part)

@@ -11,8 +11,9 @@ namespace Engine.RaylibBackend;
 /// square of ground, with the material colours baked into the vertices: thousands of boxes cost a few dozen
 /// draw calls, and each square can be left out when the view does not see it and drawn nearest first, so
 /// software GL shades less of what is hidden behind. Pieces larger than a square (the ground, the long
-/// streets) form their own parts, kept in the order they were made, and are drawn before the squares, so
-/// markings laid on them a hair above still come out on top where depth cannot tell them apart.
+/// streets) form their own parts, kept in the order they were made, first in <see cref="Parts"/>. See-through
+/// pieces (lamp beams) are merged apart, into <see cref="SeeThrough"/>: drawn with the solid ones they would
+/// hide whatever stands behind them and is drawn later.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -25,12 +26,15 @@ internal sealed class StaticBatch : IDisposable
     private const float CasterHeight = 0.3f;
 
     private readonly List<Part> parts = [];
-    private readonly Dictionary<(EngineTexture?, bool, int, int), MeshAccumulator> builders = [];
-    private readonly List<(EngineTexture? Texture, bool Unlit, int X, int Z)> order = [];
+    private readonly Dictionary<(EngineTexture?, bool, bool, int, int), MeshAccumulator> builders = [];
+    private readonly List<(EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z)> order = [];
     private int builtVersion = -1;
 
     /// <summary>The large parts first, in the order they were made, then the squares.</summary>
     public List<Part> Parts => parts;
+
+    /// <summary>The see-through scenery, drawn after everything solid.</summary>
+    public List<Part> SeeThrough { get; } = [];
 
     /// <summary>Moves on at every rebuild.</summary>
     public int Version => builtVersion;
@@ -66,9 +70,11 @@ internal sealed class StaticBatch : IDisposable
             var placed = renderer.transform.renderMatrix;
             var (localCentre, localRadius) = GpuMesh.BallRound(mesh.vertices);
             var (centre, radius) = GpuMesh.Placed(localCentre, localRadius, placed);
-            var key = radius > CellSize
-                ? (material.mainTexture, material.unlit, Large, Large)
-                : (material.mainTexture, material.unlit, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+            bool seeThrough = material.color.a < 1f;
+            // The see-through pieces are few and light, and drawn all together.
+            var key = radius > CellSize || seeThrough
+                ? (material.mainTexture, material.unlit, seeThrough, Large, Large)
+                : (material.mainTexture, material.unlit, seeThrough, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             if (!builders.TryGetValue(key, out var builder))
             {
                 builders[key] = builder = new MeshAccumulator();
@@ -76,7 +82,7 @@ internal sealed class StaticBatch : IDisposable
             }
             if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder);
             builder.Append(mesh, placed, material.color);
-            Stretch(mesh, placed);
+            if (!seeThrough) Stretch(mesh, placed);
         }
         foreach (var key in order) Flush(key, builders[key]);
         builders.Clear();
@@ -106,18 +112,20 @@ internal sealed class StaticBatch : IDisposable
         CasterMax = Vector3.Max(CasterMax, high);
     }
 
-    private void Flush((EngineTexture? Texture, bool Unlit, int X, int Z) key, MeshAccumulator builder)
+    private void Flush((EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z) key, MeshAccumulator builder)
     {
         if (builder.Count == 0) return;
         var (centre, radius) = builder.Bounds();
-        parts.Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large));
+        (key.SeeThrough ? SeeThrough : parts).Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large));
         builder.Clear();
     }
 
     private void Unload()
     {
         foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
+        foreach (var part in SeeThrough) Raylib.UnloadMesh(part.Mesh);
         parts.Clear();
+        SeeThrough.Clear();
     }
 
     public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects, Vector3 Centre, float Radius, bool Large);
