@@ -15,6 +15,9 @@ public sealed class AdmobBanner(IUnitAdsSdk sdk)
     public IBannerView? bannerViewloading;
     public AdSize? adSize;
 
+    /// <summary>The top banner is on the window.</summary>
+    public bool TopBannerShown => bannerViewloading?.Visible == true;
+
     public void RequestBanner(string id)
     {
         adSize = new AdSize(250, 50);

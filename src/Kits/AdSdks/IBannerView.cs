@@ -5,6 +5,9 @@ public interface IBannerView
 {
     void LoadAd(AdRequest request);
 
+    /// <summary>Whether it is on the window now: loaded, neither hidden nor destroyed.</summary>
+    bool Visible { get; }
+
     void Hide();
 
     void Show();

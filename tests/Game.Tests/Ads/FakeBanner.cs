@@ -11,6 +11,7 @@ internal sealed class FakeBanner(string adUnitId, AdSize size, AdPosition? ancho
     public int Loads { get; private set; }
     public bool Hidden { get; private set; }
     public bool Destroyed { get; private set; }
+    public bool Visible => Loads > 0 && !Hidden && !Destroyed;
 
     public void LoadAd(AdRequest request) => Loads++;
     public void Hide() => Hidden = true;

@@ -155,6 +155,39 @@ public class PlacementComponentTests
         Assert.All(game.UnitAds.Banners, b => Assert.True(b.Destroyed));
     }
 
+    [Theory]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, "banner")]
+    [InlineData(false, true, "pop-up")]
+    [InlineData(true, true, "banner")]
+    public void CloseAdsButton_IsUpOnlyWithWhatItCloses_AndSitsBesideIt(bool topBanner, bool popUp, string? beside)
+    {
+        var game = new AdsFixture().Started();
+        var promo = PromotionReady(game);
+        var button = UiBuilder.Button(UiBuilder.Canvas().transform, "CloseAds", "Close ads", UiPlace.Fill());
+        button.gameObject.SetActive(false);
+        var dock = new GameObject("AdPanel").AddComponent<CloseAdsDock>();
+        dock.button = button.GetComponent<RectTransform>()!;
+        dock.underTopBanner = UiPlace.At(UiAnchor.TopRight, -8f, -58f, 220f, 40f);
+        dock.abovePopUp = UiPlace.At(UiAnchor.BottomRight, -24f, 286f, 320f, 44f);
+        if (topBanner) AdsFixture.Ads.ShowBannerAds(1);
+        if (popUp) promo.showPopUp();
+
+        game.Host.Step();
+
+        Assert.Equal(beside is not null, button.gameObject.activeSelf);
+        if (beside is null) return;
+        var place = beside == "banner" ? dock.underTopBanner : dock.abovePopUp;
+        Assert.Equal(place.AnchorMin, dock.button.anchorMin);
+        Assert.Equal(place.Position, dock.button.anchoredPosition);
+
+        // The banner closed by its own network, the button follows what is left.
+        AdsFixture.Ads.DestroyBannerAds();
+        game.Host.Step();
+        Assert.Equal(popUp, button.gameObject.activeSelf);
+        if (popUp) Assert.Equal(dock.abovePopUp.Position, dock.button.anchoredPosition);
+    }
+
     [Fact]
     public void HidingABannerPanel_TakesEveryBannerAway_EvenAnotherScreensTopBanner()
     {

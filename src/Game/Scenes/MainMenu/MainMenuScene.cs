@@ -11,6 +11,7 @@ using Game.Frontend;
 using Game.Scenes.Ads;
 using Game.Scenes.City;
 using Game.Scenes.Settings;
+using Kits.AdSdks;
 
 namespace Game.Scenes.MainMenu;
 
@@ -90,17 +91,20 @@ public static class MainMenuScene
 
     /// <summary>
     /// While the menu shows: the top banner and the promotion pop-up, and a button that closes both for
-    /// this visit.
+    /// this visit, shown beside whichever of them is up.
     /// </summary>
     private static void BuildAdPanel(Transform root)
     {
         var panel = UiBuilder.Element(root, "AdPanel", UiPlace.Fill()).gameObject;
         // The top banner: the fixed-size one would cover the menu's buttons.
         panel.AddComponent<ShowNativeBanner>().BanerArgue = TopBanner;
-        var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", GameText.CloseAds,
-            UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 320f, 44f),
-            () => panel.SetActive(false));
+        var close = MenuWidgets.SecondaryButton(panel.transform, "CloseAds", GameText.CloseAds, UiPlace.Fill(), () => panel.SetActive(false));
         close.gameObject.AddComponent<DestroyNativeBanner>();
+        close.gameObject.SetActive(false);
+        var dock = panel.AddComponent<CloseAdsDock>();
+        dock.button = close.GetComponent<RectTransform>()!;
+        dock.underTopBanner = UiPlace.At(UiAnchor.TopRight, -8f, -(AdSize.SmartBanner.Height + 8f), 220f, 40f);
+        dock.abovePopUp = UiPlace.At(UiAnchor.BottomRight, -PromoPopUp.Margin, PromoPopUp.Margin + PromoPopUp.Height + 12f, 320f, 44f);
     }
 
     private static UiPlace RowPlace(int row) => UiPlace.At(UiAnchor.Top, 0f, -row * (ButtonHeight + ButtonGap), ButtonWidth, ButtonHeight);
