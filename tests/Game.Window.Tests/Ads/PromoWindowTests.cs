@@ -72,8 +72,8 @@ public class PromoWindowTests
             Assert.Equal([shown.store_Ids![drawn]], opener.Opened);
             Assert.Equal(1, StoredSettings.GetInt(Promo_Image.ImageClickKey(drawn)));
 
-            // The close button above the pop-up takes the banner and the pop-up away for this visit.
-            run.Click(new Vector2(1280f - PromoPopUp.Margin - 100f, 720f - PromoPopUp.Margin - PromoPopUp.Height - 12f - 22f));
+            // The close button under the banner's end takes the banner and the pop-up away for this visit.
+            run.Click(new Vector2(1280f - 8f - 110f, 50f + 8f + 20f));
             run.Frames(2);
             Assert.Equal(0, networks.BannersShown);
             Assert.False(shown.promoImage.gameObject.activeInHierarchy);
