@@ -10,6 +10,13 @@ public static class Debug
         else Console.Out.WriteLine(line);
     }
 
+    /// <summary>A line built in the caller's buffer: the log's file and console write it without a string of its own.</summary>
+    public static void LogText(ReadOnlySpan<char> line)
+    {
+        if (GameRun.HasCurrent) GameRun.Current.Log.Write(line);
+        else Console.Out.WriteLine(line);
+    }
+
     /// <summary>
     /// A line of the debug channel: the diagnostics a component writes every frame. Dropped (at no cost) unless
     /// the run's log has the debug channel on.

@@ -54,7 +54,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Write(string line)
+    public void Write(string line) => Write(line.AsSpan());
+
+    public void Write(ReadOnlySpan<char> line)
     {
         lock (gate)
         {

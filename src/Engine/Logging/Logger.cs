@@ -29,6 +29,14 @@ public sealed class Logger(params ILogSink[] sinks) : ILogSink
         }
     }
 
+    public void Write(ReadOnlySpan<char> line)
+    {
+        lock (gate)
+        {
+            foreach (var sink in sinks) sink.Write(line);
+        }
+    }
+
     /// <summary>Writes the line only while the debug channel is on.</summary>
     public void WriteDebug(string line)
     {

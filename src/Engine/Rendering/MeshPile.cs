@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
 
@@ -15,9 +16,18 @@ public sealed class MeshPile
 
     public int vertexCount => positions.Count;
 
+    internal ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(positions);
+
+    internal ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(normals);
+
+    internal ReadOnlySpan<Color> Colors => CollectionsMarshal.AsSpan(colors);
+
+    internal ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
     /// <summary>Adds <paramref name="mesh"/> moved by <paramref name="place"/>, in <paramref name="colour"/> (times its own vertex colours).</summary>
     public void Add(Mesh mesh, Matrix4x4 place, Color colour)
     {
+        if (mesh.normals.Length != mesh.vertexCount) mesh.RecalculateNormals();
         Matrix4x4.Invert(place, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int first = positions.Count;

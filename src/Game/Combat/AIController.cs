@@ -260,7 +260,9 @@ public sealed class AIController : Component, IUpdatable
             }
             vect3DestinationPoint = GetRandomLocation();
         }
-        Debug.Log(PointText.Of(vect3DestinationPoint));
+        // Written from a buffer on the stack: with many enemies a point is picked every few frames.
+        Span<char> point = stackalloc char[PointText.MaxLength];
+        Debug.LogText(point[..PointText.Format(vect3DestinationPoint, point)]);
         Debug.Log(WaitingLine);
     }
 }

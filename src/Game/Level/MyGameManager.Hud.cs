@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.UI;
 
 namespace Game.Level;
 
@@ -15,6 +17,9 @@ public sealed partial class MyGameManager
 
     /// <summary>The counter line of the status box (caption, count, "/", total).</summary>
     public GameObject? counter;
+
+    /// <summary>Heights of the status box with the clock alone (x) and with the counter under it (y); zero keeps its height.</summary>
+    public Vector2 statusBoxHeights;
 
     /// <summary>Holds the minimap; the map key switches the minimap itself, so the player's choice stays.</summary>
     public GameObject? mapSlot;
@@ -47,7 +52,11 @@ public sealed partial class MyGameManager
     private void ShowHud(HudParts parts)
     {
         Show(statusBox, (parts & (HudParts.Clock | HudParts.Kills | HudParts.Checkpoints)) != 0);
-        Show(counter, (parts & (HudParts.Kills | HudParts.Checkpoints)) != 0);
+        bool counts = (parts & (HudParts.Kills | HudParts.Checkpoints)) != 0;
+        Show(counter, counts);
+        // The box ends under what it shows, with no empty half where a counter would be.
+        if (statusBoxHeights != Vector2.Zero && statusBox.IsAlive() && statusBox.GetComponent<RectTransform>() is { } box)
+            box.sizeDelta = new Vector2(box.sizeDelta.X, counts ? statusBoxHeights.Y : statusBoxHeights.X);
         Show(mapSlot, (parts & HudParts.Minimap) != 0);
         Show(vitals, (parts & HudParts.Vitals) != 0);
         if (tips.IsAlive()) tips.fits = (parts & HudParts.Tips) != 0;

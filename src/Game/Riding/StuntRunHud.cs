@@ -36,7 +36,12 @@ public sealed class StuntRunHud : Component, IUpdatable
         var run = StuntRunTimer.current;
         bool shown = run is not null && !(run.ghost?.IsWatching ?? false) && !(run.results?.IsShown ?? false) && Level.MyGameManager.instance is not { panelShown: true };
         if (panel.IsAlive() && panel.activeSelf != shown) panel.SetActive(shown);
-        if (!shown) return;
+        if (!shown)
+        {
+            // The split stands outside the clock's card: it goes with it, not over the panel that took its place.
+            if (split.IsAlive() && split.text.Length > 0) split.text = "";
+            return;
+        }
         if (run != shownRun || run!.LastSplit < shownSplit)
         {
             shownRun = run;

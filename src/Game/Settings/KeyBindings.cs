@@ -41,8 +41,6 @@ public static class KeyBindings
     /// <summary>Goes up whenever the bindings are handed to the input, so a hint can tell that it is out of date.</summary>
     public static int version { get; private set; }
 
-    public static string StoredKey(PlayerAction action) => StoredKeys[(int)action];
-
     /// <summary>The key the player chose for the action, or its default; a stored number that is no key reads as the default.</summary>
     public static KeyCode KeyOf(PlayerAction action)
     {

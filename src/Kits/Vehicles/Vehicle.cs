@@ -118,9 +118,6 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
 
     public int wheelsOnGround { get; private set; }
 
-    /// <summary>The steered wheels' angle this step, degrees, positive to the right.</summary>
-    public float steerAngleDegrees => steerAngle;
-
     /// <summary>The worst sideways slide of a tyre this step, metres per second.</summary>
     public float skid { get; private set; }
 

@@ -91,6 +91,24 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(["There", "Moving"], capture.Lines);
     }
 
+    [Fact]
+    public void LineFromABuffer_ReachesEverySink_AsOnlyItsOwnText()
+    {
+        var capture = new CaptureLogSink();
+        var file = new FileLogSink(LogPath, OpenFile, Timeout.InfiniteTimeSpan);
+        var log = new Logger(capture, file);
+        Span<char> buffer = stackalloc char[32];
+        buffer.Fill('#');
+        "(1.0, 2.0, 3.0)".CopyTo(buffer);
+
+        log.Write(buffer[..15]);
+        log.Write("Waiting");
+        file.Dispose();
+
+        Assert.Equal(["(1.0, 2.0, 3.0)", "Waiting"], capture.Lines);
+        Assert.Equal("(1.0, 2.0, 3.0)\nWaiting\n", File.ReadAllText(LogPath));
+    }
+
     private static Stream OpenFile(string path) => new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 
     /// <summary>A disk with room for so many bytes; then every write fails as a full disk does.</summary>

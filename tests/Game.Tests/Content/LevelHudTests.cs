@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.UI;
 using Game.Frontend;
 using Game.Level;
 using Game.Missions;
@@ -78,12 +79,21 @@ public class LevelHudTests
         bool counts = row.totalEnemiesKill > 0 || row.totalCheckPoints > 0;
         Assert.Equal(counts, manager.killedText.gameObject.activeInHierarchy);
         if (counts) Assert.Equal(row.totalEnemiesKill > 0 ? "Kills" : "Checkpoints", manager.objectiveCaption.text);
+        AssertStatusBoxEndsUnderItsLines();
         Assert.Equal(scene == SceneNames.MainScene && !stunt, Shown("Minimap"));
         Assert.Equal(scene is SceneNames.MainScene or FightTestScene.Name && !stunt, Shown("Vitals"));
         Assert.Equal(stunt, Shown("RunClock"));
         Assert.Equal(stunt, Motorcycle_Controller.instance?.scoreText?.gameObject.activeInHierarchy ?? false);
         // The card of the keys on foot has no place on a bike, which shows its own keys.
         Assert.Equal(scene == SceneNames.MainScene && !stunt, Shown("TipCard"));
+    }
+
+    // No empty strip at the foot of the status box where a counter it does not show would go.
+    private static void AssertStatusBoxEndsUnderItsLines()
+    {
+        var box = GameObject.Find("Hud")!;
+        float lowest = box.GetComponentsInChildren<Text>().Where(t => t.gameObject.activeInHierarchy).Max(t => t.rectTransform!.screenRect.yMax);
+        Assert.InRange(box.GetComponent<RectTransform>()!.screenRect.yMax - lowest, 0f, 16f);
     }
 
     private static bool Shown(string name) => GameObject.Find(name)?.activeInHierarchy ?? false;

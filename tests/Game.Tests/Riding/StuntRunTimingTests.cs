@@ -105,6 +105,22 @@ public sealed class StuntRunTimingTests
     }
 
     [Fact]
+    public void CrashJustAfterASplit_TakesTheSplitOffWithTheClock_ForTheFailurePanel()
+    {
+        var run = StuntRunFixture.Start();
+        Assert.True(run.RideUntil(() => Timer.LastSplit >= 0));
+        var split = GameObject.Find("Split")!.GetComponent<Engine.UI.Text>()!;
+        Assert.NotEqual("", split.text);
+
+        run.CrashByWheelie();
+        run.Host.StepUntil(() => run.Manager.panelShown, 60 * 5);
+        run.Host.Step();
+
+        Assert.True(run.Manager.panelShown, "no failure panel after the crash");
+        Assert.Equal("", split.text);
+    }
+
+    [Fact]
     public async Task HandedOutRun_ReplaysToTheSameFinish_HereAndInAProcessOfItsOwn()
     {
         var run = StuntRunFixture.Start();

@@ -7,8 +7,9 @@ namespace Game.Tests.TestSupport;
 
 /// <summary>
 /// Lays out every label of the screen as the window would (same font advances, same line breaks) and finds the
-/// faults a player would see: a label that does not fit its box, two labels whose letters overlap, and a label
-/// whose letters lie over a control (a button or an on-screen pad) that it is not part of.
+/// faults a player would see: a label that does not fit its box, two labels whose letters overlap, a label
+/// whose letters meet a control (a button or an on-screen pad) that it is not part of, above or under it, and two
+/// controls that lie over each other.
 /// </summary>
 internal static class LabelLayout
 {
@@ -34,7 +35,17 @@ internal static class LabelLayout
             foreach (var (control, rect, order) in painter.Controls)
             {
                 if (!Within(a.Text.transform, control.transform) && Seen(painter, a.Order, a.Text, order, control, a.Ink, rect))
-                    faults.Add($"'{a.Text.text}' ({Path(a.Text)}) lies over the control {Path(control)}");
+                    faults.Add($"'{a.Text.text}' ({Path(a.Text)}) meets the control {Path(control)}");
+            }
+        }
+        for (int i = 0; i < painter.Controls.Count; i++)
+        {
+            var (a, rectA, orderA) = painter.Controls[i];
+            for (int j = i + 1; j < painter.Controls.Count; j++)
+            {
+                var (b, rectB, orderB) = painter.Controls[j];
+                if (!Within(a.transform, b.transform) && !Within(b.transform, a.transform) && Seen(painter, orderA, a, orderB, b, rectA, rectB))
+                    faults.Add($"the control {Path(a)} and the control {Path(b)} lie over each other");
             }
         }
         return faults;
@@ -53,13 +64,14 @@ internal static class LabelLayout
         return shown;
     }
 
-    // Two things meet where the player can see them: they overlap, and no opaque card drawn after the earlier one covers the meeting.
+    // Two things meet where the player can see them: they overlap, and no opaque card drawn after the earlier one
+    // covers the meeting, other than the later one itself (a button drawn over a read-out hides it).
     private static bool Seen(Collector painter, int orderA, Component a, int orderB, Component b, Rect rectA, Rect rectB)
     {
         if (!Overlap(rectA, rectB)) return false;
         var meeting = Rect.MinMax(MathF.Max(rectA.xMin, rectB.xMin), MathF.Max(rectA.yMin, rectB.yMin),
             MathF.Min(rectA.xMax, rectB.xMax), MathF.Min(rectA.yMax, rectB.yMax));
-        return orderA < orderB ? !painter.Covered(orderA, a.transform, meeting) : !painter.Covered(orderB, b.transform, meeting);
+        return orderA < orderB ? !painter.Covered(orderA, a.transform, meeting, b.transform) : !painter.Covered(orderB, b.transform, meeting, a.transform);
     }
 
     private static bool Within(Transform? node, Transform ancestor)
@@ -92,12 +104,12 @@ internal static class LabelLayout
         public List<Label> Labels { get; } = [];
         public List<(Component Control, Rect Rect, int Order)> Controls { get; } = [];
 
-        /// <summary>Whether an opaque picture drawn later than the element, and not part of it, hides all of the rectangle.</summary>
-        public bool Covered(int order, Transform element, Rect rect)
+        /// <summary>Whether an opaque picture drawn later than the element, and not part of it (nor of <paramref name="besides"/>), hides all of the rectangle.</summary>
+        public bool Covered(int order, Transform element, Rect rect, Transform? besides = null)
         {
             foreach (var (image, card, cardOrder) in opaque)
             {
-                if (cardOrder > order && !Within(element, image.transform)
+                if (cardOrder > order && !Within(element, image.transform) && (besides is null || !Within(image.transform, besides))
                     && card.xMin <= rect.xMin && card.yMin <= rect.yMin && card.xMax >= rect.xMax && card.yMax >= rect.yMax) return true;
             }
             return false;

@@ -96,6 +96,7 @@ public static class LevelScreenBuilder
         var controls = manager.Controls.transform;
         var status = UiBuilder.Panel(controls, "Hud", UiPlace.At(UiAnchor.TopLeft, 20f, -20f, 300f, 104f)).transform;
         manager.statusBox = status.gameObject;
+        manager.statusBoxHeights = new Vector2(56f, 104f);
         MenuWidgets.Label(status, "TimeCaption", GameText.HudTime, UiPlace.At(UiAnchor.TopLeft, 18f, -10f, 110f, 40f), TextRole.Small);
         manager.timeText = UiBuilder.Label(status, "TimeText", "00:00", UiPlace.At(UiAnchor.TopLeft, 120f, -8f, 160f, 44f), TextRole.Heading);
         var counter = UiBuilder.Element(status, "Counter", UiPlace.Fill()).transform;

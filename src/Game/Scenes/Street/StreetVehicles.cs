@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Content;
 
 namespace Game.Scenes.Street;
@@ -29,6 +28,3 @@ public sealed record StreetVehicles(IReadOnlyList<StreetVehicleKind> Kinds, IRea
         check.In("traffic", () => Traffic.Check(check, cars));
     }
 }
-
-/// <summary>A vehicle standing at the kerb: its kind, where and which way it faces (degrees from north).</summary>
-public sealed record ParkedVehicle(string Kind, Vector3 At, float Yaw);

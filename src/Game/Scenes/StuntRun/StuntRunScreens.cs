@@ -24,12 +24,12 @@ internal sealed class StuntRunScreens
         var canvas = UiBuilder.Canvas("Stunt run screens", Above).transform;
         var hud = canvas.gameObject.AddComponent<StuntRunHud>();
         // Under the level's clock, clear of the panels in the middle; the results panel takes its place at the finish.
-        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.TopLeft, 20f, -134f, 260f, 84f)).transform;
+        var clock = UiBuilder.Panel(canvas, "RunClock", UiPlace.At(UiAnchor.TopLeft, 20f, -86f, 260f, 84f)).transform;
         hud.panel = clock.gameObject;
         hud.time = UiBuilder.Label(clock, "Time", "0:00.0", UiPlace.At(UiAnchor.TopLeft, 14f, -2f, 150f, 46f), TextRole.Heading);
         hud.gap = UiBuilder.Label(clock, "Gap", "", UiPlace.At(UiAnchor.TopRight, -12f, -4f, 90f, 40f), TextRole.Body, TextAnchor.MiddleRight);
         hud.flips = UiBuilder.Label(clock, "Flips", RunTimeLabels.Flips(0), UiPlace.At(UiAnchor.BottomLeft, 14f, 4f, 230f, 30f), TextRole.Small);
-        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.TopLeft, 20f, -222f, 440f, 40f), TextRole.Heading, TextAnchor.MiddleLeft);
+        hud.split = UiBuilder.Label(canvas, "Split", "", UiPlace.At(UiAnchor.TopLeft, 20f, -174f, 440f, 40f), TextRole.Heading, TextAnchor.MiddleLeft);
         clock.gameObject.SetActive(false);
 
         var viewer = canvas.gameObject.AddComponent<StuntReplayViewer>();
@@ -41,8 +41,8 @@ internal sealed class StuntRunScreens
         var results = canvas.gameObject.AddComponent<StuntResultsPanel>();
         results.viewer = viewer;
         results.canvas = canvas.GetComponent<Canvas>();
-        // At the left, clear of the level's success panel in the middle.
-        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 20f, 420f, 420f)).transform;
+        // At the left, clear of the level's success panel in the middle and above the bike's lean pads.
+        var panel = UiBuilder.Panel(canvas, "RunResults", UiPlace.At(UiAnchor.Left, 8f, 52f, 420f, 420f)).transform;
         results.panel = panel.gameObject;
         MenuWidgets.Label(panel, "Title", GameText.StuntFinish, UiPlace.At(UiAnchor.Top, 0f, -10f, 400f, 48f), TextRole.Title, TextAnchor.MiddleCenter);
         // The result lines are a size under their roles, so the longest (Spanish) ones keep to one line.
