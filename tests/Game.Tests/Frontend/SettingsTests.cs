@@ -125,6 +125,22 @@ public class SettingsTests
     }
 
     [Fact]
+    public void EveryRowAndKeyOfPlay_LiesInsideTheSettingsCard()
+    {
+        var host = new HeadlessHost(GameScenes.Catalog()).LoadScene(SceneNames.MainMenu);
+        host.Step();
+        EngineObject.FindObjectOfType<BackKey>()!.Dialogs.Last().Dialog.SetActive(true);
+        host.Step();
+        var card = EngineObject.FindObjectOfType<SettingsScreen>()!.GetComponent<RectTransform>()!;
+        var box = card.screenRect;
+
+        var outside = card.GetComponentsInChildren<RectTransform>().Select(r => (r.gameObject.name, Rect: r.screenRect))
+            .Where(r => r.Rect.xMin < box.xMin || r.Rect.yMin < box.yMin || r.Rect.xMax > box.xMax || r.Rect.yMax > box.yMax)
+            .Select(r => $"{r.name} ({r.Rect})").ToList();
+        Assert.Empty(outside);
+    }
+
+    [Fact]
     public void TwoActionsOnOneKey_AreNamed_AndResetGivesEveryActionItsOwnKeyBack()
     {
         var level = LevelFixture.Start(() => LevelRow.Of(time: 60f));

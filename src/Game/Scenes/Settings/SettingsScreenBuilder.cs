@@ -14,13 +14,17 @@ namespace Game.Scenes.Settings;
 public static class SettingsScreenBuilder
 {
     public const float CardWidth = 1180f;
-    public const float CardHeight = 630f;
+    public const float CardHeight = 650f;
 
     // The card sits low enough that a banner ad across the top of the window leaves its title clear.
     private const float CardDrop = 24f;
     private const float Top = -86f;
     private const float RowHeight = 46f;
-    private const float KeyRowHeight = 35f;
+    private const float KeysTop = Top - 38f;
+    private const float CardMargin = 12f;
+
+    // As tall as the card allows for every key of play, at most 35.
+    private static float KeyRowHeight => MathF.Min(35f, (CardHeight - CardMargin + KeysTop) / KeyBindings.All.Length);
     private static readonly Color ConflictColor = Color.FromHex(0xFF8A65);
 
     private static readonly GameText[] RowNames =
@@ -59,17 +63,18 @@ public static class SettingsScreenBuilder
         MenuWidgets.Label(card, "KeysTitle", GameText.KeysTitle, UiPlace.At(UiAnchor.TopLeft, 650f, Top + 4f, 300f, 36f), TextRole.Small);
         screen.Keys = new Text[KeyBindings.All.Length];
         screen.Conflicts = new Text[KeyBindings.All.Length];
+        float step = KeyRowHeight;
         foreach (var binding in KeyBindings.All)
         {
             int i = (int)binding.Action;
-            float y = Top - 38f - i * KeyRowHeight;
-            MenuWidgets.Label(card, binding.Action + "Action", binding.Name, UiPlace.At(UiAnchor.TopLeft, 650f, y, 220f, 32f), TextRole.Small);
+            float y = KeysTop - i * step;
+            MenuWidgets.Label(card, binding.Action + "Action", binding.Name, UiPlace.At(UiAnchor.TopLeft, 650f, y, 220f, step - 2f), TextRole.Small);
             var action = binding.Action;
-            var key = UiBuilder.Button(card, binding.Action + "Key", "", UiPlace.At(UiAnchor.TopLeft, 876f, y, 130f, 34f), () => screen.WaitForKey(action));
+            var key = UiBuilder.Button(card, binding.Action + "Key", "", UiPlace.At(UiAnchor.TopLeft, 876f, y, 130f, step - 2f), () => screen.WaitForKey(action));
             var caption = key.GetComponentInChildren<Text>(includeInactive: true)!;
             caption.fontSize = 16;
             screen.Keys[i] = caption;
-            var conflict = UiBuilder.Label(card, binding.Action + "Conflict", "", UiPlace.At(UiAnchor.TopLeft, 1012f, y, 160f, 32f), TextRole.Small);
+            var conflict = UiBuilder.Label(card, binding.Action + "Conflict", "", UiPlace.At(UiAnchor.TopLeft, 1012f, y, 160f, step - 2f), TextRole.Small);
             conflict.fontSize = 15;
             conflict.color = ConflictColor;
             screen.Conflicts[i] = conflict;
