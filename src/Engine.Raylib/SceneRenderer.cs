@@ -222,7 +222,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The squares the view sees, nearest first, then the large static parts (the ground, the long streets) in
+    /// The squares the view sees, nearest first and far ones coarse, then the large static parts (the ground, the long streets) in
     /// the order they were made: most of the ground lies behind the scenery, and software GL shades only the
     /// pixels the depth test lets through. The large parts are pushed back a hair in depth, so that markings laid
     /// a hair above them in the squares still win where depth cannot tell them apart.
@@ -234,7 +234,14 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            if (!part.Large && volume.Sees(part.Centre, part.Radius)) nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
+            if (part.Large || part.Thinned && StaticBatch.IsFar(part.X, part.Z, volume.Eye)) continue;
+            if (volume.Sees(part.Centre, part.Radius)) nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
+        }
+        var coarse = staticBatch.Coarse;
+        for (int i = 0; i < coarse.Count; i++)
+        {
+            var part = coarse[i];
+            if (StaticBatch.IsFar(part.X, part.Z, volume.Eye) && volume.Sees(part.Centre, part.Radius)) nearFirst.Add((Vector3.DistanceSquared(part.Centre, volume.Eye), part));
         }
         nearFirst.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         for (int i = 0; i < nearFirst.Count; i++) DrawPart(nearFirst[i].Part);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Engine.Rendering.Color;
 using EngineTexture = Engine.Rendering.Texture2D;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -13,7 +14,10 @@ namespace Engine.RaylibBackend;
 /// software GL shades less of what is hidden behind. Pieces larger than a square (the ground, the long
 /// streets) form their own parts, kept in the order they were made, first in <see cref="Parts"/>. See-through
 /// pieces (lamp beams) are merged apart, into <see cref="SeeThrough"/>: drawn with the solid ones they would
-/// hide whatever stands behind them and is drawn later.
+/// hide whatever stands behind them and is drawn later. Each square that holds small detail (kerbs, markings,
+/// shop-front trim, lamp posts) or round shapes also gets a coarse version in <see cref="Coarse"/>, without the
+/// detail and with the shapes' coarse meshes, drawn from afar where the detail would cover a pixel or two:
+/// software GL's vertex work then follows what the view can show.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -25,9 +29,22 @@ internal sealed class StaticBatch : IDisposable
     // Anything at least this tall casts a shadow worth a texel.
     private const float CasterHeight = 0.3f;
 
+    /// <summary>
+    /// A piece whose second-largest side is under this is detail: a kerb, a marking, a strip of trim, a small prop.
+    /// At <see cref="CoarseDistance"/> it covers about two pixels of a 720-line view.
+    /// </summary>
+    public const float DetailSize = 0.3f;
+
+    /// <summary>Squares whose nearest edge lies farther than this across the ground are drawn coarse.</summary>
+    public const float CoarseDistance = 60f;
+
     private readonly List<Part> parts = [];
     private readonly Dictionary<(EngineTexture?, bool, bool, int, int), MeshAccumulator> builders = [];
     private readonly List<(EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z)> order = [];
+    private readonly Dictionary<(EngineTexture?, bool, bool, int, int), MeshAccumulator> coarseBuilders = [];
+    private readonly List<(EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z)> coarseOrder = [];
+    private readonly List<(MeshRenderer Renderer, (EngineTexture?, bool, bool, int, int) Key, Rendering.Mesh? Far)> pieces = [];
+    private readonly HashSet<(int, int)> thinned = [];
     private int builtVersion = -1;
 
     /// <summary>The large parts first, in the order they were made, then the squares.</summary>
@@ -35,6 +52,9 @@ internal sealed class StaticBatch : IDisposable
 
     /// <summary>The see-through scenery, drawn after everything solid.</summary>
     public List<Part> SeeThrough { get; } = [];
+
+    /// <summary>The squares without their detail, for afar; only squares that have detail to leave out are here.</summary>
+    public List<Part> Coarse { get; } = [];
 
     /// <summary>Moves on at every rebuild.</summary>
     public int Version => builtVersion;
@@ -75,18 +95,32 @@ internal sealed class StaticBatch : IDisposable
             var key = radius > CellSize || seeThrough
                 ? (material.mainTexture, material.unlit, seeThrough, Large, Large)
                 : (material.mainTexture, material.unlit, seeThrough, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-            if (!builders.TryGetValue(key, out var builder))
-            {
-                builders[key] = builder = new MeshAccumulator();
-                order.Add(key);
-            }
-            if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder);
-            builder.Append(mesh, placed, material.color);
-            if (!seeThrough) Stretch(mesh, placed);
+            var (low, high) = Box(mesh, placed);
+            // What the piece is from afar: nothing if it is detail, else its coarse mesh.
+            var far = key.Item4 != Large && MiddleSide(high - low) < DetailSize ? null : PrimitiveMeshes.CoarseOf(mesh);
+            if (key.Item4 != Large && far != mesh) thinned.Add((key.Item4, key.Item5));
+            pieces.Add((renderer, key, far));
+            if (seeThrough) continue;
+            Floor = MathF.Min(Floor, low.Y);
+            if (high.Y - low.Y < CasterHeight) continue;
+            CasterMin = Vector3.Min(CasterMin, low);
+            CasterMax = Vector3.Max(CasterMax, high);
         }
-        foreach (var key in order) Flush(key, builders[key]);
+        foreach (var (renderer, key, far) in pieces)
+        {
+            var placed = renderer.transform.renderMatrix;
+            var tint = renderer.sharedMaterial!.color;
+            Add(builders, order, key, renderer.mesh!, placed, tint, coarse: false);
+            if (far is not null && thinned.Contains((key.Item4, key.Item5))) Add(coarseBuilders, coarseOrder, key, far, placed, tint, coarse: true);
+        }
+        foreach (var key in order) Flush(key, builders[key], coarse: false);
+        foreach (var key in coarseOrder) Flush(key, coarseBuilders[key], coarse: true);
         builders.Clear();
         order.Clear();
+        coarseBuilders.Clear();
+        coarseOrder.Clear();
+        pieces.Clear();
+        thinned.Clear();
         // Large parts first, each group keeping the order it was made in.
         var large = parts.FindAll(part => part.Large);
         parts.RemoveAll(part => part.Large);
@@ -95,8 +129,20 @@ internal sealed class StaticBatch : IDisposable
 
     public void Dispose() => Unload();
 
-    /// <summary>Takes a piece into the floor and, if it stands up from the ground, into the casters' box.</summary>
-    private void Stretch(Rendering.Mesh mesh, Matrix4x4 placed)
+    private void Add(Dictionary<(EngineTexture?, bool, bool, int, int), MeshAccumulator> into, List<(EngineTexture?, bool, bool, int, int)> keys,
+        (EngineTexture?, bool, bool, int, int) key, Rendering.Mesh mesh, Matrix4x4 placed, EngineColor tint, bool coarse)
+    {
+        if (!into.TryGetValue(key, out var builder))
+        {
+            into[key] = builder = new MeshAccumulator();
+            keys.Add(key);
+        }
+        if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder, coarse);
+        builder.Append(mesh, placed, tint);
+    }
+
+    /// <summary>The box round a placed piece, in world space.</summary>
+    private static (Vector3 Low, Vector3 High) Box(Rendering.Mesh mesh, Matrix4x4 placed)
     {
         var low = new Vector3(float.MaxValue);
         var high = new Vector3(float.MinValue);
@@ -106,17 +152,17 @@ internal sealed class StaticBatch : IDisposable
             low = Vector3.Min(low, at);
             high = Vector3.Max(high, at);
         }
-        Floor = MathF.Min(Floor, low.Y);
-        if (high.Y - low.Y < CasterHeight) return;
-        CasterMin = Vector3.Min(CasterMin, low);
-        CasterMax = Vector3.Max(CasterMax, high);
+        return (low, high);
     }
 
-    private void Flush((EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z) key, MeshAccumulator builder)
+    private static float MiddleSide(Vector3 size) => size.X + size.Y + size.Z - MathF.Max(size.X, MathF.Max(size.Y, size.Z)) - MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+
+    private void Flush((EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z) key, MeshAccumulator builder, bool coarse)
     {
         if (builder.Count == 0) return;
         var (centre, radius) = builder.Bounds();
-        (key.SeeThrough ? SeeThrough : parts).Add(new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large));
+        var part = new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large, key.X, key.Z, !coarse && key.X != Large && thinned.Contains((key.X, key.Z)));
+        (coarse ? Coarse : key.SeeThrough ? SeeThrough : parts).Add(part);
         builder.Clear();
     }
 
@@ -124,9 +170,20 @@ internal sealed class StaticBatch : IDisposable
     {
         foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
         foreach (var part in SeeThrough) Raylib.UnloadMesh(part.Mesh);
+        foreach (var part in Coarse) Raylib.UnloadMesh(part.Mesh);
         parts.Clear();
+        Coarse.Clear();
         SeeThrough.Clear();
     }
 
-    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects, Vector3 Centre, float Radius, bool Large);
+    /// <summary>Whether the square at <paramref name="x"/>, <paramref name="z"/> lies far enough from the eye to be drawn coarse.</summary>
+    public static bool IsFar(int x, int z, Vector3 eye)
+    {
+        float dx = MathF.Max(0f, MathF.Max(x * CellSize - eye.X, eye.X - (x + 1) * CellSize));
+        float dz = MathF.Max(0f, MathF.Max(z * CellSize - eye.Z, eye.Z - (z + 1) * CellSize));
+        return dx * dx + dz * dz > CoarseDistance * CoarseDistance;
+    }
+
+    /// <param name="Thinned">A full square that has a coarse version in <see cref="Coarse"/>, to draw in its place from afar.</param>
+    public sealed record Part(RlMesh Mesh, EngineTexture? Texture, bool Unlit, int Objects, Vector3 Centre, float Radius, bool Large, int X, int Z, bool Thinned);
 }

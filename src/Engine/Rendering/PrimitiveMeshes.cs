@@ -21,6 +21,16 @@ public static class PrimitiveMeshes
     /// <summary>The shape with fewer segments and rings (the box and plane are the same).</summary>
     public static Mesh Coarse(PrimitiveType type) => type is PrimitiveType.Box or PrimitiveType.Plane ? Get(type) : CoarseMeshes[(int)type].Value;
 
+    /// <summary>The coarse twin of a built-in shape's mesh; any other mesh is its own.</summary>
+    public static Mesh CoarseOf(Mesh mesh)
+    {
+        for (int i = 0; i < Meshes.Length; i++)
+        {
+            if (Meshes[i].IsValueCreated && ReferenceEquals(Meshes[i].Value, mesh)) return Coarse((PrimitiveType)i);
+        }
+        return mesh;
+    }
+
     private static Lazy<Mesh>[] Shapes(int segments, int rings) =>
     [
         new(() => Box()),

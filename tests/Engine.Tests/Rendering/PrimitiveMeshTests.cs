@@ -41,6 +41,23 @@ public class PrimitiveMeshTests
         Assert.Equal(height, vertices.Max(v => v.Y) - vertices.Min(v => v.Y), 3);
     }
 
+    /// <summary>Scenery drawn from afar swaps each shared shape for its coarse twin; a mesh of its own stays as it is.</summary>
+    [Theory]
+    [InlineData(PrimitiveType.Box)]
+    [InlineData(PrimitiveType.Sphere)]
+    [InlineData(PrimitiveType.Cylinder)]
+    public void CoarseOf_GivesTheSharedShapesTwin_AndLeavesOtherMeshes(PrimitiveType type)
+    {
+        var shared = PrimitiveMeshes.Get(type);
+        var own = new MeshBuilder();
+        own.AddQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitZ);
+        var ownMesh = own.Build("Own");
+
+        Assert.Same(PrimitiveMeshes.Coarse(type), PrimitiveMeshes.CoarseOf(shared));
+        Assert.Same(ownMesh, PrimitiveMeshes.CoarseOf(ownMesh));
+        if (type != PrimitiveType.Box) Assert.True(PrimitiveMeshes.CoarseOf(shared).vertexCount < shared.vertexCount / 2);
+    }
+
     [Fact]
     public void SharedPrimitive_CannotBeChanged()
     {
