@@ -54,4 +54,14 @@ internal sealed class ShopFixture
     }
 
     public int Cash => Host.Settings.GetInt(ShopKeys.Cash);
+
+    /// <summary>The shop's dialogs put away, so the showcase lies open between its cards and buttons.</summary>
+    public void CloseDialogs()
+    {
+        foreach (var panel in new[] { Shop.BuyCanvas, Shop.NotEnough, Shop.InstructionPanel, Shop.tutorial }) panel.SetActive(false);
+        Host.Step();
+    }
+
+    /// <summary>A window point (y down) on the open view of the bike, clear of every card and button.</summary>
+    public static readonly System.Numerics.Vector2 OpenView = new(330f, 300f);
 }

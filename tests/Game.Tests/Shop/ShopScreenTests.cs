@@ -173,11 +173,41 @@ public class ShopScreenTests
         Assert.Equal(60f, camera.fieldOfView, 2);
 
         var input = (Engine.Input.ScriptedInputDevice)shop.Host.Input;
-        input.PressMouse();
+        shop.CloseDialogs();
+        input.MoveMouse(ShopFixture.OpenView.X, ShopFixture.OpenView.Y).PressMouse();
         shop.Host.Step(60);
         Assert.InRange(camera.fieldOfView, 50f, 57f);
         input.ReleaseMouse();
         shop.Host.Step(240);
         Assert.InRange(camera.fieldOfView, 59f, 60f);
+    }
+
+    [Theory]
+    [InlineData(330f, 300f, true)]
+    [InlineData(494f, 568f, false)]
+    public void DragStartingOnTheView_TurnsTheShowcase_OneStartingOnAButtonDoesNot(float x, float y, bool turns)
+    {
+        var shop = ShopFixture.Open();
+        shop.CloseDialogs();
+        var input = (Engine.Input.ScriptedInputDevice)shop.Host.Input;
+        float before = Bearing();
+
+        input.MoveMouse(x, y).PressMouse();
+        for (int i = 0; i < 30; i++)
+        {
+            input.MoveMouse(x + (i + 1) * 20f, y);
+            shop.Host.Step();
+        }
+        input.ReleaseMouse();
+
+        // Left to itself, the showcase creeps round by a few degrees over that half second.
+        float turned = MathF.Abs(Mathf.DeltaAngle(before, Bearing()));
+        Assert.True(turns ? turned > 30f : turned < 10f, $"the showcase turned {turned:0.0} degrees");
+    }
+
+    private static float Bearing()
+    {
+        var offset = Camera.main!.transform.position - Shop.Players[Shop.PlayerIndex].player.transform.position;
+        return MathF.Atan2(offset.X, offset.Z) * Mathf.Rad2Deg;
     }
 }

@@ -12,7 +12,9 @@ namespace Game.Scenes.Street;
 /// <summary>
 /// Builds a street car or bike of a kind: a simulated body on four (or two) ray-cast wheels, its low-poly model
 /// with windows, lights and wheels that steer and spin, the seat the driver sits in, and the handle he takes
-/// it by. The car origin is on the ground under its middle, facing +Z; the driver sits on the left.
+/// it by. The car origin is on the ground under its middle, facing +Z; the driver sits on the left. The parts that
+/// never move on the body are one mesh in their own colours (and the lights one more), so a car costs a handful of
+/// draw calls, not one a part; each kind's meshes are built once and shared.
 /// </summary>
 public sealed class StreetVehicleBuilder
 {
@@ -24,13 +26,21 @@ public sealed class StreetVehicleBuilder
 
     private static readonly Vector4 SmokeColour = new(0.78f, 0.78f, 0.76f, 0.55f);
 
-    private readonly Material tyre = new(Color.FromHex(0x1E1F22));
-    private readonly Material hub = new(Color.FromHex(0xB8BCC4));
-    private readonly Material trim = new(Color.FromHex(0x2A2C31));
+    private static readonly Color Tyre = Color.FromHex(0x1E1F22);
+    private static readonly Color Hub = Color.FromHex(0xB8BCC4);
+    private static readonly Color Trim = Color.FromHex(0x2A2C31);
+    private static readonly Color Headlight = Color.FromHex(0xFFF6D8);
+    private static readonly Color Taillight = Color.FromHex(0xE0302A);
+
+    // The colours are in the meshes.
+    private readonly Material painted = new(Color.white);
+    private readonly Material glowing = new(Color.white) { unlit = true };
+    private readonly Material trim = new(Trim);
     private readonly Material glass = new(Color.FromHex(0x9FC3E0, 0.42f));
-    private readonly Material headlight = new(Color.FromHex(0xFFF6D8)) { unlit = true };
-    private readonly Material taillight = new(Color.FromHex(0xE0302A)) { unlit = true };
-    private readonly Dictionary<string, Material> paints = [];
+    private readonly MeshPile solid = new();
+    private readonly MeshPile lights = new();
+    private readonly Dictionary<StreetVehicleKind, Look> looks = [];
+    private readonly Dictionary<(float Radius, float Width), Mesh> wheels = [];
 
     /// <summary>The layers the wheels roll on.</summary>
     public int groundLayers = 1;
@@ -57,9 +67,8 @@ public sealed class StreetVehicleBuilder
         vehicle.groundLayers = groundLayers;
         vehicle.obstacleLayers = obstacleLayers;
         root.AddComponent<MapMarker>().kind = MarkerKind.Vehicle;
-        var paint = Paint(kind.Paint);
-        if (kind.Bike) Bike(kind, vehicle, body, paint);
-        else Car(kind, vehicle, body, paint);
+        if (kind.Bike) Bike(kind, vehicle, body);
+        else Car(kind, vehicle, body);
         Shadow(root, kind);
         Effects(vehicle);
         return vehicle;
@@ -117,37 +126,16 @@ public sealed class StreetVehicleBuilder
         return source;
     }
 
-    private void Car(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
+    private void Car(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body)
     {
         var car = vehicle.transform;
-        float length = kind.Length, width = kind.Width, top = kind.BodyHeight + kind.CabinHeight, waist = kind.BodyHeight;
-        float front = length * 0.5f, back = -length * 0.5f;
-        float cabinBack = kind.CabinShift - kind.CabinLength * 0.5f, cabinFront = kind.CabinShift + kind.CabinLength * 0.5f;
+        float length = kind.Length, width = kind.Width, front = length * 0.5f, waist = kind.BodyHeight;
         body.centerOfMass = new Vector3(0f, 0.45f, 0.05f);
         Box(car, new Vector3(0f, (Belly + waist) * 0.5f, 0f), new Vector3(width, waist - Belly, length));
         Box(car, new Vector3(0f, waist + kind.CabinHeight * 0.5f, kind.CabinShift), new Vector3(width - 0.12f, kind.CabinHeight, kind.CabinLength));
 
         var model = Group("Model", car, Vector3.Zero);
-        Solid(model, "Body", paint, Prism.Extrude("Body", [
-            new(back, Belly + 0.05f), new(front, Belly + 0.05f), new(front, waist - 0.18f), new(front - 0.4f, waist),
-            new(back + 0.25f, waist), new(back, waist - 0.1f)], width));
-        // The glass house: a windscreen leaning back, a rear window leaning forward, and the roof on top.
-        float rake = MathF.Min(0.55f, kind.CabinLength * 0.22f);
-        float roofFront = cabinFront - rake, roofBack = cabinBack + rake * 0.55f;
-        Solid(model, "Windows", glass, Prism.Extrude("Windows", [
-            new(cabinBack, waist), new(cabinFront, waist), new(roofFront, top - 0.06f), new(roofBack, top - 0.06f)], width - 0.14f));
-        Solid(model, "Roof", paint, Prism.Extrude("Roof", [
-            new(roofBack - 0.03f, top - 0.08f), new(roofFront + 0.03f, top - 0.08f), new(roofFront - 0.02f, top), new(roofBack + 0.02f, top)], width - 0.1f));
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            float x = side * (width * 0.5f - 0.09f);
-            Pillar(model, paint, new Vector3(x, waist, cabinFront), new Vector3(x, top - 0.06f, roofFront));
-            Pillar(model, paint, new Vector3(x, waist, cabinBack), new Vector3(x, top - 0.06f, roofBack));
-            Part(model, "Headlight", headlight, new Vector3(side * (width * 0.5f - 0.3f), waist - 0.28f, front + 0.01f), new Vector3(0.36f, 0.14f, 0.04f));
-            Part(model, "Taillight", taillight, new Vector3(side * (width * 0.5f - 0.25f), waist - 0.22f, back - 0.01f), new Vector3(0.3f, 0.12f, 0.04f));
-        }
-        Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, front + 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
-        Part(model, "Bumper", trim, new Vector3(0f, Belly + 0.12f, back - 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
+        Dress(model, kind, CarLook);
 
         // Hips low on the cushion, hands on the wheel in front of him, and the head far enough under the roof to show
         // through the rear window to the chase camera above and behind.
@@ -167,7 +155,7 @@ public sealed class StreetVehicleBuilder
         Handle(car, new Vector3(width + 2.6f, 2f, length + 2.6f));
     }
 
-    private void Bike(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body, Material paint)
+    private void Bike(StreetVehicleKind kind, Vehicle vehicle, Rigidbody body)
     {
         var bike = vehicle.transform;
         float length = kind.Length, r = kind.WheelRadius;
@@ -180,13 +168,7 @@ public sealed class StreetVehicleBuilder
 
         var lean = Group("Lean", bike, Vector3.Zero);
         vehicle.lean = lean;
-        Part(lean, "Frame", paint, new Vector3(0f, r + 0.3f, 0f), new Vector3(0.22f, 0.26f, axle * 1.5f));
-        Part(lean, "Tank", paint, new Vector3(0f, r + 0.52f, axle * 0.3f), new Vector3(0.34f, 0.24f, 0.5f));
-        Part(lean, "Saddle", trim, new Vector3(0f, r + 0.5f, -axle * 0.35f), new Vector3(0.3f, 0.1f, 0.6f));
-        Part(lean, "Fork", hub, new Vector3(0f, r + 0.3f, axle * 0.85f), new Vector3(0.08f, 0.75f, 0.08f)).localRotation = Rotations.Euler(-20f, 0f, 0f);
-        Part(lean, "Bars", trim, new Vector3(0f, r + 0.7f, axle * 0.72f), new Vector3(0.72f, 0.05f, 0.05f));
-        Part(lean, "Headlight", headlight, new Vector3(0f, r + 0.55f, axle + 0.05f), new Vector3(0.18f, 0.16f, 0.06f));
-        Part(lean, "Taillight", taillight, new Vector3(0f, r + 0.45f, -axle - 0.1f), new Vector3(0.14f, 0.08f, 0.04f));
+        Dress(lean, kind, BikeLook);
 
         vehicle.seat = Group("Seat", lean, new Vector3(0f, r + 0.55f - HipHeight, -axle * 0.35f));
         vehicle.exitOffset = new Vector3(-1.1f, 0f, 0f);
@@ -201,16 +183,81 @@ public sealed class StreetVehicleBuilder
     {
         var pivot = Group("Wheel", parent, mount);
         var spinner = Group("Spin", pivot, Vector3.Zero);
-        Part(spinner, "Tyre", tyre, Vector3.Zero, new Vector3(radius * 2f, tyreWidth * 0.5f, radius * 2f), PrimitiveType.Cylinder).localRotation = Rotations.Euler(0f, 0f, 90f);
-        Part(spinner, "Hub", hub, Vector3.Zero, new Vector3(radius * 1.1f, tyreWidth * 0.5f + 0.01f, radius * 0.35f)).localRotation = Rotations.Euler(0f, 0f, 90f);
+        if (!wheels.TryGetValue((radius, tyreWidth), out var mesh))
+        {
+            // On its side, the axle along X.
+            var turn = Rotations.Euler(0f, 0f, 90f);
+            Add(solid, PrimitiveType.Cylinder, Tyre, Vector3.Zero, new Vector3(radius * 2f, tyreWidth * 0.5f, radius * 2f), turn);
+            Add(solid, PrimitiveType.Box, Hub, Vector3.Zero, new Vector3(radius * 1.1f, tyreWidth * 0.5f + 0.01f, radius * 0.35f), turn);
+            wheels[(radius, tyreWidth)] = mesh = Take(solid, "Tyre");
+        }
+        Solid(spinner, "Tyre", painted, mesh);
         return new VehicleWheel { mount = mount, radius = radius, steers = steers, drives = drives, pivot = pivot, spinner = spinner };
     }
 
-    private Material Paint(Color colour)
+    /// <summary>Hangs the kind's shell, lights and windows (built the first time) under <paramref name="model"/>.</summary>
+    private void Dress(Transform model, StreetVehicleKind kind, Func<StreetVehicleKind, Look> build)
     {
-        string key = colour.ToString();
-        if (!paints.TryGetValue(key, out var material)) paints[key] = material = new Material(colour);
-        return material;
+        if (!looks.TryGetValue(kind, out var look)) looks[kind] = look = build(kind);
+        Solid(model, "Body", painted, look.Shell);
+        Solid(model, "Lights", glowing, look.Lights);
+        // Glass is drawn with the see-through pieces, after the driver behind it.
+        if (look.Windows is not null) Solid(model, "Windows", glass, look.Windows);
+    }
+
+    private Look CarLook(StreetVehicleKind kind)
+    {
+        float length = kind.Length, width = kind.Width, top = kind.BodyHeight + kind.CabinHeight, waist = kind.BodyHeight;
+        float front = length * 0.5f, back = -length * 0.5f;
+        float cabinBack = kind.CabinShift - kind.CabinLength * 0.5f, cabinFront = kind.CabinShift + kind.CabinLength * 0.5f;
+        var paint = kind.Paint;
+        solid.Add(Prism.Extrude("Body", [
+            new(back, Belly + 0.05f), new(front, Belly + 0.05f), new(front, waist - 0.18f), new(front - 0.4f, waist),
+            new(back + 0.25f, waist), new(back, waist - 0.1f)], width), Matrix4x4.Identity, paint);
+        // The glass house: a windscreen leaning back, a rear window leaning forward, and the roof on top.
+        float rake = MathF.Min(0.55f, kind.CabinLength * 0.22f);
+        float roofFront = cabinFront - rake, roofBack = cabinBack + rake * 0.55f;
+        var windows = Prism.Extrude("Windows", [
+            new(cabinBack, waist), new(cabinFront, waist), new(roofFront, top - 0.06f), new(roofBack, top - 0.06f)], width - 0.14f);
+        solid.Add(Prism.Extrude("Roof", [
+            new(roofBack - 0.03f, top - 0.08f), new(roofFront + 0.03f, top - 0.08f), new(roofFront - 0.02f, top), new(roofBack + 0.02f, top)], width - 0.1f),
+            Matrix4x4.Identity, paint);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            float x = side * (width * 0.5f - 0.09f);
+            Pillar(paint, new Vector3(x, waist, cabinFront), new Vector3(x, top - 0.06f, roofFront));
+            Pillar(paint, new Vector3(x, waist, cabinBack), new Vector3(x, top - 0.06f, roofBack));
+            Add(lights, PrimitiveType.Box, Headlight, new Vector3(side * (width * 0.5f - 0.3f), waist - 0.28f, front + 0.01f), new Vector3(0.36f, 0.14f, 0.04f));
+            Add(lights, PrimitiveType.Box, Taillight, new Vector3(side * (width * 0.5f - 0.25f), waist - 0.22f, back - 0.01f), new Vector3(0.3f, 0.12f, 0.04f));
+        }
+        Add(solid, PrimitiveType.Box, Trim, new Vector3(0f, Belly + 0.12f, front + 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
+        Add(solid, PrimitiveType.Box, Trim, new Vector3(0f, Belly + 0.12f, back - 0.04f), new Vector3(width + 0.04f, 0.16f, 0.12f));
+        return new Look(Take(solid, "Body"), Take(lights, "Lights"), windows);
+    }
+
+    private Look BikeLook(StreetVehicleKind kind)
+    {
+        float r = kind.WheelRadius, axle = kind.Length * 0.5f - r;
+        var paint = kind.Paint;
+        Add(solid, PrimitiveType.Box, paint, new Vector3(0f, r + 0.3f, 0f), new Vector3(0.22f, 0.26f, axle * 1.5f));
+        Add(solid, PrimitiveType.Box, paint, new Vector3(0f, r + 0.52f, axle * 0.3f), new Vector3(0.34f, 0.24f, 0.5f));
+        Add(solid, PrimitiveType.Box, Trim, new Vector3(0f, r + 0.5f, -axle * 0.35f), new Vector3(0.3f, 0.1f, 0.6f));
+        Add(solid, PrimitiveType.Box, Hub, new Vector3(0f, r + 0.3f, axle * 0.85f), new Vector3(0.08f, 0.75f, 0.08f), Rotations.Euler(-20f, 0f, 0f));
+        Add(solid, PrimitiveType.Box, Trim, new Vector3(0f, r + 0.7f, axle * 0.72f), new Vector3(0.72f, 0.05f, 0.05f));
+        Add(lights, PrimitiveType.Box, Headlight, new Vector3(0f, r + 0.55f, axle + 0.05f), new Vector3(0.18f, 0.16f, 0.06f));
+        Add(lights, PrimitiveType.Box, Taillight, new Vector3(0f, r + 0.45f, -axle - 0.1f), new Vector3(0.14f, 0.08f, 0.04f));
+        return new Look(Take(solid, "Body"), Take(lights, "Lights"), null);
+    }
+
+    private static void Add(MeshPile pile, PrimitiveType type, Color colour, Vector3 at, Vector3 size, Quaternion turn = default) =>
+        pile.Add(PrimitiveMeshes.Get(type),
+            Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(turn == default ? Quaternion.Identity : turn) * Matrix4x4.CreateTranslation(at), colour);
+
+    private static Mesh Take(MeshPile pile, string name)
+    {
+        var mesh = pile.Build(name);
+        pile.Clear();
+        return mesh;
     }
 
     private static void Box(Transform vehicle, Vector3 centre, Vector3 size)
@@ -234,11 +281,11 @@ public sealed class StreetVehicleBuilder
         reach.isTrigger = true;
     }
 
-    private static void Pillar(Transform model, Material paint, Vector3 bottom, Vector3 top)
+    private void Pillar(Color paint, Vector3 bottom, Vector3 top)
     {
         var along = top - bottom;
-        var pillar = Part(model, "Pillar", paint, (bottom + top) * 0.5f, new Vector3(0.07f, along.Length(), 0.09f));
-        pillar.localRotation = Rotations.Euler(MathF.Atan2(along.Z, along.Y) * (180f / MathF.PI), 0f, 0f);
+        Add(solid, PrimitiveType.Box, paint, (bottom + top) * 0.5f, new Vector3(0.07f, along.Length(), 0.09f),
+            Rotations.Euler(MathF.Atan2(along.Z, along.Y) * (180f / MathF.PI), 0f, 0f));
     }
 
     private static Transform Group(string name, Transform parent, Vector3 position)
@@ -265,4 +312,7 @@ public sealed class StreetVehicleBuilder
         part.localScale = scale;
         return part;
     }
+
+    /// <summary>A kind's built meshes: the fixed parts, the lights, and the windows (cars only).</summary>
+    private sealed record Look(Mesh Shell, Mesh Lights, Mesh? Windows);
 }
