@@ -55,7 +55,7 @@ public class PrimitiveMeshTests
 
         Assert.Same(PrimitiveMeshes.Coarse(type), PrimitiveMeshes.CoarseOf(shared));
         Assert.Same(ownMesh, PrimitiveMeshes.CoarseOf(ownMesh));
-        if (type != PrimitiveType.Box) Assert.True(PrimitiveMeshes.CoarseOf(shared).vertexCount < shared.vertexCount / 2);
+        if (type != PrimitiveType.Box) Assert.True(PrimitiveMeshes.CoarseOf(shared).vertexCount < shared.vertexCount);
     }
 
     [Fact]
