@@ -97,7 +97,7 @@ internal sealed class StaticBatch : IDisposable
                 : (material.mainTexture, material.unlit, seeThrough, (int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
             var (low, high) = Box(mesh, placed);
             // What the piece is from afar: nothing if it is detail, else its coarse mesh.
-            var far = key.Item4 != Large && MiddleSide(high - low) < DetailSize ? null : PrimitiveMeshes.CoarseOf(mesh);
+            var far = key.Item4 != Large && MiddleSide(high - low) < DetailSize ? null : FarMesh(mesh, placed);
             if (key.Item4 != Large && far != mesh) thinned.Add((key.Item4, key.Item5));
             pieces.Add((renderer, key, far));
             if (seeThrough) continue;
@@ -153,6 +153,21 @@ internal sealed class StaticBatch : IDisposable
             high = Vector3.Max(high, at);
         }
         return (low, high);
+    }
+
+    // A box thinner than this (a window band, a painted stripe, a lawn) is only its two broad faces from afar.
+    private const float SlabThickness = 0.1f;
+
+    /// <summary>What a piece that stays in the coarse square is drawn with: a thin box as a slab, a round shape coarser.</summary>
+    private static Rendering.Mesh FarMesh(Rendering.Mesh mesh, Matrix4x4 placed)
+    {
+        if (!ReferenceEquals(mesh, PrimitiveMeshes.Get(PrimitiveType.Box))) return PrimitiveMeshes.CoarseOf(mesh);
+        var sides = new Vector3(
+            new Vector3(placed.M11, placed.M12, placed.M13).Length(),
+            new Vector3(placed.M21, placed.M22, placed.M23).Length(),
+            new Vector3(placed.M31, placed.M32, placed.M33).Length());
+        int thin = sides.X <= sides.Y && sides.X <= sides.Z ? 0 : sides.Y <= sides.Z ? 1 : 2;
+        return sides[thin] < SlabThickness ? PrimitiveMeshes.Slab(thin) : mesh;
     }
 
     private static float MiddleSide(Vector3 size) => size.X + size.Y + size.Z - MathF.Max(size.X, MathF.Max(size.Y, size.Z)) - MathF.Min(size.X, MathF.Min(size.Y, size.Z));

@@ -21,6 +21,12 @@ public static class PrimitiveMeshes
     /// <summary>The shape with fewer segments and rings (the box and plane are the same).</summary>
     public static Mesh Coarse(PrimitiveType type) => type is PrimitiveType.Box or PrimitiveType.Plane ? Get(type) : CoarseMeshes[(int)type].Value;
 
+    /// <summary>
+    /// The unit box with only its two faces across <paramref name="axis"/> (0 = X, 1 = Y, 2 = Z): a thin slab seen
+    /// from afar, whose edges would cover less than a pixel.
+    /// </summary>
+    public static Mesh Slab(int axis) => Slabs[axis].Value;
+
     /// <summary>The coarse twin of a built-in shape's mesh; any other mesh is its own.</summary>
     public static Mesh CoarseOf(Mesh mesh)
     {
@@ -30,6 +36,8 @@ public static class PrimitiveMeshes
         }
         return mesh;
     }
+
+    private static readonly Lazy<Mesh>[] Slabs = [new(() => SlabAcross(0)), new(() => SlabAcross(1)), new(() => SlabAcross(2))];
 
     private static Lazy<Mesh>[] Shapes(int segments, int rings) =>
     [
@@ -51,6 +59,28 @@ public static class PrimitiveMeshes
         builder.AddQuad(z, x, y);
         builder.AddQuad(-z, -x, y);
         return builder.Build("Box").Lock();
+    }
+
+    private static Mesh SlabAcross(int axis)
+    {
+        var builder = new MeshBuilder();
+        var (x, y, z) = (Vector3.UnitX * 0.5f, Vector3.UnitY * 0.5f, Vector3.UnitZ * 0.5f);
+        if (axis == 0)
+        {
+            builder.AddQuad(x, -z, y);
+            builder.AddQuad(-x, z, y);
+        }
+        else if (axis == 1)
+        {
+            builder.AddQuad(y, z, x);
+            builder.AddQuad(-y, x, z);
+        }
+        else
+        {
+            builder.AddQuad(z, x, y);
+            builder.AddQuad(-z, -x, y);
+        }
+        return builder.Build("Slab").Lock();
     }
 
     private static Mesh Plane()

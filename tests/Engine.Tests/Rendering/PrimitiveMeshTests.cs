@@ -41,6 +41,31 @@ public class PrimitiveMeshTests
         Assert.Equal(height, vertices.Max(v => v.Y) - vertices.Min(v => v.Y), 3);
     }
 
+    /// <summary>A thin box seen from afar keeps the box's two broad faces, wound outward, and nothing else.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Slab_IsTheBoxsTwoFacesAcrossItsAxis_FacingOutward(int axis)
+    {
+        var slab = PrimitiveMeshes.Slab(axis);
+        var box = PrimitiveMeshes.Get(PrimitiveType.Box);
+        slab.Validate();
+
+        Assert.Equal(8, slab.vertexCount);
+        Assert.All(slab.vertices, v => Assert.Contains(v, box.vertices));
+        var t = slab.triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            Vector3 a = slab.vertices[t[i]], b = slab.vertices[t[i + 1]], c = slab.vertices[t[i + 2]];
+            var face = Vector3.Cross(b - a, c - a);
+            var centre = (a + b + c) / 3f;
+            Assert.Equal(0.5f, MathF.Abs(centre[axis]), 4);
+            Assert.True(Vector3.Dot(face, centre) > 0f, $"slab {axis} triangle {i / 3} faces inward");
+            Assert.Equal(1f, MathF.Abs(slab.normals[t[i]][axis]), 4);
+        }
+    }
+
     /// <summary>Scenery drawn from afar swaps each shared shape for its coarse twin; a mesh of its own stays as it is.</summary>
     [Theory]
     [InlineData(PrimitiveType.Box)]
