@@ -393,6 +393,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
             && (animator.GetBool(CharacterAnimations.DriveBike) || animator.GetBool(CharacterAnimations.DriveCar));
         MainControls.SetActive(!driving);
         vehicleControls.SetActive(driving);
+        if (tips.IsAlive()) tips.driving = driving;
     }
 
     private void RunCountdown()

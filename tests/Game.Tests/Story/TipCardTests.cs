@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Frontend;
 using Game.Settings;
 using Game.Tests.Campaign;
+using Kits.Vehicles;
 
 namespace Game.Tests.Story;
 
@@ -27,6 +28,26 @@ public class TipCardTests
             var other = panel.GetComponent<RectTransform>()!.screenRect;
             Assert.True(rect.xMin >= other.xMax || rect.yMin >= other.yMax || rect.yMax <= other.yMin, $"the tip card at {rect} covers {panel.name} at {other}");
         }
+    }
+
+    [Fact]
+    public void TipCard_StepsAsideWhileTheHeroDrives_AndIsBackOnceHeGetsOut()
+    {
+        var city = CityRun.Start(0);
+        var card = GameObject.Find("TipCard")!;
+        var vehicle = new GameObject("Vehicle").AddComponent<Vehicle>();
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        driver.HandleEntered(vehicle);
+        city.Host.Step();
+        Assert.True(card.activeSelf);
+
+        driver.EnterOrExit();
+        city.Host.Step(2);
+        Assert.False(card.activeSelf);
+
+        driver.EnterOrExit();
+        city.Host.Step(2);
+        Assert.True(card.activeSelf);
     }
 
     [Fact]
