@@ -12,6 +12,9 @@ namespace Game.Level;
 /// </summary>
 public sealed partial class MyGameManager
 {
+    // Between the status box and the bars under it.
+    private const float HudGap = 12f;
+
     /// <summary>The status box of the clock and the counter.</summary>
     public GameObject? statusBox;
 
@@ -59,6 +62,12 @@ public sealed partial class MyGameManager
             box.sizeDelta = new Vector2(box.sizeDelta.X, counts ? statusBoxHeights.Y : statusBoxHeights.X);
         Show(mapSlot, (parts & HudParts.Minimap) != 0);
         Show(vitals, (parts & HudParts.Vitals) != 0);
+        // The bars move up into the room the status box leaves, so no gap opens at the top of the screen.
+        if (vitals.IsAlive() && statusBox.IsAlive() && vitals.GetComponent<RectTransform>() is { } bars && statusBox.GetComponent<RectTransform>() is { } status)
+        {
+            float top = status.anchoredPosition.Y - (statusBox.activeSelf ? status.sizeDelta.Y + HudGap : 0f);
+            bars.anchoredPosition = new Vector2(bars.anchoredPosition.X, top);
+        }
         if (tips.IsAlive()) tips.fits = (parts & HudParts.Tips) != 0;
     }
 

@@ -56,6 +56,7 @@ public class LevelHudTests
         Assert.Equal(vitals, Shown("Vitals"));
         Assert.False(Shown("RunClock"));
         Assert.Equal(scene == SceneNames.MainScene, Shown("TipCard"));
+        AssertVitalsSitUnderWhatIsAboveThem();
     }
 
     [Theory]
@@ -86,6 +87,17 @@ public class LevelHudTests
         Assert.Equal(stunt, Motorcycle_Controller.instance?.scoreText?.gameObject.activeInHierarchy ?? false);
         // The card of the keys on foot has no place on a bike, which shows its own keys.
         Assert.Equal(scene == SceneNames.MainScene && !stunt, Shown("TipCard"));
+        AssertVitalsSitUnderWhatIsAboveThem();
+    }
+
+    // The bars close up under the status box, or take its place at the top when it is hidden: no gap between.
+    private static void AssertVitalsSitUnderWhatIsAboveThem()
+    {
+        if (!Shown("Vitals")) return;
+        var bars = GameObject.Find("Vitals")!.GetComponent<RectTransform>()!.screenRect;
+        var box = MyGameManager.instance!.statusBox!.GetComponent<RectTransform>()!;
+        float above = Shown("Hud") ? box.screenRect.yMax : box.screenRect.yMin;
+        Assert.InRange(bars.yMin - above, 0f, 16f);
     }
 
     // No empty strip at the foot of the status box where a counter it does not show would go.
