@@ -45,7 +45,9 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<(EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z)> coarseOrder = [];
     private readonly List<(MeshRenderer Renderer, (EngineTexture?, bool, bool, int, int) Key, Rendering.Mesh? Far)> pieces = [];
     private readonly HashSet<(int, int)> thinned = [];
+    private RenderWorld? builtWorld;
     private int builtVersion = -1;
+    private int builds;
 
     /// <summary>The large parts first, in the order they were made, then the squares.</summary>
     public List<Part> Parts => parts;
@@ -57,7 +59,7 @@ internal sealed class StaticBatch : IDisposable
     public List<Part> Coarse { get; } = [];
 
     /// <summary>Moves on at every rebuild.</summary>
-    public int Version => builtVersion;
+    public int Version => builds;
 
     /// <summary>The box around the merged scenery that stands up from the ground (not the flat ground, roads and markings), in world space.</summary>
     public Vector3 CasterMin { get; private set; }
@@ -72,8 +74,11 @@ internal sealed class StaticBatch : IDisposable
 
     public void Rebuild(RenderWorld world)
     {
-        if (world.StaticVersion == builtVersion) return;
+        // A world's count starts again with every scene: the next scene may reach the same count with other pieces.
+        if (ReferenceEquals(world, builtWorld) && world.StaticVersion == builtVersion) return;
+        builtWorld = world;
         builtVersion = world.StaticVersion;
+        builds++;
         Unload();
         Unbatched.Clear();
         CasterMin = new Vector3(float.MaxValue);
