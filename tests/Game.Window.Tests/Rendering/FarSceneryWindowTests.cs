@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Imaging;
 using Engine.Rendering;
 using Game.Window.Tests.TestSupport;
 
@@ -26,37 +25,18 @@ public class FarSceneryWindowTests
         run.Screenshot(path);
         var picture = Screenshots.Load(path);
 
-        var (r, g, b) = PixelAt(picture, PostAt);
+        var (r, g, b) = Screenshots.PixelAt(picture, PostAt);
         Assert.Equal(postShows, r > g * 1.5f && r > b * 1.5f);
-        (r, g, b) = PixelAt(picture, BallAt);
+        (r, g, b) = Screenshots.PixelAt(picture, BallAt);
         Assert.True(b > r * 1.5f && b > g * 1.2f, $"the ball from {-cameraZ} m: {(r, g, b)}");
-    }
-
-    private static (int R, int G, int B) PixelAt(DecodedImage picture, Vector3 at)
-    {
-        var screen = Camera.main!.WorldToScreenPoint(at);
-        return Screenshots.Pixel(picture, new Vector2(screen.X, picture.Height - screen.Y));
     }
 
     private static void Posts(float cameraZ)
     {
         RenderSettings.fog = false;
-        Piece(PrimitiveType.Box, new Vector3(20f, -0.1f, 20f), new Vector3(400f, 0.2f, 400f), Color.FromHex(0x8C8676));
-        Piece(PrimitiveType.Box, PostAt, new Vector3(0.2f, 4f, 0.2f), Color.FromHex(0xD02020));
-        Piece(PrimitiveType.Sphere, BallAt, Vector3.One, Color.FromHex(0x2040D0));
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().fieldOfView = 6f;
-        camera.transform.position = new Vector3(20.75f, 2f, cameraZ);
-        camera.transform.LookAt(new Vector3(20.75f, 2f, 20f));
-    }
-
-    private static void Piece(PrimitiveType shape, Vector3 at, Vector3 size, Color color)
-    {
-        var piece = new GameObject(shape.ToString()).AddComponent<MeshRenderer>();
-        piece.SetPrimitive(shape);
-        piece.sharedMaterial = new Material(color);
-        piece.isStatic = true;
-        piece.transform.position = at;
-        piece.transform.localScale = size;
+        TestScenery.Piece("Ground", PrimitiveType.Box, new Vector3(20f, -0.1f, 20f), new Vector3(400f, 0.2f, 400f), Color.FromHex(0x8C8676));
+        TestScenery.Piece("Post", PrimitiveType.Box, PostAt, new Vector3(0.2f, 4f, 0.2f), Color.FromHex(0xD02020));
+        TestScenery.Piece("Ball", PrimitiveType.Sphere, BallAt, Vector3.One, Color.FromHex(0x2040D0));
+        TestScenery.MainCamera(new Vector3(20.75f, 2f, cameraZ), new Vector3(20.75f, 2f, 20f)).fieldOfView = 6f;
     }
 }

@@ -17,29 +17,15 @@ public class SeeThroughWindowTests
         run.Screenshot(path);
         var picture = Screenshots.Load(path);
 
-        var screen = Camera.main!.WorldToScreenPoint(new Vector3(0f, 0.5f, 0f));
-        var (r, g, b) = Screenshots.Pixel(picture, new Vector2(screen.X, picture.Height - screen.Y));
+        var (r, g, b) = Screenshots.PixelAt(picture, new Vector3(0f, 0.5f, 0f));
         Assert.True(r > g * 1.5f && r > b * 1.5f, $"the crate through the pane: {(r, g, b)}");
     }
 
     private static void Pane()
     {
-        Piece("Ground", new Vector3(0f, -0.1f, 0f), new Vector3(24f, 0.2f, 24f), Color.FromHex(0x8C8676), isStatic: true);
-        Piece("Pane", new Vector3(0f, 1f, -3f), new Vector3(4f, 3f, 0.05f), new Color(1f, 1f, 1f, 0.3f), isStatic: true);
-        Piece("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, Color.FromHex(0xD02020), isStatic: false);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 1.5f, -8f);
-        camera.transform.LookAt(new Vector3(0f, 0.5f, 0f));
-    }
-
-    private static void Piece(string name, Vector3 at, Vector3 size, Color color, bool isStatic)
-    {
-        var piece = new GameObject(name).AddComponent<MeshRenderer>();
-        piece.SetPrimitive(PrimitiveType.Box);
-        piece.sharedMaterial = new Material(color);
-        piece.isStatic = isStatic;
-        piece.transform.position = at;
-        piece.transform.localScale = size;
+        TestScenery.Piece("Ground", PrimitiveType.Box, new Vector3(0f, -0.1f, 0f), new Vector3(24f, 0.2f, 24f), Color.FromHex(0x8C8676));
+        TestScenery.Piece("Pane", PrimitiveType.Box, new Vector3(0f, 1f, -3f), new Vector3(4f, 3f, 0.05f), new Color(1f, 1f, 1f, 0.3f));
+        TestScenery.Piece("Crate", PrimitiveType.Box, new Vector3(0f, 0.5f, 0f), Vector3.One, Color.FromHex(0xD02020), isStatic: false);
+        TestScenery.MainCamera(new Vector3(0f, 1.5f, -8f), new Vector3(0f, 0.5f, 0f));
     }
 }

@@ -11,6 +11,7 @@ public class ShadowWindowTests
     private static readonly Vector3 BehindTheWall = new(0f, 0f, -1.2f);
     private static readonly Vector3 OpenGround = new(4.6f, 0f, -1.2f);
     private static readonly Vector3 UnderTheCrate = new(-4.5f, 0f, -3f);
+    private static readonly Color Sand = Color.FromHex(0x8C8676);
 
     [WindowTheory]
     [InlineData(true)]
@@ -39,33 +40,18 @@ public class ShadowWindowTests
         sun.AddComponent<Light>();
         // Shining towards the camera, so the wall's shadow falls on the side the camera sees.
         sun.transform.rotation = Rotations.Euler(60f, 180f, 0f);
-        Piece("Ground", new Vector3(0f, -0.1f, 0f), new Vector3(24f, 0.2f, 24f), isStatic: true);
-        Piece("Wall", new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 0.5f), isStatic: true);
-        var crate = Piece("Crate", UnderTheCrate + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f), isStatic: false);
+        TestScenery.Piece("Ground", PrimitiveType.Box, new Vector3(0f, -0.1f, 0f), new Vector3(24f, 0.2f, 24f), Sand);
+        TestScenery.Piece("Wall", PrimitiveType.Box, new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 0.5f), Sand);
+        var crate = TestScenery.Piece("Crate", PrimitiveType.Box, UnderTheCrate + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 1f, 0.8f), Sand, isStatic: false);
         var shadow = crate.gameObject.AddComponent<BlobShadow>();
         shadow.size = new Vector2(2.4f, 2.4f);
         shadow.offset = new Vector3(0f, -0.5f, 0f);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 14f, -9f);
-        camera.transform.LookAt(Vector3.Zero);
-    }
-
-    private static MeshRenderer Piece(string name, Vector3 at, Vector3 size, bool isStatic)
-    {
-        var piece = new GameObject(name).AddComponent<MeshRenderer>();
-        piece.SetPrimitive(PrimitiveType.Box);
-        piece.sharedMaterial = new Material(Color.FromHex(0x8C8676));
-        piece.isStatic = isStatic;
-        piece.transform.position = at;
-        piece.transform.localScale = size;
-        return piece;
+        TestScenery.MainCamera(new Vector3(0f, 14f, -9f), Vector3.Zero);
     }
 
     private static float Brightness(Engine.Imaging.DecodedImage picture, Vector3 world)
     {
-        var screen = Camera.main!.WorldToScreenPoint(world);
-        var (r, g, b) = Screenshots.Pixel(picture, new Vector2(screen.X, picture.Height - screen.Y));
+        var (r, g, b) = Screenshots.PixelAt(picture, world);
         return r + g + b;
     }
 }

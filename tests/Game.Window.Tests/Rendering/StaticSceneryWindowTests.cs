@@ -19,21 +19,13 @@ public class StaticSceneryWindowTests
         next.Screenshot(path);
         var picture = Screenshots.Load(path);
 
-        var screen = Camera.main!.WorldToScreenPoint(Vector3.Zero);
-        var (r, g, b) = Screenshots.Pixel(picture, new Vector2(screen.X, picture.Height - screen.Y));
+        var (r, g, b) = Screenshots.PixelAt(picture, Vector3.Zero);
         Assert.True(b > r * 1.5f, $"the next scene's crate: {(r, g, b)}");
     }
 
     private static void Crate(Color color)
     {
-        var crate = new GameObject("Crate").AddComponent<MeshRenderer>();
-        crate.SetPrimitive(PrimitiveType.Box);
-        crate.sharedMaterial = new Material(color);
-        crate.isStatic = true;
-        crate.transform.localScale = new Vector3(2f, 2f, 2f);
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 2f, -6f);
-        camera.transform.LookAt(Vector3.Zero);
+        TestScenery.Piece("Crate", PrimitiveType.Box, Vector3.Zero, new Vector3(2f, 2f, 2f), color);
+        TestScenery.MainCamera(new Vector3(0f, 2f, -6f), Vector3.Zero);
     }
 }

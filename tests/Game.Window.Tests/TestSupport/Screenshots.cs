@@ -22,6 +22,13 @@ internal static class Screenshots
         return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
     }
 
+    /// <summary>The pixel where the main camera sees a point of the world.</summary>
+    public static (byte R, byte G, byte B) PixelAt(DecodedImage image, Vector3 world)
+    {
+        var screen = Camera.main!.WorldToScreenPoint(world);
+        return Pixel(image, new Vector2(screen.X, image.Height - screen.Y));
+    }
+
     /// <summary>Within a small distance of the colour in each channel (drawing blends and rounds).</summary>
     public static bool Near((byte R, byte G, byte B) pixel, Color color)
     {
