@@ -60,6 +60,15 @@ internal sealed class SceneRenderer : IDisposable
     public int ObjectsDrawn { get; private set; }
 
     /// <summary>
+    /// Vertices of the meshes and shadow patches sent in the last frame: software GL transforms, clips and bins
+    /// each of them on the drawing thread, whatever the load of the machine.
+    /// </summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Triangles of the meshes and shadow patches sent in the last frame.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>
     /// Every enabled camera into its part of the window, lowest depth first; black where no camera draws. Below a
     /// scale of 1 the cameras draw into a smaller picture that is then stretched over the window.
     /// </summary>
@@ -67,6 +76,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        Vertices = 0;
+        Triangles = 0;
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
@@ -118,14 +129,20 @@ internal sealed class SceneRenderer : IDisposable
         DrawStatic(volume);
         DrawRenderers(world.DynamicRenderers, volume, translucent: false);
         DrawRenderers(staticBatch.Unbatched, volume, translucent: false);
-        int figuresDrawn = figures.Draw(world.Figures, volume);
+        var (figuresDrawn, figureVertices, figureTriangles) = figures.Draw(world.Figures, volume);
         DrawCalls += figuresDrawn;
         ObjectsDrawn += figuresDrawn;
-        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
+        Vertices += figureVertices;
+        Triangles += figureTriangles;
+        int patches = BlobShadowDrawer.Draw(world.Shadows, eye);
+        if (patches > 0) DrawCalls++;
+        Vertices += patches * BlobShadowDrawer.VerticesEach;
+        Triangles += patches * BlobShadowDrawer.VerticesEach / 3;
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(eye, camera.farClipPlane * 0.5f);
             DrawCalls++;
+            Count(sky.Mesh);
         }
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
@@ -177,6 +194,13 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, material, world.ToRaylib());
         DrawCalls++;
         ObjectsDrawn++;
+        Count(mesh);
+    }
+
+    private void Count(RlMesh mesh)
+    {
+        Vertices += mesh.VertexCount;
+        Triangles += mesh.TriangleCount;
     }
 
     public unsafe void Dispose()
@@ -273,6 +297,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
         DrawCalls++;
         ObjectsDrawn += part.Objects;
+        Count(part.Mesh);
     }
 
     /// <summary>The renderers of one kind (solid or see-through) whose bounds the view sees.</summary>
