@@ -161,6 +161,8 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         {
             if (picture.rectTransform is { } place) hudParts.Add(place);
         }
+        // Room for every panel at once, so that panels showing up later make no garbage.
+        hudPanels.Capacity = Math.Max(hudPanels.Capacity, hudParts.Count);
     }
 
     private Transform? Choose()
