@@ -245,7 +245,7 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
         var forward = transform.forward;
         float half = vehicle.bumpers.Z, width = vehicle.bumpers.X;
         float reach = StoppingDistance(vehicle.speed) + Margin + 4f;
-        int count = Physics.OverlapSphereNonAlloc(transform.position + forward * (half + reach * 0.5f), reach * 0.5f + 1.5f, nearby, ~0, QueryTriggerInteraction.Collide);
+        int count = Physics.OverlapSphereNonAlloc(transform.position + forward * (half + reach * 0.5f), reach * 0.5f + 1.5f, nearby, ~0, QueryTriggerInteraction.Collide, ignoring: vehicle.Body);
         float gap = float.MaxValue;
         Transform? blocker = null;
         float shift = goingRound is null ? 0f : -2f * grid!.LaneOffset * Mathf.Clamp01(roundFor);
