@@ -144,6 +144,7 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib.BeginDrawing();
         scene.Draw(RenderScale.Read());
+        if (Environment.GetEnvironmentVariable("TC_MID") == "1") { Rlgl.DrawRenderBatchActive(); GlFlush.Run(); }
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
         if (run.GetSystem<InputSystem>().GetScreenKeyDown(KeyCode.F3)) showStats = !showStats;

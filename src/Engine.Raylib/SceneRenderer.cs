@@ -53,6 +53,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
+    private static readonly int FlushEvery = int.TryParse(Environment.GetEnvironmentVariable("TC_FLUSH"), out var k) ? k : 0;
+
     /// <summary>Meshes drawn in the last frame, one GL draw call each; lines and particles count one a batch.</summary>
     public int DrawCalls { get; private set; }
 
@@ -273,6 +275,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
         DrawCalls++;
         ObjectsDrawn += part.Objects;
+        if (FlushEvery > 0 && DrawCalls % FlushEvery == 0) { Rlgl.DrawRenderBatchActive(); GlFlush.Run(); }
     }
 
     /// <summary>The renderers of one kind (solid or see-through) whose bounds the view sees.</summary>
