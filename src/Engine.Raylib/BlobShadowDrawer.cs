@@ -17,7 +17,7 @@ internal static class BlobShadowDrawer
 
     // The dark core's share of the radius; beyond it the patch thins out to the rim.
     private const float Core = 0.55f;
-    private const int VerticesEach = Segments * 9;
+    public const int VerticesEach = Segments * 9;
 
     private static readonly Vector2[] Rim = MakeRim();
 

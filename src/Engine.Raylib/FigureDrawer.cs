@@ -27,10 +27,10 @@ internal sealed class FigureDrawer : IDisposable
     /// <summary>The variant the figures are drawn with: with the shadow look-up only while there is a map.</summary>
     public LitShader Shader { get; private set; }
 
-    /// <summary>Draws the figures the view sees; returns how many were drawn (one draw call each).</summary>
-    public int Draw(List<FigureRenderer> figures, in ViewVolume view)
+    /// <summary>Draws the figures the view sees; returns how many were drawn (one draw call each) and the vertices and triangles sent.</summary>
+    public (int Drawn, int Vertices, int Triangles) Draw(List<FigureRenderer> figures, in ViewVolume view)
     {
-        int drawn = 0;
+        int drawn = 0, vertices = 0, triangles = 0;
         for (int f = 0; f < figures.Count; f++)
         {
             var renderer = figures[f];
@@ -38,10 +38,13 @@ internal sealed class FigureDrawer : IDisposable
             var mesh = meshes.Get(figure);
             if (!poser.Pose(rig, figure, mesh.Reach, view, out bool far)) continue;
             Shader.SetBones(poser.Bones.AsSpan(0, poser.Count), renderer.flashColor.ToVector4(), Math.Clamp(renderer.flash, 0f, 1f));
-            Raylib.DrawMesh(far ? mesh.Far : mesh.Near, material, Matrix4x4.Identity);
+            var shape = far ? mesh.Far : mesh.Near;
+            Raylib.DrawMesh(shape, material, Matrix4x4.Identity);
             drawn++;
+            vertices += shape.VertexCount;
+            triangles += shape.TriangleCount;
         }
-        return drawn;
+        return (drawn, vertices, triangles);
     }
 
     /// <summary>The sun's shadow map the figures are shaded with, or none.</summary>

@@ -48,7 +48,7 @@ internal sealed class FigureMeshes : GpuCache<ArticulatedFigure, FigureMesh>
             var place = worn.Shape == FigureShape.Capsule ? FigurePoser.HalfCapsule * worn.Placement : worn.Placement;
             accumulator.Append(shapes(ShapeOf(worn.Shape)), place, new EngineColor(c.X, c.Y, c.Z, c.W), worn.Bone);
         }
-        return accumulator.Upload(withNumbers: true);
+        return accumulator.Upload(textured: false, withNumbers: true);
     }
 
     private static PrimitiveType ShapeOf(FigureShape shape) => shape switch

@@ -11,7 +11,7 @@ public sealed class FrameStats
 
     private readonly TimeHistogram frame = new(), work = new(), logic = new(), draw = new(), swap = new();
     private readonly float[] graph = new float[GraphLength];
-    private long drawCalls, objectsDrawn;
+    private long drawCalls, objectsDrawn, vertices, triangles;
     private double secondElapsed;
     private long secondStartBytes = -1;
     private long allocatedAfterFirstSecond;
@@ -47,6 +47,8 @@ public sealed class FrameStats
         swap.Add(sample.Swap);
         drawCalls += sample.DrawCalls;
         objectsDrawn += sample.ObjectsDrawn;
+        vertices += sample.Vertices;
+        triangles += sample.Triangles;
         Last = sample;
         CountAllocations(sample.Frame, allocatedBytes);
     }
@@ -56,6 +58,8 @@ public sealed class FrameStats
         double fps = Seconds > 0 ? Frames / Seconds : 0;
         double calls = Frames > 0 ? (double)drawCalls / Frames : 0;
         double objects = Frames > 0 ? (double)objectsDrawn / Frames : 0;
+        double vertexMean = Frames > 0 ? (double)vertices / Frames : 0;
+        double triangleMean = Frames > 0 ? (double)triangles / Frames : 0;
         string allocated = wholeSeconds > 1
             ? $"{allocatedAfterFirstSecond / (wholeSeconds - 1)} B a second after the first, in {allocatingFrames} of {framesAfterFirstSecond} frames (largest {largestFrameBytes} B)"
             : "(under two seconds played)";
@@ -67,7 +71,8 @@ public sealed class FrameStats
               logic  {Row(logic)}
               draw   {Row(draw)}
               swap   {Row(swap)}
-              draw calls {calls:F0} a frame, objects drawn {objects:F0} a frame, allocated {allocated}
+              draw calls {calls:F0} a frame, objects drawn {objects:F0} a frame, vertices {vertexMean:F0} and triangles {triangleMean:F0} a frame
+              allocated {allocated}
             """;
     }
 

@@ -1,18 +1,20 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Engine.RaylibBackend;
 
 /// <summary>
-/// glFlush, which Raylib does not offer: it hands what was drawn so far to the GL at once, so a software GL
-/// rasterises it on its worker threads while the caller goes on. Where the GL library cannot be found, it does nothing
-/// and the picture is made at the swap as before.
+/// Hands everything drawn so far to the GL at once (Raylib's pending batch, then glFlush, which Raylib does not
+/// offer), so a software GL rasterises it on its worker threads while the caller goes on drawing or playing. Where
+/// the GL library cannot be found, only the batch is sent and the picture is made at the swap.
 /// </summary>
 internal static unsafe class GlFlush
 {
     private static readonly delegate* unmanaged<void> Flush = Find();
 
-    public static void Run()
+    public static void Now()
     {
+        Rlgl.DrawRenderBatchActive();
         if (Flush != null) Flush();
     }
 

@@ -5,7 +5,7 @@ namespace Engine.RaylibBackend;
 
 /// <summary>
 /// The scene's surface shader: one directional light (Lambert) plus ambient, shaded per face from screen-space
-/// derivatives for the low-poly look, shadows of the scenery from the sun's depth map, and exponential-squared fog.
+/// derivatives for the low-poly look (turned to the eye's side, so no normals are sent), shadows of the scenery from the sun's depth map, and exponential-squared fog.
 /// Unlit surfaces skip light and fog. The
 /// figure variant places each vertex with its bone's matrix, from a table set per figure, so a whole
 /// articulated figure is one mesh and one draw call.
@@ -21,22 +21,18 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform float depthBias;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             gl_Position.z += depthBias * gl_Position.w;
         }
@@ -48,7 +44,6 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 bones[{{MaxBones}}];
@@ -57,7 +52,6 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
@@ -65,7 +59,6 @@ internal sealed class LitShader : IDisposable
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragColor = mix(vertexColor, flashColor, flash);
-            fragNormal = mat3(bone) * vertexNormal;
             gl_Position = mvp * world;
         }
         """;
@@ -74,7 +67,6 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -96,8 +88,10 @@ internal sealed class LitShader : IDisposable
         #else
             vec4 base = colDiffuse * fragColor;
         #endif
+            // Only faces turned to the eye are drawn, so the face's normal is the one on the eye's side.
+            vec3 toEye = viewPosition - fragPosition;
             vec3 face = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
-            if (dot(face, fragNormal) < 0.0) face = -face;
+            if (dot(face, toEye) < 0.0) face = -face;
             float diffuse = max(dot(face, -lightDirection), 0.0);
         #ifdef SHADOWS
             if (diffuse > 0.0)
@@ -111,7 +105,7 @@ internal sealed class LitShader : IDisposable
         #endif
             float skyward = 0.8 + 0.2 * face.y;
             vec3 lit = base.rgb * (ambientColor * skyward + lightColor * diffuse);
-            float distance = length(fragPosition - viewPosition);
+            float distance = length(toEye);
             float thickness = fogDensity * distance;
             float keep = exp(-thickness * thickness);
             vec3 fogged = mix(fogColor, lit, keep);

@@ -36,10 +36,11 @@ internal sealed class MeshAccumulator
     /// <summary>A ball round every vertex gathered so far.</summary>
     public (Vector3 Centre, float Radius) Bounds() => GpuMesh.BallRound(pile.Positions);
 
-    public RlMesh Upload(bool withNumbers = false) => MeshUpload.Indexed(
+    /// <param name="textured">Keeps the texture coordinates; without them, alike corners of a piece are sent once.</param>
+    public RlMesh Upload(bool textured, bool withNumbers = false) => MeshUpload.Indexed(
         pile.Positions,
         pile.Normals,
-        CollectionsMarshal.AsSpan(uvs),
+        textured ? CollectionsMarshal.AsSpan(uvs) : default,
         pile.Colors,
         pile.Indices,
         withNumbers ? CollectionsMarshal.AsSpan(numbers) : default);

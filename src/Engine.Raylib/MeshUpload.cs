@@ -10,21 +10,52 @@ internal static class MeshUpload
 {
     public const int MaxIndexedVertices = ushort.MaxValue;
 
-    /// <summary>An indexed mesh from vertex arrays; colours and second texture coordinates are optional.</summary>
+    /// <summary>
+    /// An indexed mesh from vertex arrays; colours and texture coordinates are optional (leave the first ones out
+    /// where no texture is drawn). Vertices alike in place, colour and texture coordinates are sent once: the
+    /// surface shader shades each face from its own slope, not from the normals, so the corners a box's faces
+    /// share need one vertex, not three, and software GL transforms and clips each vertex sent.
+    /// </summary>
     public static RlMesh Indexed(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> uvs,
         ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices, ReadOnlySpan<Vector2> uvs2 = default)
     {
         if (positions.Length > MaxIndexedVertices) throw new ArgumentException($"{positions.Length} vertices do not fit 16-bit indices.", nameof(positions));
-        var mesh = Allocate(positions.Length, indices.Length / 3, indexed: true, withColors: !colors.IsEmpty);
+        var (kept, remap) = Weld(positions, uvs, colors, uvs2);
+        var mesh = Allocate(kept.Length, indices.Length / 3, indexed: true, withColors: !colors.IsEmpty);
         var target = mesh.IndicesAs<ushort>();
-        for (int i = 0; i < indices.Length; i++) target[i] = (ushort)indices[i];
-        for (int v = 0; v < positions.Length; v++) WriteVertex(ref mesh, v, positions[v], normals[v], uvs.IsEmpty ? default : uvs[v], colors.IsEmpty ? null : colors[v]);
+        for (int i = 0; i < indices.Length; i++) target[i] = (ushort)remap[indices[i]];
+        for (int v = 0; v < kept.Length; v++)
+        {
+            int from = kept[v];
+            WriteVertex(ref mesh, v, positions[from], normals[from], uvs.IsEmpty ? default : uvs[from], colors.IsEmpty ? null : colors[from]);
+        }
         if (!uvs2.IsEmpty)
         {
             mesh.AllocTexCoords2();
-            uvs2.CopyTo(mesh.TexCoords2As<Vector2>());
+            var numbers = mesh.TexCoords2As<Vector2>();
+            for (int v = 0; v < kept.Length; v++) numbers[v] = uvs2[kept[v]];
         }
         return Upload(mesh);
+    }
+
+    /// <summary>The first of each set of alike vertices, and for every vertex the place of its set's first among those kept.</summary>
+    internal static (int[] Kept, int[] Remap) Weld(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<Vector2> uvs2)
+    {
+        var first = new Dictionary<(Vector3, Vector2, EngineColor, Vector2), int>(positions.Length);
+        var kept = new List<int>(positions.Length);
+        var remap = new int[positions.Length];
+        for (int v = 0; v < positions.Length; v++)
+        {
+            var key = (positions[v], uvs.IsEmpty ? default : uvs[v], colors.IsEmpty ? default : colors[v], uvs2.IsEmpty ? default : uvs2[v]);
+            if (!first.TryGetValue(key, out int at))
+            {
+                at = kept.Count;
+                first.Add(key, at);
+                kept.Add(v);
+            }
+            remap[v] = at;
+        }
+        return ([.. kept], remap);
     }
 
     /// <summary>Every triangle with its own three vertices, for meshes too large for 16-bit indices.</summary>

@@ -144,14 +144,14 @@ public sealed class RaylibWindow : IDisposable
     {
         Raylib.BeginDrawing();
         scene.Draw(RenderScale.Read());
-        if (Environment.GetEnvironmentVariable("TC_MID") == "1") { Rlgl.DrawRenderBatchActive(); GlFlush.Run(); }
+        // The scene is rasterised while the interface is drawn.
+        GlFlush.Now();
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
         if (run.GetSystem<InputSystem>().GetScreenKeyDown(KeyCode.F3)) showStats = !showStats;
         if (showStats) statsOverlay.Draw(Stats);
         if (screenshotPath is not null) SaveScreen(screenshotPath);
-        Rlgl.DrawRenderBatchActive();
-        GlFlush.Run();
+        GlFlush.Now();
         scene.EndFrame();
         drawn = true;
     }

@@ -53,13 +53,25 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
-    private static readonly int FlushEvery = int.TryParse(Environment.GetEnvironmentVariable("TC_FLUSH"), out var k) ? k : 0;
+    // A software GL bins a whole frame before it rasterises any of it; handing it over in slices this size lets
+    // its worker threads rasterise the first slices while the rest is still being sent.
+    private const int FlushVertices = 8000;
+    private int sentSinceFlush;
 
     /// <summary>Meshes drawn in the last frame, one GL draw call each; lines and particles count one a batch.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Renderers and figures drawn in the last frame, the static scenery merged into the batches included.</summary>
     public int ObjectsDrawn { get; private set; }
+
+    /// <summary>
+    /// Vertices of the meshes and shadow patches sent in the last frame: software GL transforms, clips and bins
+    /// each of them on the drawing thread, whatever the load of the machine.
+    /// </summary>
+    public int Vertices { get; private set; }
+
+    /// <summary>Triangles of the meshes and shadow patches sent in the last frame.</summary>
+    public int Triangles { get; private set; }
 
     /// <summary>
     /// Every enabled camera into its part of the window, lowest depth first; black where no camera draws. Below a
@@ -69,6 +81,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        Vertices = 0;
+        Triangles = 0;
+        sentSinceFlush = 0;
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
@@ -120,14 +135,18 @@ internal sealed class SceneRenderer : IDisposable
         DrawStatic(volume);
         DrawRenderers(world.DynamicRenderers, volume, translucent: false);
         DrawRenderers(staticBatch.Unbatched, volume, translucent: false);
-        int figuresDrawn = figures.Draw(world.Figures, volume);
+        var (figuresDrawn, figureVertices, figureTriangles) = figures.Draw(world.Figures, volume);
         DrawCalls += figuresDrawn;
         ObjectsDrawn += figuresDrawn;
-        if (BlobShadowDrawer.Draw(world.Shadows, eye) > 0) DrawCalls++;
+        Sent(figureVertices, figureTriangles);
+        int patches = BlobShadowDrawer.Draw(world.Shadows, eye);
+        if (patches > 0) DrawCalls++;
+        Sent(patches * BlobShadowDrawer.VerticesEach, patches * BlobShadowDrawer.VerticesEach / 3);
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(eye, camera.farClipPlane * 0.5f);
             DrawCalls++;
+            Count(sky.Mesh);
         }
         // See-through surfaces after the solid ones, without hiding what lies behind them.
         Rlgl.DisableDepthMask();
@@ -179,6 +198,19 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(mesh, material, world.ToRaylib());
         DrawCalls++;
         ObjectsDrawn++;
+        Count(mesh);
+    }
+
+    private void Count(RlMesh mesh) => Sent(mesh.VertexCount, mesh.TriangleCount);
+
+    private void Sent(int vertices, int triangles)
+    {
+        Vertices += vertices;
+        Triangles += triangles;
+        sentSinceFlush += vertices;
+        if (sentSinceFlush < FlushVertices) return;
+        GlFlush.Now();
+        sentSinceFlush = 0;
     }
 
     public unsafe void Dispose()
@@ -275,7 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Identity);
         DrawCalls++;
         ObjectsDrawn += part.Objects;
-        if (FlushEvery > 0 && DrawCalls % FlushEvery == 0) { Rlgl.DrawRenderBatchActive(); GlFlush.Run(); }
+        Count(part.Mesh);
     }
 
     /// <summary>The renderers of one kind (solid or see-through) whose bounds the view sees.</summary>

@@ -78,6 +78,9 @@ internal sealed class SkyDome : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>The dome's mesh, for counting what is sent.</summary>
+    public RlMesh Mesh => dome;
+
     public void Dispose()
     {
         Raylib.UnloadMesh(dome);
@@ -98,6 +101,6 @@ internal sealed class SkyDome : IDisposable
         var builder = new MeshBuilder();
         builder.AddLathe(profile, Segments);
         var mesh = builder.Build("Sky");
-        return MeshUpload.Indexed(mesh.vertices, mesh.normals, mesh.uv, default, mesh.triangles);
+        return MeshUpload.Indexed(mesh.vertices, mesh.normals, default, default, mesh.triangles);
     }
 }

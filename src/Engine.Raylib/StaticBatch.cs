@@ -181,7 +181,7 @@ internal sealed class StaticBatch : IDisposable
     {
         if (builder.Count == 0) return;
         var (centre, radius) = builder.Bounds();
-        var part = new Part(builder.Upload(), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large, key.X, key.Z, !coarse && key.X != Large && thinned.Contains((key.X, key.Z)));
+        var part = new Part(builder.Upload(textured: key.Texture is not null), key.Texture, key.Unlit, builder.Parts, centre, radius, key.X == Large, key.X, key.Z, !coarse && key.X != Large && thinned.Contains((key.X, key.Z)));
         (coarse ? Coarse : key.SeeThrough ? SeeThrough : parts).Add(part);
         builder.Clear();
     }

@@ -12,7 +12,7 @@ namespace Engine.RaylibBackend;
 internal sealed class StatsOverlay(TextPainter text)
 {
     private const int Width = FrameStats.GraphLength + 20;
-    private const int Height = 164;
+    private const int Height = 183;
     private const int Margin = 10;
     private const int GraphHeight = 66;
     private const float GraphTopMilliseconds = 50f;
@@ -52,6 +52,8 @@ internal sealed class StatsOverlay(TextPainter text)
         buffer.TryWrite(invariant, $"logic {last.Logic:F2}  draw {last.Draw:F2}  swap {last.Swap:F2} ms", out written);
         Show(written, ref at);
         buffer.TryWrite(invariant, $"draw calls {last.DrawCalls}  objects drawn {last.ObjectsDrawn}", out written);
+        Show(written, ref at);
+        buffer.TryWrite(invariant, $"vertices {last.Vertices}  triangles {last.Triangles}", out written);
         Show(written, ref at);
         if (stats.AllocatedLastSecond < 0) buffer.TryWrite(invariant, $"allocated: counting the first second", out written);
         else buffer.TryWrite(invariant, $"allocated {stats.AllocatedLastSecond} B in the last second", out written);

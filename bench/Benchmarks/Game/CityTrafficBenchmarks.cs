@@ -12,8 +12,9 @@ using Kits.Pedestrians;
 namespace Benchmarks.Game;
 
 /// <summary>
-/// One engine frame of the city as the game runs it, with its traffic raised to 40 cars and its passers-by to
-/// 30, all driving and walking: traffic logic, ray-cast wheels, bodies and triggers, frame logic and overlay.
+/// One engine frame of the city as the game runs it: as it starts (its own traffic and passers-by, the hero
+/// standing at his start), and with its traffic raised to 40 cars and its passers-by to 30, all driving and
+/// walking: traffic logic, ray-cast wheels, bodies and triggers, frame logic and overlay.
 /// </summary>
 [MemoryDiagnoser]
 public class CityTrafficBenchmarks
@@ -23,7 +24,15 @@ public class CityTrafficBenchmarks
 
     private HeadlessHost host = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(MainScene))]
+    public void SetupMainScene()
+    {
+        host = new HeadlessHost(GameScenes.Catalog()).LoadScene(SceneNames.MainScene);
+        // Past the start-up, as a player who has just looked round finds it.
+        host.Step(300);
+    }
+
+    [GlobalSetup(Target = nameof(EngineFrame))]
     public void Setup()
     {
         host = new HeadlessHost(GameScenes.Catalog()).LoadScene(SceneNames.MainScene);
@@ -37,6 +46,9 @@ public class CityTrafficBenchmarks
         // Past the start-up, with the cars spread along their streets.
         host.Step(300);
     }
+
+    [Benchmark]
+    public void MainScene() => host.Step();
 
     [Benchmark]
     public void EngineFrame() => host.Step();

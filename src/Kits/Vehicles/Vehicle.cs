@@ -163,6 +163,7 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
             rb.WakeUp();
         }
         var velocity = rb.velocity;
+        var spin = rb.angularVelocity;
         var forward = transform.forward;
         speed = Vector3.Dot(velocity, forward);
         float along = MathF.Abs(speed) / MathF.Max(maxSpeed, 1f);
@@ -171,7 +172,7 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
         Suspend(rb, dt);
         StopShort(rb, dt);
         Overturn(rb, dt);
-        Settle(rb, dt);
+        Settle(rb, velocity, spin, dt);
     }
 
     /// <summary>
@@ -201,10 +202,12 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
         if (nearest < travel && closing > 1f) OnImpact?.Invoke(closing);
     }
 
-    // The springs never quite come to rest by themselves, so a vehicle left standing is put to sleep.
-    private void Settle(Rigidbody rb, float dt)
+    // The springs never quite come to rest by themselves, so a vehicle left standing is put to sleep. Still is
+    // judged by the motion the step began with: the springs' pushes of this step, which gravity takes back in
+    // the solver, are already in the body's velocity.
+    private void Settle(Rigidbody rb, Vector3 velocity, Vector3 spin, float dt)
     {
-        bool still = !hasDriver && wheelsOnGround == wheels.Count && rb.velocity.LengthSquared() < 0.01f && rb.angularVelocity.LengthSquared() < 0.01f;
+        bool still = !hasDriver && wheelsOnGround == wheels.Count && velocity.LengthSquared() < 0.01f && spin.LengthSquared() < 0.01f;
         restingFor = still ? restingFor + dt : 0f;
         if (restingFor < RestBeforeSleep) return;
         restingFor = 0f;

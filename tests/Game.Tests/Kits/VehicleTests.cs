@@ -149,6 +149,45 @@ public class VehicleTests
     }
 
     [Theory]
+    [InlineData("Sedan", "driver")]
+    [InlineData("Sedan", "knock")]
+    [InlineData("Scooter", "driver")]
+    public void LeftStanding_SleepsWhereItStands_AndWakesForADriverOrAKnock(string kind, string wakeBy)
+    {
+        var yard = DrivingYard.Start(kind);
+        var car = yard.Car;
+        car.hasDriver = false;
+        yard.Host.StepSeconds(0.5f);
+        var stood = car.transform.position;
+
+        yard.Host.StepSeconds(1.5f);
+
+        Assert.True(car.Body.IsSleeping(), "a car left standing for two seconds is still awake");
+        Assert.InRange(Vector3.Distance(car.transform.position, stood), 0f, 0.01f);
+        Assert.Equal(car.wheels.Count, car.wheelsOnGround);
+        if (wakeBy == "driver")
+        {
+            car.hasDriver = true;
+            yard.Hold(1f, 0f, 1f);
+            Assert.True(car.transform.position.Z > stood.Z + 1f, $"it did not drive off: {car.transform.position}");
+            return;
+        }
+        var crate = new GameObject("Crate");
+        crate.transform.position = stood + new Vector3(0f, 2.5f, 1.2f);
+        crate.AddComponent<BoxCollider>().size = new Vector3(0.8f, 0.8f, 0.8f);
+        crate.AddComponent<Rigidbody>().mass = 300f;
+        float deepest = 0f;
+        yard.Host.Step(30);
+        for (int i = 0; i < 30; i++)
+        {
+            yard.Host.Step();
+            deepest = MathF.Max(deepest, stood.Y - car.transform.position.Y);
+        }
+        Assert.True(deepest > 0.005f, "the crate landed on the bonnet and the car did not give on its springs");
+        Assert.True(crate.transform.position.Y > stood.Y + 0.9f, $"the crate sank into the car: {crate.transform.position}");
+    }
+
+    [Theory]
     [InlineData("walker")]
     [InlineData("character")]
     public void PersonInThePath_IsKnockedDownAndThrownAside_NotStoppedAtNorDrivenThrough(string who)

@@ -40,7 +40,7 @@ public class FrameStatsTests
         {
             // The first second allocates a lot (loading); later either 500 bytes every frame or 9,000 bytes once.
             allocated += frame < 10 ? 100_000 : !oneOff ? 500 : frame == 25 ? 9_000 : 0;
-            stats.Add(new FrameSample(1, 2, 3, 100, 7, 9), allocated);
+            stats.Add(new FrameSample(1, 2, 3, 100, 7, 9, 3_000 + frame % 2 * 20, 1_000), allocated);
             if (frame == 8) Assert.Equal(-1, stats.AllocatedLastSecond);
         }
 
@@ -48,7 +48,7 @@ public class FrameStatsTests
         Assert.Equal(30, stats.Frames);
         string report = stats.ToString();
         Assert.Contains(expected, report);
-        Assert.Contains("draw calls 7 a frame, objects drawn 9 a frame", report);
+        Assert.Contains("draw calls 7 a frame, objects drawn 9 a frame, vertices 3010 and triangles 1000 a frame", report);
         Assert.Contains("frame   100.00   100.00   100.00", report);
     }
 
