@@ -26,7 +26,8 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
 
     /// <summary>
     /// Scripted scenes that have the floor over a mission: a giver touched while one of them plays stops the hero
-    /// and starts the mission once the scene is over, so its briefing never comes up under a line of dialogue.
+    /// and starts the mission once the scene is over, so its briefing never comes up under a line of dialogue (nor,
+    /// for a scene that waits for the tutorial card, over the card).
     /// </summary>
     public List<EventActivator> scenesFirst = [];
 
