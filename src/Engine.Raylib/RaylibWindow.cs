@@ -27,8 +27,8 @@ public sealed class RaylibWindow : IDisposable
     private const double EventReadInterval = 0.002;
 
     private readonly double framePeriod;
-    private long drawIssued, shown;
     private bool showStats;
+    private bool drawn;
     private bool silenceReported;
     private bool disposed;
     private DisplaySettings shownAs;
@@ -99,7 +99,11 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>One whole frame: game logic, drawing, then the frame's destroys and scene load, then the wait for the pace.</summary>
+    /// <summary>
+    /// One whole frame: game logic, drawing, then the frame's destroys and scene load, then the wait for the pace.
+    /// The picture is shown at the start of the next frame: under a software GL the drawing is rasterised on other
+    /// threads after the flush, so the next frame's game logic runs while the picture is being made.
+    /// </summary>
     public void Frame(GameRun run, float delta, string? screenshotPath = null)
     {
         long start = Stopwatch.GetTimestamp();
@@ -108,17 +112,20 @@ public sealed class RaylibWindow : IDisposable
         run.Update(delta);
         audio?.Feed();
         long updated = Stopwatch.GetTimestamp();
+        ShowDrawn();
+        long shownAt = Stopwatch.GetTimestamp();
         // A long update (a scene's first physics step) must not swallow a whole click.
         input.Gather();
-        Draw(run, screenshotPath);
+        Issue(run, screenshotPath);
+        long issued = Stopwatch.GetTimestamp();
         run.EndFrame();
         long ended = Stopwatch.GetTimestamp();
         WaitForPace(start);
         long finished = Stopwatch.GetTimestamp();
         Stats.Add(new FrameSample(
-            Milliseconds(start, updated) + Milliseconds(shown, ended),
-            Milliseconds(updated, drawIssued),
-            Milliseconds(drawIssued, shown),
+            Milliseconds(start, updated) + Milliseconds(issued, ended),
+            Milliseconds(shownAt, issued),
+            Milliseconds(updated, shownAt),
             Milliseconds(start, finished),
             scene.DrawCalls,
             scene.ObjectsDrawn), GC.GetAllocatedBytesForCurrentThread());
@@ -127,23 +134,41 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Draws the run as it stands and shows it; with a path, the picture is also saved as PNG.</summary>
     public void Draw(GameRun run, string? screenshotPath = null)
     {
+        ShowDrawn();
+        Issue(run, screenshotPath);
+        ShowDrawn();
+    }
+
+    // Sends the frame's drawing to GL and flushes it, so its rasterising starts; ShowDrawn shows it.
+    private void Issue(GameRun run, string? screenshotPath)
+    {
         Raylib.BeginDrawing();
         scene.Draw(RenderScale.Read());
+        // The scene is rasterised while the interface is drawn.
+        GlFlush.Now();
         if (run.TryGetSystem<UiSystem>(out var ui)) ui.Paint(painter);
         run.DrawOverlay();
         if (run.GetSystem<InputSystem>().GetScreenKeyDown(KeyCode.F3)) showStats = !showStats;
         if (showStats) statsOverlay.Draw(Stats);
         if (screenshotPath is not null) SaveScreen(screenshotPath);
-        drawIssued = Stopwatch.GetTimestamp();
-        Raylib.EndDrawing();
-        shown = Stopwatch.GetTimestamp();
+        GlFlush.Now();
         scene.EndFrame();
+        drawn = true;
+    }
+
+    // Waits for the drawn frame's picture and puts it on the screen; reads the window's events.
+    private void ShowDrawn()
+    {
+        if (!drawn) return;
+        Raylib.EndDrawing();
+        drawn = false;
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        ShowDrawn();
         audio?.Dispose();
         scene.Dispose();
         textures.Dispose();
@@ -155,6 +180,7 @@ public sealed class RaylibWindow : IDisposable
     private void ShowAsAsked(GameRun run)
     {
         if (!run.TryGetSystem<DisplaySystem>(out var display) || display.Requested == shownAs) return;
+        ShowDrawn();
         var wanted = display.Requested;
         if (wanted.Fullscreen != shownAs.Fullscreen) Raylib.ToggleBorderlessWindowed();
         if (!wanted.Fullscreen && (wanted.Width, wanted.Height) != (shownAs.Width, shownAs.Height)) Raylib.SetWindowSize(wanted.Width, wanted.Height);

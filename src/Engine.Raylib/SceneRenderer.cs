@@ -53,6 +53,11 @@ internal sealed class SceneRenderer : IDisposable
 
     public GpuTextures Textures { get; }
 
+    // A software GL bins a whole frame before it rasterises any of it; handing it over in slices this size lets
+    // its worker threads rasterise the first slices while the rest is still being sent.
+    private const int FlushVertices = 8000;
+    private int sentSinceFlush;
+
     /// <summary>Meshes drawn in the last frame, one GL draw call each; lines and particles count one a batch.</summary>
     public int DrawCalls { get; private set; }
 
@@ -78,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         ObjectsDrawn = 0;
         Vertices = 0;
         Triangles = 0;
+        sentSinceFlush = 0;
         Raylib.ClearBackground(EngineColor.black.ToRaylib());
         if (!GameRun.Current.TryGetSystem<RenderWorld>(out var world)) return;
         staticBatch.Rebuild(world);
@@ -132,12 +138,10 @@ internal sealed class SceneRenderer : IDisposable
         var (figuresDrawn, figureVertices, figureTriangles) = figures.Draw(world.Figures, volume);
         DrawCalls += figuresDrawn;
         ObjectsDrawn += figuresDrawn;
-        Vertices += figureVertices;
-        Triangles += figureTriangles;
+        Sent(figureVertices, figureTriangles);
         int patches = BlobShadowDrawer.Draw(world.Shadows, eye);
         if (patches > 0) DrawCalls++;
-        Vertices += patches * BlobShadowDrawer.VerticesEach;
-        Triangles += patches * BlobShadowDrawer.VerticesEach / 3;
+        Sent(patches * BlobShadowDrawer.VerticesEach, patches * BlobShadowDrawer.VerticesEach / 3);
         if (camera.clearFlags == CameraClearFlags.Skybox)
         {
             sky.Draw(eye, camera.farClipPlane * 0.5f);
@@ -197,10 +201,16 @@ internal sealed class SceneRenderer : IDisposable
         Count(mesh);
     }
 
-    private void Count(RlMesh mesh)
+    private void Count(RlMesh mesh) => Sent(mesh.VertexCount, mesh.TriangleCount);
+
+    private void Sent(int vertices, int triangles)
     {
-        Vertices += mesh.VertexCount;
-        Triangles += mesh.TriangleCount;
+        Vertices += vertices;
+        Triangles += triangles;
+        sentSinceFlush += vertices;
+        if (sentSinceFlush < FlushVertices) return;
+        GlFlush.Now();
+        sentSinceFlush = 0;
     }
 
     public unsafe void Dispose()

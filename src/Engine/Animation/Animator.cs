@@ -195,6 +195,8 @@ public sealed class Animator : Component, ILateUpdatable
         }
         if (bindings.Length == controller!.States.Count) return;
         bindings = [.. controller.States.Select(s => targets.Bind(s.motion))];
+        // Sized here, with the rest of the binding: a culled figure may first be posed long after it started.
+        mixer.Reserve(targets.Count);
     }
 
     /// <summary>Whether the main camera sees the bones this frame, and their turn has come if they are far off.</summary>

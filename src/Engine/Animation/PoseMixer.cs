@@ -23,13 +23,19 @@ internal sealed class PoseMixer
 
     public void Begin(int targetCount)
     {
-        if (targetCount > rotation.Length) Grow(targetCount);
+        Reserve(targetCount);
         count = targetCount;
         Array.Fill(rotation, Quaternion.Identity, 0, count);
         Array.Clear(offset, 0, count);
         Array.Clear(rotationTaken, 0, count);
         Array.Clear(offsetTaken, 0, count);
         ClearLayer();
+    }
+
+    /// <summary>Sizes the buffers for this many targets ahead of the first blend.</summary>
+    public void Reserve(int targetCount)
+    {
+        if (targetCount > rotation.Length) Grow(targetCount);
     }
 
     /// <summary>Samples the clip at the phase into the layer; targets outside the mask (if any) are left alone.</summary>

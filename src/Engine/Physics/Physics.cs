@@ -30,9 +30,11 @@ public static class Physics
     /// <summary>Registers a layer's name for the run (the game adds "Player", "Enemy", "Motorcycle", ...).</summary>
     public static void SetLayerName(int layer, string layerName) => World.Layers.SetName(layer, layerName);
 
+    /// <param name="ignoring">A rigid body whose colliders the ray passes through: a vehicle's own, for rays cast from inside it.</param>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        World.Queries.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), out hitInfo);
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal,
+        Rigidbody? ignoring = null) =>
+        World.Queries.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), out hitInfo, ignoring?.Body);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
@@ -50,11 +52,12 @@ public static class Physics
     }
 
     /// <summary>Fills the array with overlapping colliders and returns how many; extra ones are left out.</summary>
+    /// <param name="ignoring">A rigid body whose colliders are left out: the asker's own.</param>
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers,
-        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal, Rigidbody? ignoring = null)
     {
         var found = World.OverlapBuffer;
-        World.Queries.OverlapSphere(position, radius, layerMask, HitsTriggers(queryTriggerInteraction), found);
+        World.Queries.OverlapSphere(position, radius, layerMask, HitsTriggers(queryTriggerInteraction), found, ignoring?.Body);
         int count = Math.Min(found.Count, results.Length);
         found.CopyTo(0, results, 0, count);
         found.Clear();

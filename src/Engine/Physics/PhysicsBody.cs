@@ -78,8 +78,6 @@ internal sealed class PhysicsBody : IRenderPose
 
     public BodyKind Kind { get; private set; }
 
-    public bool HasTriggers { get; private set; }
-
     /// <summary>Neither a rigid body nor a character: a static collider (or a static trigger).</summary>
     public bool IsStatic => Owner is null && Character is null;
 
@@ -199,8 +197,7 @@ internal sealed class PhysicsBody : IRenderPose
     /// <summary>Re-reads motion type, gravity and motion axes from the rigid body and the colliders' trigger flags.</summary>
     public void UpdateMotion()
     {
-        CountTriggers(out bool anyTrigger, out bool allTriggers);
-        HasTriggers = anyTrigger;
+        CountTriggers(out _, out bool allTriggers);
         var wasKind = Kind;
         if (Owner is { isKinematic: false } owner)
         {

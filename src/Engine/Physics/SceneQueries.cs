@@ -24,6 +24,7 @@ internal sealed class SceneQueries
     private int layerMask;
     private bool includeTriggers;
     private Collider? mover;
+    private PhysicsBody? ignored;
 
     public SceneQueries(PhysicsWorld world)
     {
@@ -37,7 +38,7 @@ internal sealed class SceneQueries
         sweepHit = static result => result.Lambda > 0f;
     }
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit, PhysicsBody? ignoring = null)
     {
         hit = default;
         float length = direction.Length();
@@ -45,22 +46,23 @@ internal sealed class SceneQueries
         world.Flush();
         layerMask = mask;
         includeTriggers = triggers;
+        ignored = ignoring;
         var unit = direction / length;
         float limit = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        if (!world.Jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayCandidate, rayHit, out var proxy, out var normal, out float lambda))
-        {
-            return false;
-        }
+        bool found = world.Jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayCandidate, rayHit, out var proxy, out var normal, out float lambda);
+        ignored = null;
+        if (!found) return false;
         hit = new RaycastHit { point = origin + unit * lambda, normal = normal.ToNumerics(), distance = lambda, collider = ColliderOf(proxy!)! };
         return true;
     }
 
     /// <summary>Adds every accepted collider that overlaps the sphere to the list, once each.</summary>
-    public void OverlapSphere(Vector3 center, float radius, int mask, bool triggers, List<Collider> found)
+    public void OverlapSphere(Vector3 center, float radius, int mask, bool triggers, List<Collider> found, PhysicsBody? ignoring = null)
     {
         world.Flush();
         layerMask = mask;
         includeTriggers = triggers;
+        ignored = ignoring;
         probe.Radius = MathF.Max(radius, 1e-4f);
         var reach = new Vector3(probe.Radius);
         var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
@@ -76,6 +78,7 @@ internal sealed class SceneQueries
             if (NarrowPhase.Overlap(probe, shape, JQuaternion.Identity, body.Orientation, position, body.Position)) found.Add(collider);
         }
         candidates.Clear();
+        ignored = null;
     }
 
     /// <summary>
@@ -138,7 +141,8 @@ internal sealed class SceneQueries
     private bool AcceptsForQuery(IDynamicTreeProxy proxy) =>
         ColliderOf(proxy) is { } collider
         && (layerMask & (1 << (collider.gameObject.layer & 31))) != 0
-        && (includeTriggers || !collider.isTrigger);
+        && (includeTriggers || !collider.isTrigger)
+        && (ignored is null || collider.Body != ignored);
 
     private bool AcceptsForMover(IDynamicTreeProxy proxy) =>
         ColliderOf(proxy) is { } collider && collider != mover && !collider.isTrigger && world.ShouldCollide(mover!, collider);

@@ -33,6 +33,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     private readonly List<MapMarker> objectives = [];
     private readonly string[] metres = new string[MostMetres + 2];
     private readonly List<RectTransform> hudParts = [];
+    private readonly List<Rect> hudPanels = [];
     private GameObject? hud;
     private GameObject? levelContent;
     private ArrowTextures? arrows;
@@ -113,19 +114,26 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         labelAt = drawAt - direction * (ArrowSize * 0.9f);
     }
 
-    // A few passes, as panels stack in the corners (the buttons over the map).
+    // A few passes, as panels stack in the corners (the buttons over the map). The panels' places are worked out
+    // once a frame: each one walks up its parents.
     private void KeepOffHud(float half)
     {
         GatherHud();
         float screenArea = Screen.width * Screen.height;
+        hudPanels.Clear();
+        for (int i = 0; i < hudParts.Count; i++)
+        {
+            var part = hudParts[i];
+            if (!part.IsAlive() || !part.gameObject.activeInHierarchy) continue;
+            var panel = part.screenRect;
+            if (panel.width * panel.height <= screenArea * LargestHudShare) hudPanels.Add(panel);
+        }
         for (int pass = 0; pass < 3; pass++)
         {
-            for (int i = 0; i < hudParts.Count; i++)
+            for (int i = 0; i < hudPanels.Count; i++)
             {
-                var part = hudParts[i];
-                if (!part.IsAlive() || !part.gameObject.activeInHierarchy) continue;
-                var panel = part.screenRect;
-                if (panel.width * panel.height > screenArea * LargestHudShare || !Overlaps(panel, half)) continue;
+                var panel = hudPanels[i];
+                if (!Overlaps(panel, half)) continue;
                 float top = MathF.Min(drawAt.Y - half, labelAt.Y - LabelHalfHeight);
                 float bottom = MathF.Max(drawAt.Y + half, labelAt.Y + LabelHalfHeight);
                 float shift = panel.y + panel.height * 0.5f < Screen.height * 0.5f ? panel.yMax + HudGap - top : panel.y - HudGap - bottom;
@@ -153,6 +161,8 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         {
             if (picture.rectTransform is { } place) hudParts.Add(place);
         }
+        // Room for every panel at once, so that panels showing up later make no garbage.
+        hudPanels.Capacity = Math.Max(hudPanels.Capacity, hudParts.Count);
     }
 
     private Transform? Choose()

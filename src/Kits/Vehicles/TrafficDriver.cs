@@ -23,6 +23,9 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
     private const float RoomToPullOut = 4.5f;
     private const float StepAhead = 1.5f;
 
+    /// <summary>Physics steps between two looks ahead; the cars of a street take turns.</summary>
+    private const int SenseEvery = 2;
+
     private readonly Collider[] nearby = new Collider[48];
     private Vehicle? car;
     private TrafficGrid? grid;
@@ -35,6 +38,9 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
     private float roundFor;
     private Transform? goingRound;
     private bool backing;
+    private int senseIn;
+    private float sensedGap = float.MaxValue;
+    private Transform? sensedBlocker;
 
     /// <summary>The figure at the wheel, who gets out and runs when the car is taken.</summary>
     public Transform? figure;
@@ -74,6 +80,7 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
         grid = streets;
         (crossingX, crossingZ, heading) = (towardsX, towardsZ, headingTo & 3);
         turns = firstTurn;
+        senseIn = firstTurn % SenseEvery;
         next = ChooseNext();
         isDriving = true;
         vehicle.hasDriver = true;
@@ -205,14 +212,40 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
 
     /// <summary>
     /// The fastest the car may go for what stands in its lane ahead: people, cars and bikes. Held up long enough
-    /// by something that is not traffic moving on, it pulls out to pass it.
+    /// by something that is not traffic moving on, it pulls out to pass it. It looks every few steps; between
+    /// looks, the gap to what it saw shrinks by the way the car has come.
     /// </summary>
     private float ClearWay(float dt)
+    {
+        if (--senseIn < 0)
+        {
+            senseIn = SenseEvery - 1;
+            (sensedGap, sensedBlocker) = Sense();
+        }
+        else if (sensedBlocker is not null)
+        {
+            if (sensedBlocker.IsAlive()) sensedGap -= MathF.Max(vehicle.speed, 0f) * dt;
+            else (sensedGap, sensedBlocker) = (float.MaxValue, null);
+        }
+        var blocker = sensedBlocker;
+        float gap = sensedGap;
+        RoundAbout(blocker, gap, dt);
+        if (blocker is null) return float.MaxValue;
+        waitingFor = blocker;
+        float allowed = Approach(gap - Margin);
+        if (allowed < 0.5f) isWaiting = true;
+        // Pulled out to pass it: what it goes round holds it up no longer.
+        if (blocker == goingRound) (sensedGap, sensedBlocker) = (float.MaxValue, null);
+        return allowed;
+    }
+
+    /// <summary>The nearest person or vehicle in the lane ahead, and the free ground to it.</summary>
+    private (float Gap, Transform? Blocker) Sense()
     {
         var forward = transform.forward;
         float half = vehicle.bumpers.Z, width = vehicle.bumpers.X;
         float reach = StoppingDistance(vehicle.speed) + Margin + 4f;
-        int count = Physics.OverlapSphereNonAlloc(transform.position + forward * (half + reach * 0.5f), reach * 0.5f + 1.5f, nearby, ~0, QueryTriggerInteraction.Collide);
+        int count = Physics.OverlapSphereNonAlloc(transform.position + forward * (half + reach * 0.5f), reach * 0.5f + 1.5f, nearby, ~0, QueryTriggerInteraction.Collide, ignoring: vehicle.Body);
         float gap = float.MaxValue;
         Transform? blocker = null;
         float shift = goingRound is null ? 0f : -2f * grid!.LaneOffset * Mathf.Clamp01(roundFor);
@@ -229,12 +262,7 @@ public sealed class TrafficDriver : Component, IFixedUpdatable
             if (free < gap) (gap, blocker) = (free, body);
         }
         Array.Clear(nearby, 0, count);
-        RoundAbout(blocker, gap, dt);
-        if (blocker is null) return float.MaxValue;
-        waitingFor = blocker;
-        float allowed = Approach(gap - Margin);
-        if (allowed < 0.5f) isWaiting = true;
-        return allowed;
+        return (gap, blocker);
     }
 
     private void RoundAbout(Transform? blocker, float gap, float dt)

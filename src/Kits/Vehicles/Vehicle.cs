@@ -190,7 +190,7 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
         for (int lane = -1; lane <= 1; lane++)
         {
             var origin = transform.TransformPoint(new Vector3(lane * bumpers.X * 0.85f, bumpers.Y, sign * (bumpers.Z - GuardInset)));
-            if (!Physics.Raycast(origin, way, out var hit, travel * 2f + GuardInset, obstacleLayers, QueryTriggerInteraction.Ignore)) continue;
+            if (!Physics.Raycast(origin, way, out var hit, travel * 2f + GuardInset, obstacleLayers, QueryTriggerInteraction.Ignore, ignoring: rb)) continue;
             if (hit.collider.attachedRigidbody is { isKinematic: false }) continue;
             nearest = MathF.Min(nearest, hit.distance - GuardInset);
         }
@@ -279,7 +279,8 @@ public sealed class Vehicle : Component, IUpdatable, IFixedUpdatable, ICollision
             var wheel = wheels[i];
             var origin = transform.TransformPoint(wheel.mount);
             float reach = suspensionTravel + wheel.radius;
-            if (!Physics.Raycast(origin, -up, out var hit, reach, groundLayers, QueryTriggerInteraction.Ignore))
+            // Cast from within the vehicle's own shell, which the ray would only leave behind.
+            if (!Physics.Raycast(origin, -up, out var hit, reach, groundLayers, QueryTriggerInteraction.Ignore, ignoring: rb))
             {
                 wheel.grounded = false;
                 wheel.drop = suspensionTravel;

@@ -127,6 +127,43 @@ public class AnimatorTests
         Assert.Equal(playedBefore + 8f / 60f / animator.GetCurrentAnimatorStateInfo(0).length, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 1e-4f);
     }
 
+    [Fact]
+    public void CulledFigure_FirstPosedLongAfterItStarted_MakesNoGarbage()
+    {
+        // A first run pays what a process pays once; the second one is measured.
+        FirstPoseBytes();
+
+        Assert.Equal(0, FirstPoseBytes());
+    }
+
+    // A runner behind the main camera for a second, until the camera turns round to him.
+    private static long FirstPoseBytes()
+    {
+        Transform eye = null!, leg = null!;
+        var host = Headless.Host(_ =>
+        {
+            var camera = new GameObject("Eye") { tag = Camera.MainCameraTag };
+            camera.AddComponent<Camera>();
+            eye = camera.transform;
+            var runner = new GameObject("Runner");
+            runner.transform.position = new Vector3(0f, 0f, -10f);
+            leg = Figures.Humanoid(runner).Bone(HumanBones.UpperLegL)!;
+            var animator = runner.AddComponent<Animator>();
+            animator.runtimeAnimatorController = new AnimatorController().AddState("Run", HumanClips.Run());
+            animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
+        });
+        host.Step(60);
+        var rest = leg.localRotation;
+        eye.rotation = Rotations.Euler(0f, 180f, 0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(rest, leg.localRotation);
+        return allocated;
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(0.3f)]

@@ -61,6 +61,37 @@ public sealed class QueryTests
         Assert.Same(body.transform, hit.transform);
     }
 
+    /// <summary>A car's own shell and handle, with a post behind it: queries that ignore the car see only the post.</summary>
+    [Fact]
+    public void Queries_IgnoringARigidBody_PassThroughAllItsColliders_AndTheNextQuerySeesItAgain()
+    {
+        Rigidbody car = null!;
+        var host = Headless.Host(_ =>
+        {
+            car = Bodies.Box("Car", new Vector3(0f, 3f, 0f), new Vector3(2f, 1f, 4f));
+            car.useGravity = false;
+            var handle = new GameObject("Handle");
+            handle.transform.SetParent(car.transform, worldPositionStays: false);
+            var reach = handle.AddComponent<BoxCollider>();
+            (reach.size, reach.isTrigger) = (new Vector3(3f, 2f, 5f), true);
+            Bodies.StaticBox("Post", Vector3.Zero, Vector3.One);
+        });
+        var from = new Vector3(0f, 10f, 0f);
+        var buffer = new Collider[8];
+
+        Assert.True(Physics.Raycast(from, -Vector3.UnitY, out var past, 20f, Physics.AllLayers, QueryTriggerInteraction.Collide, ignoring: car));
+        int ignoring = Physics.OverlapSphereNonAlloc(new Vector3(0f, 1.5f, 0f), 2f, buffer, Physics.AllLayers, QueryTriggerInteraction.Collide, ignoring: car);
+        var seenIgnoring = buffer.Take(ignoring).Select(c => c.gameObject.name).Order().ToArray();
+        Assert.True(Physics.Raycast(from, -Vector3.UnitY, out var onto, 20f, Physics.AllLayers, QueryTriggerInteraction.Collide));
+        int all = Physics.OverlapSphereNonAlloc(new Vector3(0f, 1.5f, 0f), 2f, buffer, Physics.AllLayers, QueryTriggerInteraction.Collide);
+
+        Assert.Equal("Post", past.collider.gameObject.name);
+        Assert.Equal(9.5f, past.distance, 3);
+        Assert.Equal(["Post"], seenIgnoring);
+        Assert.Equal("Handle", onto.collider.gameObject.name);
+        Assert.Equal(["Car", "Handle", "Post"], buffer.Take(all).Select(c => c.gameObject.name).Order());
+    }
+
     [Fact]
     public void OverlapSphere_FindsTheSolidCollidersOfTheMaskWithinReach()
     {

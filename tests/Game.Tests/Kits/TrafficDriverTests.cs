@@ -20,6 +20,7 @@ namespace Game.Tests.Kits;
 public class TrafficDriverTests
 {
     private const float CrossingZ = 40f;
+    private const float AppearAhead = 4f;
     private static readonly Vector3 Start = new(CityTraffic.LaneOffset, 0f, 5f);
 
     /// <summary>A car parked in the lane it is held up by and goes round; a man on the zebra it waits for.</summary>
@@ -49,6 +50,34 @@ public class TrafficDriverTests
         host.StepSeconds(2f);
         Assert.InRange(car.transform.position.X, CityTraffic.LaneOffset - 0.5f, CityTraffic.LaneOffset + 0.5f);
         Assert.True(closest > 0.2f, $"{what}: touched it passing, {closest:0.00} m");
+    }
+
+    /// <summary>
+    /// At its cruising speed, with a person or a van suddenly in its lane a few metres ahead, whichever step its
+    /// look ahead falls on: it stops short, hitting nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("man", 0)]
+    [InlineData("man", 1)]
+    [InlineData("van", 0)]
+    [InlineData("van", 1)]
+    public void TrafficCar_AtCruisingSpeed_StopsInTimeForWhatComesIntoItsLane(string what, int firstTurn)
+    {
+        var (host, car, traffic) = Lane(null, firstTurn: firstTurn);
+        traffic.cruiseSpeed = StreetVehicles.Embedded.Traffic.CruiseSpeed;
+        Assert.True(host.StepUntil(() => car.speed > traffic.cruiseSpeed - 0.2f, 8 * 60), $"never got up to speed: {car.speed:0.0} m/s");
+        float front = car.transform.position.Z + car.bumpers.Z;
+        var obstacle = what == "van" ? Parked(front + AppearAhead + StreetVehicles.Embedded.Kind("Van").Length * 0.5f) : Walker(front + AppearAhead + 0.5f);
+        int hits = 0;
+        car.OnImpact += _ => hits++;
+        float closest = float.MaxValue;
+
+        Watch(host, 3f, () => closest = MathF.Min(closest, Gap(car, obstacle)));
+
+        Assert.True(MathF.Abs(car.speed) < 0.3f, $"{what}: still moving at {car.speed:0.0} m/s");
+        Assert.True(closest > 1f, $"{what}: came within {closest:0.00} m");
+        Assert.Equal(0, hits);
+        Assert.Null(obstacle.GetComponent<Knockdown>());
     }
 
     [Fact]
@@ -104,7 +133,7 @@ public class TrafficDriverTests
         Assert.True(figure.GetComponent<RunAway>()!.isRunning);
     }
 
-    private static (HeadlessHost Host, Vehicle Car, TrafficDriver Traffic) Lane(Action? build, TrafficGrid? grid = null)
+    private static (HeadlessHost Host, Vehicle Car, TrafficDriver Traffic) Lane(Action? build, TrafficGrid? grid = null, int firstTurn = 0)
     {
         grid ??= new TrafficGrid(CityLayout.BlockPitch, 2, CityLayout.StreetWidth, CityTraffic.LaneOffset);
         Vehicle car = null!;
@@ -117,7 +146,7 @@ public class TrafficDriverTests
             car = new StreetVehicleBuilder().Build(StreetVehicles.Embedded.Kind("Sedan"), "Traffic", null, Start, 0f);
         });
         var traffic = car.gameObject.AddComponent<TrafficDriver>();
-        traffic.Begin(grid, 0, 1, 0);
+        traffic.Begin(grid, 0, 1, 0, firstTurn);
         return (host, car, traffic);
     }
 

@@ -61,7 +61,10 @@ public sealed class CityTraffic(StreetVehicles vehicles)
         figure.transform.SetParent(seat, worldPositionStays: false);
         figure.transform.localPosition = Vector3.Zero;
         figure.transform.localRotation = Quaternion.Identity;
-        figure.GetComponent<Animator>()!.SetBool(CharacterAnimations.DriveCar, true);
+        var animator = figure.GetComponent<Animator>()!;
+        animator.SetBool(CharacterAnimations.DriveCar, true);
+        // Only drawing reads a driver's bones, as with the passers-by.
+        animator.cullingMode = AnimatorCullingMode.CullUpdateTransforms;
         return figure.transform;
     }
 
