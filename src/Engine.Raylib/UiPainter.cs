@@ -12,22 +12,61 @@ internal sealed class UiPainter(GpuTextures textures, TextPainter text) : IUiPai
 {
     private const int CornerSegments = 8;
 
-    public void DrawImage(Image image, Rect screenRect, float scale)
+    public bool LeavesOutHidden => true;
+
+    public Rect? InkBounds(Text label, Rect screenRect, float scale) =>
+        text.InkBounds(label.text, screenRect, label.fontSize * scale, label.alignment, label.wrap, label.bold);
+
+    public void DrawImage(Image image, Rect screenRect, float scale) => DrawImage(image, screenRect, scale, default);
+
+    public void DrawImage(Image image, Rect screenRect, float scale, Rect hole)
     {
         var color = image.drawColor;
+        bool radial = image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360;
+        float radius = image.cornerRadius * scale;
         if (image.shadowOffset != Vector2.Zero && image.shadowColor.a > 0f)
         {
             var offset = new Vector2(image.shadowOffset.X, -image.shadowOffset.Y) * scale;
-            var shadow = image.FilledScreenRect(screenRect);
-            Rounded(shadow with { x = shadow.x + offset.X, y = shadow.y + offset.Y }, image.cornerRadius * scale, image.shadowColor * new EngineColor(1f, 1f, 1f, color.a));
+            var body = image.FilledScreenRect(screenRect);
+            var shadow = body with { x = body.x + offset.X, y = body.y + offset.Y };
+            if (!radial && image.sprite is null && color.a >= 1f && offset.X == 0f && offset.Y > 0f) shadow = ShowingBelow(body, shadow, radius);
+            Rounded(shadow, radius, image.shadowColor * new EngineColor(1f, 1f, 1f, color.a));
         }
-        if (image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360) Radial(image, screenRect, color);
+        if (radial) Radial(image, screenRect, color);
         else if (image.sprite is { } sprite) Sprite(sprite, image, image.PictureScreenRect(screenRect), color);
-        else Rounded(image.FilledScreenRect(screenRect), image.cornerRadius * scale, color);
+        else if (hole.width > 0f && hole.height > 0f && radius <= 0.5f) Around(image.FilledScreenRect(screenRect), hole, color);
+        else Rounded(image.FilledScreenRect(screenRect), radius, color);
         if (image.outlineWidth > 0f && image.outlineColor.a > 0f)
         {
             Outline(screenRect, image.cornerRadius * scale, image.outlineWidth * scale, image.outlineColor * new EngineColor(1f, 1f, 1f, color.a));
         }
+    }
+
+    /// <summary>
+    /// The part of a shadow cast straight down that can show round an opaque body: only its lower end
+    /// (the body's height less its corners), with the same corners where it shows.
+    /// </summary>
+    private static Rect ShowingBelow(Rect body, Rect shadow, float radius)
+    {
+        radius = MathF.Min(radius, MathF.Min(body.width, body.height) * 0.5f);
+        float top = MathF.Max(shadow.y, body.yMax - 2f * radius);
+        return shadow with { y = top, height = shadow.yMax - top };
+    }
+
+    /// <summary>A plain rectangle without the hole: the bands above and below it, and either side of it between them.</summary>
+    private static void Around(Rect rect, Rect hole, EngineColor color)
+    {
+        if (color.a <= 0f) return;
+        var tint = color.ToRaylib();
+        Band(rect.xMin, rect.yMin, rect.xMax, hole.yMin, tint);
+        Band(rect.xMin, hole.yMax, rect.xMax, rect.yMax, tint);
+        Band(rect.xMin, hole.yMin, hole.xMin, hole.yMax, tint);
+        Band(hole.xMax, hole.yMin, rect.xMax, hole.yMax, tint);
+    }
+
+    private static void Band(float xMin, float yMin, float xMax, float yMax, Raylib_cs.Color tint)
+    {
+        if (xMax > xMin && yMax > yMin) Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(xMin, yMin, xMax - xMin, yMax - yMin), tint);
     }
 
     public void DrawText(Text label, Rect screenRect, float scale) =>

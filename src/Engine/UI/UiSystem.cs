@@ -15,6 +15,7 @@ public sealed class UiSystem : IFrameStartSystem
 {
     private readonly List<Canvas> canvases = [];
     private readonly FocusNavigator navigator = new();
+    private readonly UiPaintOrder paintOrder = new();
     private bool orderDirty;
     private bool wasDown;
     private Selectable? hovered;
@@ -71,11 +72,7 @@ public sealed class UiSystem : IFrameStartSystem
     public void Paint(IUiPainter painter)
     {
         SortCanvases();
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            var canvas = canvases[c];
-            if (canvas.isActiveAndEnabled) PaintIn(canvas.transform, canvas.canvasRect, canvas, painter);
-        }
+        paintOrder.Paint(canvases, painter);
     }
 
     internal void Register(Canvas canvas)
@@ -129,29 +126,6 @@ public sealed class UiSystem : IFrameStartSystem
             if (components[i] is Graphic { enabled: true, raycastTarget: true } graphic && canvas.ToScreen(rect).Contains(point)) return graphic;
         }
         return null;
-    }
-
-    private static void PaintIn(Transform node, Rect parentRect, Canvas canvas, IUiPainter painter)
-    {
-        var rect = node.gameObject.GetComponent<RectTransform>() is { } layout && node != canvas.transform ? layout.Resolve(parentRect) : parentRect;
-        var components = node.gameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Image { enabled: true } image:
-                    painter.DrawImage(image, canvas.ToScreen(rect), canvas.scaleFactor);
-                    break;
-                case Text { enabled: true } text:
-                    painter.DrawText(text, canvas.ToScreen(rect), canvas.scaleFactor);
-                    break;
-            }
-        }
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].gameObject.activeSelf) PaintIn(children[i], rect, canvas, painter);
-        }
     }
 
     // Equal orders keep the order the canvases were enabled in.
