@@ -103,7 +103,11 @@ public sealed class SalSpeaksFirstTests
         Assert.True(salSpoke, "Sal did not say his lines");
         Assert.Equal(1, story.eventVar[CityStory.OpeningSeen]);
 
-        Assert.True(pilot.WalkTo(CityLayout.MissionGiver, () => Fine() && briefing.activeSelf, 900), "no briefing after Sal's lines");
+        // Walked into while he had the floor, Sal gives the mission as soon as he is done, with no second touch.
+        bool briefed = approach == Approach.IntoSalUnderTheCard
+            ? StepChecked(600, () => briefing.activeSelf)
+            : pilot.WalkTo(CityLayout.MissionGiver, () => Fine() && briefing.activeSelf, 900);
+        Assert.True(briefed, "no briefing after Sal's lines");
         string instruction = MyGameManager.TypedInstruction(manager.playerData[row]);
         Assert.True(StepChecked(60 * 30, () => manager.instructionText.text == instruction), "the instruction was not written out");
         Assert.Equal(manager.playerData[row].TotalTime, manager.time);
