@@ -261,7 +261,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         PanelButtons[LevelButton.Settings].gameObject.SetActive(SetSettingButton);
         InstructionPanel.SetActive(SetInstructionPanel);
         LessSartPanel.SetActive(SetLessStarPanel);
-        HoldBackPlay(SetLevelPausePanel || SetSettingPanel);
+        // Under the briefing too: a stunt bike ridden before OK would ride against a clock that does not run.
+        HoldBackPlay(SetLevelPausePanel || SetSettingPanel || SetInstructionPanel);
         // The keyboard's and controller's focus walks the panels only; in play the arrows and the d-pad are play's.
         if (LevelPausePanel.GetComponentInParent<Canvas>() is { } canvas)
         {
@@ -270,7 +271,7 @@ public sealed partial class MyGameManager : Component, IUpdatable
         }
     }
 
-    // Under the pause and the settings, the hero, the bike and the camera get no input.
+    // Under the pause, the settings and the briefing, the hero, the bike and the camera get no input.
     private static void HoldBackPlay(bool held)
     {
         if (GameRun.Current.TryGetSystem<InputSystem>(out var input)) input.HeldBack = held;

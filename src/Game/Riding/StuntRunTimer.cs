@@ -105,10 +105,14 @@ public sealed class StuntRunTimer : Component, IFixedUpdatable, IUpdatable
 
     public void FixedUpdate()
     {
-        if (!IsRunning) return;
+        if (!IsRunning || BriefingUp()) return;
         CapturePose();
         Steps++;
     }
+
+    // The run is timed from the briefing's OK, like the level's own clock, not from when the bike was laid.
+    private static bool BriefingUp() =>
+        MyGameManager.instance.IsAlive() && MyGameManager.instance.InstructionPanel.IsAlive() && MyGameManager.instance.InstructionPanel.activeSelf;
 
     public void Update()
     {

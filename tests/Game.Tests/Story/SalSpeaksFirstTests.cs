@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
@@ -7,6 +8,7 @@ using Engine.Storage;
 using Engine.UI;
 using Game.Frontend;
 using Game.Level;
+using Game.Riding;
 using Game.Scenes;
 using Game.Scenes.City;
 using Game.Tests.Frontend;
@@ -111,6 +113,17 @@ public sealed class SalSpeaksFirstTests
         string instruction = MyGameManager.TypedInstruction(manager.playerData[row]);
         Assert.True(StepChecked(60 * 30, () => manager.instructionText.text == instruction), "the instruction was not written out");
         Assert.Equal(manager.playerData[row].TotalTime, manager.time);
+        if (manager.playerData[row].levelType == MyGameManager.PlayerData.LevelType.stuntRun)
+        {
+            // Throttle under the briefing neither rides the bike nor starts the run's own clock.
+            var bike = Motorcycle_Controller.instance!.body.transform;
+            var laid = bike.position;
+            keys.Press(KeyCode.W);
+            StepChecked(120);
+            keys.Release(KeyCode.W);
+            Assert.True(Vector3.Distance(laid, bike.position) < 0.05f, $"the bike rode from {laid} to {bike.position} under the briefing");
+            Assert.Equal(0, StuntRunTimer.current!.Steps);
+        }
         Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
         host.Step();
         Assert.False(briefing.activeSelf);
