@@ -11,11 +11,11 @@ namespace Game.Window.Tests.Rendering;
 public class ViewBudgetWindowTests
 {
     [WindowTheory]
-    [InlineData("MainMenu", 0.5f, 36_000, 52_000)]
-    [InlineData("MainMenu", 22.5f, 36_000, 52_000)]
-    [InlineData("MainMenu", 45f, 36_000, 52_000)]
-    [InlineData("MainMenu", 67.5f, 36_000, 52_000)]
-    [InlineData("MainScene", 2f, 41_000, 60_000)]
+    [InlineData("MainMenu", 0.5f, 34_000, 46_500)]
+    [InlineData("MainMenu", 22.5f, 34_000, 46_500)]
+    [InlineData("MainMenu", 45f, 34_000, 46_500)]
+    [InlineData("MainMenu", 67.5f, 34_000, 46_500)]
+    [InlineData("MainScene", 2f, 40_000, 56_000)]
     public void TheView_SendsNoMoreVerticesAndTrianglesThanItsBudget(string scene, float seconds, int vertices, int triangles)
     {
         var run = new WindowRun(scene);
