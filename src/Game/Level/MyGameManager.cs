@@ -137,6 +137,8 @@ public sealed partial class MyGameManager : Component, IUpdatable
         InstructionPanel.SetActive(true);
         time = row.TotalTime;
         countdownText.Prepare(time);
+        // The briefing reads against the whole time, which waits for OK, rather than the 00:00 of a clock run out.
+        timeText.text = countdownText.For(time);
         PanelActivation(LevelPanels.InstructionPanel);
         StartCoroutine(InstructionRunner());
         isCheckPoint = false;

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Game.Level;
+using Kits.Events;
 using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.ThirdPerson;
@@ -23,6 +24,15 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     public GameObject vehicleButton = null!;
     public Collider? missionGaverCollider;
 
+    /// <summary>
+    /// Scripted scenes that have the floor over a mission: a giver touched while one of them plays stops the hero
+    /// and starts the mission once the scene is over, so its briefing never comes up under a line of dialogue (nor,
+    /// for a scene that waits for the tutorial card, over the card).
+    /// </summary>
+    public List<EventActivator> scenesFirst = [];
+
+    private Collider? waitingGiver;
+
     public GameEvent OnGrounded { get; } = new();
     public GameEvent OnAir { get; } = new();
 
@@ -31,6 +41,7 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     /// <summary>The ground report: exactly one of the two events, every frame.</summary>
     public void Update()
     {
+        if (waitingGiver is not null && !SceneUnderWay()) MeetWaitingGiver();
         if (OnTheGround()) OnGrounded.Invoke();
         else OnAir.Invoke();
     }
@@ -95,11 +106,33 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     {
         var manager = MyGameManager.instance!;
         if (manager.isInint) return;
+        if (SceneUnderWay())
+        {
+            manager.TurnInputs(false);
+            waitingGiver = giver;
+            return;
+        }
         manager.LevelId = StoredSettings.GetInt("CurrentLevel");
         giver.GetComponent<Animator>()?.Play(CharacterAnimations.Point);
         missionGaverCollider = giver;
         manager.TurnInputs(false);
         TakingMission(manager.LevelId);
+    }
+
+    private void MeetWaitingGiver()
+    {
+        var giver = waitingGiver!;
+        waitingGiver = null;
+        if (giver.IsAlive()) MeetMissionGiver(giver);
+    }
+
+    private bool SceneUnderWay()
+    {
+        foreach (var scene in scenesFirst)
+        {
+            if (scene.IsAlive() && scene.isPlaying) return true;
+        }
+        return false;
     }
 
     // The character stops walking its route and starts fighting the hero, for good.

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Game.Behaviours;
 using Game.Frontend;
 using Game.Level;
+using Game.Missions;
 using Game.Names;
 using Game.Texts;
 using Kits.Events;
@@ -68,8 +69,6 @@ public static class CityStory
         giver.AddComponent<StridesWhenMoved>();
         var post = new GameObject("GiverPost").transform;
         post.position = giver.transform.position;
-        var heroStart = hero.transform.position;
-        var meeting = heroStart + hero.transform.forward * story.GiverStopsAhead;
         var tutorial = manager.tutorialPanel;
 
         var activator = new GameObject("OpeningScene").AddComponent<EventActivator>();
@@ -80,7 +79,9 @@ public static class CityStory
         activator.events.Add(new WaitStep { seconds = CameraSettles });
         activator.events.Add(new FreezeStep());
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
-        activator.events.Add(new MoveStep<MovingLookingEvent> { target = giver, destination = meeting, moveSpeed = story.GiverWalkSpeed });
+        var walkUp = new MoveStep<MovingLookingEvent> { target = giver, moveSpeed = story.GiverWalkSpeed };
+        activator.events.Add(new MeetingPointStep(giver.transform, hero.transform, story.GiverStopsAhead, walkUp));
+        activator.events.Add(walkUp);
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
         activator.events.Add(new LookStep<MovingLookingEvent> { target = hero, lookAt = giver.transform });
         foreach (var text in story.Opening) activator.events.Add(Line(screen, () => story.Giver, text));
@@ -90,7 +91,13 @@ public static class CityStory
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = post });
         activator.events.Add(new MoveStep<MovingLookingEvent> { target = giver, destination = post.position, moveSpeed = story.GiverWalkSpeed });
         activator.events.Add(new LookStep<MovingLookingEvent> { target = giver, lookAt = hero.transform });
+        // Walking into Sal while he has the floor takes his mission once he is done talking and back at his corner.
+        StoryFirst(activator);
     }
+
+    // A briefing waits for the scene to end, so the two never share the screen.
+    private static void StoryFirst(EventActivator scene) =>
+        StoryState.Current.Player!.GetComponent<PlayerController>()!.scenesFirst.Add(scene);
 
     /// <summary>The phone booth: "[e] Check" in front of it plays Sal's call, which leaves a health kit beside it.</summary>
     private static void Booth(CityStoryContent story, StoryScreen screen)
@@ -110,6 +117,7 @@ public static class CityStory
         call.events.Add(new SetVariableStep { eventId = CallAnswered, value = 1 });
         call.events.Add(new FreezeStep { freeze = false, camera = false });
         call.events.Add(new NoticeStep(screen.Notice, story.CallNotice));
+        StoryFirst(call);
 
         // Once the call is answered: the kit appears beside the booth (again at every start, like any pickup)
         // and the marker over the booth goes.
