@@ -27,7 +27,7 @@ internal sealed class LitShader : IDisposable
         uniform float depthBias;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -51,7 +51,7 @@ internal sealed class LitShader : IDisposable
         uniform float flash;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
@@ -66,7 +66,7 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;

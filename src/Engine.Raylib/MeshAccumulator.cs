@@ -21,9 +21,12 @@ internal sealed class MeshAccumulator
     /// <summary>Meshes appended since the last clear.</summary>
     public int Parts { get; private set; }
 
-    public void Append(Rendering.Mesh mesh, Matrix4x4 world, EngineColor tint, int number = 0)
+    /// <param name="hidden">Picks the placed triangles to leave out, if any.</param>
+    public void Append(Rendering.Mesh mesh, Matrix4x4 world, EngineColor tint, int number = 0, Func<Vector3, Vector3, Vector3, bool>? hidden = null)
     {
+        int firstIndex = pile.indexCount;
         pile.Add(mesh, world, tint);
+        if (hidden is not null) pile.RemoveTriangles(firstIndex, hidden);
         Parts++;
         bool textured = mesh.uv.Length == mesh.vertexCount;
         for (int v = 0; v < mesh.vertexCount; v++)

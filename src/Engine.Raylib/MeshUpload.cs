@@ -20,7 +20,7 @@ internal static class MeshUpload
         ReadOnlySpan<EngineColor> colors, ReadOnlySpan<int> indices, ReadOnlySpan<Vector2> uvs2 = default)
     {
         if (positions.Length > MaxIndexedVertices) throw new ArgumentException($"{positions.Length} vertices do not fit 16-bit indices.", nameof(positions));
-        var (kept, remap) = Weld(positions, uvs, colors, uvs2);
+        var (kept, remap) = Weld(positions, uvs, colors, uvs2, indices);
         var mesh = Allocate(kept.Length, indices.Length / 3, indexed: true, withColors: !colors.IsEmpty);
         var target = mesh.IndicesAs<ushort>();
         for (int i = 0; i < indices.Length; i++) target[i] = (ushort)remap[indices[i]];
@@ -38,14 +38,20 @@ internal static class MeshUpload
         return Upload(mesh);
     }
 
-    /// <summary>The first of each set of alike vertices, and for every vertex the place of its set's first among those kept.</summary>
-    internal static (int[] Kept, int[] Remap) Weld(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors, ReadOnlySpan<Vector2> uvs2)
+    /// <summary>
+    /// The first of each set of alike vertices the triangles use, in the order they are first used, and for every
+    /// vertex used the place of its set's first among those kept; vertices no triangle uses are not kept.
+    /// </summary>
+    internal static (int[] Kept, int[] Remap) Weld(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EngineColor> colors,
+        ReadOnlySpan<Vector2> uvs2, ReadOnlySpan<int> indices)
     {
         var first = new Dictionary<(Vector3, Vector2, EngineColor, Vector2), int>(positions.Length);
         var kept = new List<int>(positions.Length);
         var remap = new int[positions.Length];
-        for (int v = 0; v < positions.Length; v++)
+        Array.Fill(remap, -1);
+        foreach (int v in indices)
         {
+            if (remap[v] >= 0) continue;
             var key = (positions[v], uvs.IsEmpty ? default : uvs[v], colors.IsEmpty ? default : colors[v], uvs2.IsEmpty ? default : uvs2[v]);
             if (!first.TryGetValue(key, out int at))
             {

@@ -45,6 +45,7 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<(EngineTexture? Texture, bool Unlit, bool SeeThrough, int X, int Z)> coarseOrder = [];
     private readonly List<(MeshRenderer Renderer, (EngineTexture?, bool, bool, int, int) Key, Rendering.Mesh? Far)> pieces = [];
     private readonly HashSet<(int, int)> thinned = [];
+    private readonly HiddenFaces hidden = new();
     private RenderWorld? builtWorld;
     private int builtVersion = -1;
     private int builds;
@@ -106,18 +107,22 @@ internal sealed class StaticBatch : IDisposable
             if (key.Item4 != Large && far != mesh) thinned.Add((key.Item4, key.Item5));
             pieces.Add((renderer, key, far));
             if (seeThrough) continue;
+            if (ReferenceEquals(mesh, PrimitiveMeshes.Get(PrimitiveType.Box)) && far == mesh) hidden.AddSolid(renderer, placed, low, high);
             Floor = MathF.Min(Floor, low.Y);
             if (high.Y - low.Y < CasterHeight) continue;
             CasterMin = Vector3.Min(CasterMin, low);
             CasterMax = Vector3.Max(CasterMax, high);
         }
+        hidden.SetFloor(Floor);
         foreach (var (renderer, key, far) in pieces)
         {
             var placed = renderer.transform.renderMatrix;
             var tint = renderer.sharedMaterial!.color;
-            Add(builders, order, key, renderer.mesh!, placed, tint, coarse: false);
-            if (far is not null && thinned.Contains((key.Item4, key.Item5))) Add(coarseBuilders, coarseOrder, key, far, placed, tint, coarse: true);
+            Func<Vector3, Vector3, Vector3, bool>? unseen = key.Item3 ? null : (a, b, c) => hidden.Hides(a, b, c, renderer);
+            Add(builders, order, key, renderer.mesh!, placed, tint, unseen, coarse: false);
+            if (far is not null && thinned.Contains((key.Item4, key.Item5))) Add(coarseBuilders, coarseOrder, key, far, placed, tint, unseen, coarse: true);
         }
+        hidden.Clear();
         foreach (var key in order) Flush(key, builders[key], coarse: false);
         foreach (var key in coarseOrder) Flush(key, coarseBuilders[key], coarse: true);
         builders.Clear();
@@ -135,7 +140,7 @@ internal sealed class StaticBatch : IDisposable
     public void Dispose() => Unload();
 
     private void Add(Dictionary<(EngineTexture?, bool, bool, int, int), MeshAccumulator> into, List<(EngineTexture?, bool, bool, int, int)> keys,
-        (EngineTexture?, bool, bool, int, int) key, Rendering.Mesh mesh, Matrix4x4 placed, EngineColor tint, bool coarse)
+        (EngineTexture?, bool, bool, int, int) key, Rendering.Mesh mesh, Matrix4x4 placed, EngineColor tint, Func<Vector3, Vector3, Vector3, bool>? unseen, bool coarse)
     {
         if (!into.TryGetValue(key, out var builder))
         {
@@ -143,7 +148,7 @@ internal sealed class StaticBatch : IDisposable
             keys.Add(key);
         }
         if (builder.Count + mesh.vertexCount > MeshUpload.MaxIndexedVertices) Flush(key, builder, coarse);
-        builder.Append(mesh, placed, tint);
+        builder.Append(mesh, placed, tint, hidden: unseen);
     }
 
     /// <summary>The box round a placed piece, in world space.</summary>
@@ -167,13 +172,16 @@ internal sealed class StaticBatch : IDisposable
     private static Rendering.Mesh FarMesh(Rendering.Mesh mesh, Matrix4x4 placed)
     {
         if (!ReferenceEquals(mesh, PrimitiveMeshes.Get(PrimitiveType.Box))) return PrimitiveMeshes.CoarseOf(mesh);
-        var sides = new Vector3(
-            new Vector3(placed.M11, placed.M12, placed.M13).Length(),
-            new Vector3(placed.M21, placed.M22, placed.M23).Length(),
-            new Vector3(placed.M31, placed.M32, placed.M33).Length());
+        var sides = Sides(placed);
         int thin = sides.X <= sides.Y && sides.X <= sides.Z ? 0 : sides.Y <= sides.Z ? 1 : 2;
         return sides[thin] < SlabThickness ? PrimitiveMeshes.Slab(thin) : mesh;
     }
+
+    /// <summary>The lengths of a placed unit box's sides.</summary>
+    public static Vector3 Sides(Matrix4x4 placed) => new(
+        new Vector3(placed.M11, placed.M12, placed.M13).Length(),
+        new Vector3(placed.M21, placed.M22, placed.M23).Length(),
+        new Vector3(placed.M31, placed.M32, placed.M33).Length());
 
     private static float MiddleSide(Vector3 size) => size.X + size.Y + size.Z - MathF.Max(size.X, MathF.Max(size.Y, size.Z)) - MathF.Min(size.X, MathF.Min(size.Y, size.Z));
 

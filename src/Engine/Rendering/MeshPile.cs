@@ -41,6 +41,22 @@ public sealed class MeshPile
         foreach (int index in mesh.triangles) indices.Add(first + index);
     }
 
+    /// <summary>Takes out the triangles added since <paramref name="firstIndex"/> (a count of indices) that <paramref name="hidden"/> picks.</summary>
+    internal void RemoveTriangles(int firstIndex, Func<Vector3, Vector3, Vector3, bool> hidden)
+    {
+        int kept = firstIndex;
+        for (int i = firstIndex; i + 2 < indices.Count; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if (hidden(positions[a], positions[b], positions[c])) continue;
+            (indices[kept], indices[kept + 1], indices[kept + 2]) = (a, b, c);
+            kept += 3;
+        }
+        indices.RemoveRange(kept, indices.Count - kept);
+    }
+
+    internal int indexCount => indices.Count;
+
     /// <summary>A new mesh of everything added so far.</summary>
     public Mesh Build(string name) => new()
     {

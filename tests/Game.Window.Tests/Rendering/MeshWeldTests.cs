@@ -6,8 +6,8 @@ namespace Game.Window.Tests.Rendering;
 
 /// <summary>
 /// Corners alike in place, colour, texture coordinates and bone are sent once; anything that tells two corners
-/// apart keeps both (a textured box keeps 20 of its 24: four corners meet with the same texture coordinates), and
-/// every triangle still ends at its own corners.
+/// apart keeps both (a textured box keeps 20 of its 24: four corners meet with the same texture coordinates),
+/// corners no triangle uses are not sent, and every triangle still ends at its own corners.
 /// </summary>
 public class MeshWeldTests
 {
@@ -21,6 +21,7 @@ public class MeshWeldTests
         { "two boxes of one colour face to face", 12 },
         { "two boxes of two colours face to face", 16 },
         { "two bones' boxes face to face", 16 },
+        { "box with one face left", 4 },
     };
 
     [Theory]
@@ -32,22 +33,24 @@ public class MeshWeldTests
         var positions = new List<Vector3>(box.vertices);
         var colors = new List<Color>(box.vertices.Select(_ => Grey));
         var bones = new List<Vector2>(box.vertices.Select(_ => Vector2.Zero));
+        var indices = new List<int>(fixture == "box with one face left" ? box.triangles[..6] : box.triangles);
         if (two)
         {
             // The second box stands on the first's +X face.
             positions.AddRange(box.vertices.Select(v => v + Vector3.UnitX));
             colors.AddRange(box.vertices.Select(_ => fixture.Contains("two colours", StringComparison.Ordinal) ? Red : Grey));
             bones.AddRange(box.vertices.Select(_ => fixture.Contains("bones", StringComparison.Ordinal) ? Vector2.UnitX : Vector2.Zero));
+            indices.AddRange(box.triangles.Select(i => i + box.vertexCount));
         }
         var uvs = fixture == "textured box" ? box.uv : [];
         var positionsSpan = positions.ToArray();
         var colorsSpan = colors.ToArray();
         var bonesSpan = bones.ToArray();
 
-        var (kept, remap) = MeshUpload.Weld(positionsSpan, uvs, colorsSpan, bonesSpan);
+        var (kept, remap) = MeshUpload.Weld(positionsSpan, uvs, colorsSpan, bonesSpan, indices.ToArray());
 
         Assert.Equal(sent, kept.Length);
-        for (int v = 0; v < positionsSpan.Length; v++)
+        foreach (int v in indices)
         {
             int from = kept[remap[v]];
             Assert.Equal(positionsSpan[v], positionsSpan[from]);
