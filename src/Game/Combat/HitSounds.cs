@@ -10,6 +10,8 @@ public sealed class HitSounds : Component
     public AudioClip? LPunch;
     public AudioClip? RKick;
 
+    protected override void Start() => CameraSound.Prepare();
+
     public void RightPunch() => CameraSound.Play(RPunch);
 
     public void LeftPunch() => CameraSound.Play(LPunch);
