@@ -124,7 +124,14 @@ public sealed class SalSpeaksFirstTests
             Assert.True(Vector3.Distance(laid, bike.position) < 0.05f, $"the bike rode from {laid} to {bike.position} under the briefing");
             Assert.Equal(0, StuntRunTimer.current!.Steps);
         }
-        Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
+        if (approach == Approach.IntoSalUnderTheCard) Pointer.Tap(LevelButton.ObjectName(LevelButton.Ok));
+        else
+        {
+            // A keyboard player: an arrow puts the focus on OK, Enter presses it.
+            keys.Tap(KeyCode.DownArrow);
+            host.Step(2);
+            keys.Tap(KeyCode.Return);
+        }
         host.Step();
         Assert.False(briefing.activeSelf);
         Assert.True(manager.isTimeRunning, "OK did not start the clock");
