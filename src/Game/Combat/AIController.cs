@@ -53,6 +53,7 @@ public sealed class AIController : Component, IUpdatable
     private float tempAttackDelay;
     private bool isEnemyDetected;
     private float speed;
+    private EnemyAttackHit? keptBlow;
 
     /// <summary>Base of the attack cooldown and of the patrol wait, in seconds; the designer can set it only within 1 to 4.</summary>
     public float attackDelay
@@ -85,6 +86,12 @@ public sealed class AIController : Component, IUpdatable
         Debug.Log(attackDelay.ToString(CultureInfo.InvariantCulture) + "at start");
         vect3DestinationPoint = GetRandomLocation();
         Debug.Log(PointText.Of(vect3DestinationPoint) + " location_____");
+        KeepBlow();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (keptBlow.IsAlive()) Destroy(keptBlow.gameObject);
     }
 
     public void Update()
@@ -156,9 +163,21 @@ public sealed class AIController : Component, IUpdatable
     public void OnAttack()
     {
         if (!attackPoint.IsAlive() || attackPrefab is null) return;
-        var created = Instantiate(attackPrefab, attackPoint.transform.position, attackPoint.transform.rotation);
+        var from = attackPoint.transform;
+        // The enemy's own blow goes out again; only a blow thrown while that one is still out makes another.
+        var created = keptBlow is { isLive: false } ? keptBlow.Launch(from.position, from.rotation) : Instantiate(attackPrefab, from.position, from.rotation);
         if (created.GetComponent<vTranslateObject>() is { } mover) mover.followTransform = attackPoint;
         attackEvent.Invoke();
+    }
+
+    // Made as the enemy starts, so that its first blow in a fight makes no garbage either.
+    private void KeepBlow()
+    {
+        if (attackPrefab is null || keptBlow.IsAlive()) return;
+        var blow = Instantiate(attackPrefab, EnemyAttackHit.ParkedAt, Quaternion.Identity);
+        keptBlow = blow.GetComponent<EnemyAttackHit>();
+        if (keptBlow is null) Destroy(blow);
+        else keptBlow.Keep();
     }
 
     /// <summary>Bound to the death step: drops one of the kill rewards where the enemy fell.</summary>

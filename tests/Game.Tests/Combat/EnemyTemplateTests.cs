@@ -21,7 +21,7 @@ public class EnemyTemplateTests
         enemy.attackEvent.AddListener(() => events++);
         var attackPoint = enemy.attackPoint!.transform;
 
-        Assert.True(host.StepUntil(() => GameObject.Find("EnemyAttack") is not null, 120));
+        Assert.True(host.StepUntil(() => events > 0, 120));
         var blow = GameObject.Find("EnemyAttack")!;
         var mover = blow.GetComponent<vTranslateObject>()!;
         var startedAt = blow.transform.position;
