@@ -197,6 +197,12 @@ public sealed class Animator : Component, ILateUpdatable
         bindings = [.. controller.States.Select(s => targets.Bind(s.motion))];
         // Sized here, with the rest of the binding: a culled figure may first be posed long after it started.
         mixer.Reserve(targets.Count);
+        // And the clips' events found on the figure: a thug's first blow came with the process's first lookup of it.
+        foreach (var state in controller.States)
+        {
+            if (state.motion is null) continue;
+            foreach (var clipEvent in state.motion.events) MessageDispatch.Prepare(gameObject, clipEvent.functionName);
+        }
     }
 
     /// <summary>Whether the main camera sees the bones this frame, and their turn has come if they are far off.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine.Core;
 
 /// <summary>An object of a scene: name, tag, layer, active flag, transform and components.</summary>
@@ -115,15 +117,19 @@ public sealed class GameObject : EngineObject
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
         var lifecycle = GameRun.Current.Lifecycle;
-        // Snapshot: a hook may add components or children while this runs.
-        var snapshot = components.ToArray();
-        foreach (var component in snapshot)
+        // Snapshots, as a hook may add components or children while this runs; rented, so that showing and
+        // hiding an object in play makes no garbage.
+        var snapshot = GameRun.Rent(components, out int count);
+        for (int i = 0; i < count; i++)
         {
-            if (component is Transform) continue;
-            if (now) lifecycle.Wake(component);
-            else lifecycle.Refresh(component);
+            if (snapshot[i] is Transform) continue;
+            if (now) lifecycle.Wake(snapshot[i]);
+            else lifecycle.Refresh(snapshot[i]);
         }
-        foreach (var child in transform.Children.ToArray()) child.gameObject.RefreshHierarchyActive();
+        ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
+        var children = GameRun.Rent(transform.Children, out int childCount);
+        for (int i = 0; i < childCount; i++) children[i].gameObject.RefreshHierarchyActive();
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
     }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class

@@ -196,7 +196,7 @@ public sealed class GameRun
         if (target.transform.parent is { IsDestroyed: false }) target.transform.DetachFromParent();
     }
 
-    private static T[] Rent<T>(IReadOnlyList<T> items, out int count)
+    internal static T[] Rent<T>(IReadOnlyList<T> items, out int count)
     {
         count = items.Count;
         var copy = ArrayPool<T>.Shared.Rent(count);

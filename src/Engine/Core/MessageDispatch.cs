@@ -19,6 +19,16 @@ internal static class MessageDispatch
         return true;
     }
 
+    /// <summary>
+    /// Looks the operation up now on every component of the receiver: the first lookup of a name reads the
+    /// types' metadata, far more garbage than a frame should make in play.
+    /// </summary>
+    public static void Prepare(GameObject receiver, string methodName)
+    {
+        var components = receiver.Components;
+        for (int i = 0; i < components.Count; i++) Lookup(components[i].GetType(), methodName);
+    }
+
     private static (MethodInvoker Invoker, bool TakesArgument)? Lookup(Type type, string methodName)
     {
         lock (Cache)

@@ -10,7 +10,8 @@ namespace Engine.Input;
 public sealed class ScriptedInputDevice : IInputDevice
 {
     private readonly List<(int Poll, Action<ScriptedInputDevice> Step)> steps = [];
-    private readonly List<Action<ScriptedInputDevice>> afterNextPoll = [];
+    private List<Action<ScriptedInputDevice>> afterNextPoll = [];
+    private List<Action<ScriptedInputDevice>> running = [];
     private InputSnapshot state;
 
     /// <summary>How many polls have happened.</summary>
@@ -130,9 +131,10 @@ public sealed class ScriptedInputDevice : IInputDevice
         state.Text = "";
         if (afterNextPoll.Count > 0)
         {
-            var due = afterNextPoll.ToArray();
-            afterNextPoll.Clear();
-            foreach (var step in due) step(this);
+            // Swapped rather than copied, so that a tap in play makes no garbage in the frame it is read.
+            (running, afterNextPoll) = (afterNextPoll, running);
+            foreach (var step in running) step(this);
+            running.Clear();
         }
         return answer;
     }

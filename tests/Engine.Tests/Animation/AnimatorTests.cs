@@ -164,6 +164,36 @@ public class AnimatorTests
         return allocated;
     }
 
+    // Of no other test: its operation's first lookup in the process is this test's.
+    private sealed class FirstBlowReceiver : Component
+    {
+        public int Blows;
+
+        public void OnAttack() => Blows++;
+    }
+
+    /// <summary>A clip's first event of the process is looked up as the figure's clips are bound, not as the blow lands mid-fight.</summary>
+    [Fact]
+    public void ClipEvent_FirstRaisedInTheProcess_MakesNoGarbageAsItFires()
+    {
+        FirstBlowReceiver receiver = null!;
+        var host = Headless.Host(_ =>
+        {
+            var thug = new GameObject("Thug");
+            Figures.Humanoid(thug);
+            receiver = thug.AddComponent<FirstBlowReceiver>();
+            thug.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController().AddState("Attack", HumanClips.Attack());
+        });
+        host.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, receiver.Blows);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(0.3f)]

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
@@ -7,6 +8,7 @@ using Game.Scenes;
 using Game.Scenes.Music;
 using Game.Tests.Campaign;
 using Game.Tests.Riding;
+using Kits.ThirdPerson;
 
 namespace Game.Tests.Guards;
 
@@ -75,6 +77,81 @@ public class FrameAllocationTests
         Assert.False(Motorcycle_Controller.crashed);
         Assert.True(run.BikeX >= second - 2f, "The pilot did not reach the second gate.");
         return allocated;
+    }
+
+    /// <summary>
+    /// A street fight, fought: the hero closes in and punches a thug once a second, and the gang's blows land on
+    /// him in between, till two more are down. After a first blow each way and a first kill, blows, hits,
+    /// flinches and their sounds make no garbage; a kill may make a little: the reward dropped and the body taken
+    /// out of the physics.
+    /// </summary>
+    [Fact]
+    public void StreetFight_BlowsTradedBothWays_AllocateNothing_AndAKillLittle()
+    {
+        Fight();
+
+        var fight = Fight();
+
+        Assert.True(fight.HeroHurt, "no thug's blow landed on the hero while measured");
+        Assert.Equal(0, fight.BetweenKills);
+        Assert.InRange(fight.KillBytes, 0, fight.Kills * KillAllowance);
+    }
+
+    // The reward dropped (a coin object, about 700 B), the thug's colliders and trigger body taken out of Jitter
+    // (about 500 B) and an earlier reward removed; a kill made about 1.4 kB when this was written.
+    private const long KillAllowance = 2048;
+    private const int KillsMeasured = 2;
+    private const int PunchEvery = 60;
+
+    private readonly record struct FightBytes(long BetweenKills, long KillBytes, int Kills, bool HeroHurt);
+
+    private static FightBytes Fight()
+    {
+        // The second street fight: four thugs to beat, so the two measured kills are not the one that wins.
+        var run = CityRun.Start(2).TakeMission();
+        var hero = CityRun.Hero.GetComponent<ThirdPersonController>()!;
+        var thugs = CityRun.Manager.playerData[run.Row].Level.GetComponentsInChildren<EnemyCombatAI>(includeInactive: true);
+        // Warm-up: a first blow each way and a first kill.
+        int frame = 0;
+        Assert.True(run.Host.StepUntil(() => Close(run, thugs, frame++) && hero.currentHealth < hero.maxHealth && CityRun.Manager.enemiesKilled >= 1, 40 * 60), "no blow landed each way");
+        float healthAtStart = hero.currentHealth;
+        long between = 0, atKills = 0;
+        int killsAtStart = CityRun.Manager.enemiesKilled, lastKills = killsAtStart;
+        bool afterKill = false;
+        for (int i = 0; i < 40 * 60 && CityRun.Manager.enemiesKilled < killsAtStart + KillsMeasured; i++)
+        {
+            Close(run, thugs, frame++);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // What a kill sets going may finish in the frame after it.
+            bool killed = CityRun.Manager.enemiesKilled != lastKills;
+            lastKills = CityRun.Manager.enemiesKilled;
+            if (killed || afterKill) atKills += allocated;
+            else between += allocated;
+            afterKill = killed;
+        }
+        Assert.True(CityRun.Manager.enemiesKilled >= killsAtStart + KillsMeasured, CityRun.Status);
+        Assert.False(hero.isDead);
+        return new FightBytes(between, atKills, CityRun.Manager.enemiesKilled - killsAtStart, hero.currentHealth < healthAtStart);
+    }
+
+    // Walks at the nearest standing thug, and punches once a second when in reach. Always true, to step on.
+    private static bool Close(CityRun run, EnemyCombatAI[] thugs, int frame)
+    {
+        EnemyCombatAI? target = null;
+        float nearest = float.MaxValue;
+        foreach (var thug in thugs)
+        {
+            if (!thug.IsAlive() || thug.isDead || !thug.isActiveAndEnabled) continue;
+            float distance = run.Fighter.DistanceTo(thug.transform.position);
+            if (distance >= nearest) continue;
+            (target, nearest) = (thug, distance);
+        }
+        if (target is null) run.Fighter.Stop();
+        else if (frame % PunchEvery == 0) run.Fighter.Fight(target, reach: 1.2f);
+        else run.Fighter.WalkTo(target.transform.position, 1.2f);
+        return true;
     }
 
     private static HeadlessHost Start(string scene)
