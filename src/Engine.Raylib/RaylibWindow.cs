@@ -128,7 +128,9 @@ public sealed class RaylibWindow : IDisposable
             Milliseconds(updated, shownAt),
             Milliseconds(start, finished),
             scene.DrawCalls,
-            scene.ObjectsDrawn), GC.GetAllocatedBytesForCurrentThread());
+            scene.ObjectsDrawn,
+            scene.Vertices,
+            scene.Triangles), GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Draws the run as it stands and shows it; with a path, the picture is also saved as PNG.</summary>
