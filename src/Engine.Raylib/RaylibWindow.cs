@@ -101,8 +101,9 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// One whole frame: game logic, drawing, then the frame's destroys and scene load, then the wait for the pace.
-    /// The picture is shown at the start of the next frame: under a software GL the drawing is rasterised on other
-    /// threads after the flush, so the next frame's game logic runs while the picture is being made.
+    /// Under a software GL the drawing is rasterised on other threads after the flush; a frame with time to spare
+    /// before its pace shows its picture at once, and one without shows it at the start of the next frame, so the
+    /// next frame's game logic runs while the picture is being made.
     /// </summary>
     public void Frame(GameRun run, float delta, string? screenshotPath = null)
     {
@@ -120,15 +121,20 @@ public sealed class RaylibWindow : IDisposable
         long issued = Stopwatch.GetTimestamp();
         run.EndFrame();
         long ended = Stopwatch.GetTimestamp();
+        // Showing now costs no frame rate and keeps the picture a frame closer to the input.
+        if (Stopwatch.GetElapsedTime(start).TotalSeconds < framePeriod) ShowDrawn();
+        long shownEarly = Stopwatch.GetTimestamp();
         WaitForPace(start);
         long finished = Stopwatch.GetTimestamp();
         Stats.Add(new FrameSample(
             Milliseconds(start, updated) + Milliseconds(issued, ended),
             Milliseconds(shownAt, issued),
-            Milliseconds(updated, shownAt),
+            Milliseconds(updated, shownAt) + Milliseconds(ended, shownEarly),
             Milliseconds(start, finished),
             scene.DrawCalls,
-            scene.ObjectsDrawn), GC.GetAllocatedBytesForCurrentThread());
+            scene.ObjectsDrawn,
+            scene.Vertices,
+            scene.Triangles), GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Draws the run as it stands and shows it; with a path, the picture is also saved as PNG.</summary>
