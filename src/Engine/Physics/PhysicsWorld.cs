@@ -68,8 +68,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal bool QueriesHitTriggers { get; set; }
 
-    /// <summary>Reused by overlap queries.</summary>
-    internal List<Collider> OverlapBuffer { get; } = [];
+    /// <summary>Reused by overlap queries; sized up front like the queries' own list.</summary>
+    internal List<Collider> OverlapBuffer { get; } = new(SceneQueries.Room);
 
     internal LayerTable Layers { get; } = new();
 

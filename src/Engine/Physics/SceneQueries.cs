@@ -19,7 +19,10 @@ internal sealed class SceneQueries
     private readonly DynamicTree.SweepCastFilterPre sweepCandidate;
     private readonly DynamicTree.SweepCastFilterPost sweepHit;
     private readonly DynamicTree.RayCastFilterPre moverRayCandidate;
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    /// <summary>Shapes a query may meet at once without its lists growing: a passer-by's look across a busy street outgrew smaller ones mid-play.</summary>
+    internal const int Room = 512;
+
+    private readonly List<IDynamicTreeProxy> candidates = new(Room);
     private readonly SphereShape probe = new(1f);
     private int layerMask;
     private bool includeTriggers;

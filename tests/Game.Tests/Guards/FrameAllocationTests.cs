@@ -80,6 +80,28 @@ public class FrameAllocationTests
     }
 
     /// <summary>
+    /// The city between missions, left to itself for half a minute after its first ten seconds: traffic at the
+    /// lights, passers-by waiting at the kerbs and crossing (a look across a busy street used to outgrow the
+    /// queries' lists some 30 s in).
+    /// </summary>
+    [Fact]
+    public void CityBetweenMissions_ForHalfAMinute_AllocatesNothing()
+    {
+        CityBytes();
+
+        Assert.Equal(0, CityBytes());
+    }
+
+    private static long CityBytes()
+    {
+        var host = CityRun.Start(1).Host;
+        host.Step(10 * 60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30 * 60);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
     /// A street fight, fought: the hero closes in and punches a thug once a second, and the gang's blows land on
     /// him in between, till two more are down. After a first blow each way and a first kill, blows, hits,
     /// flinches and their sounds make no garbage; a kill may make a little: the reward dropped and the body taken
