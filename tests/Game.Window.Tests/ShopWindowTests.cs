@@ -22,11 +22,7 @@ public class ShopWindowTests
         var shop = InAppPurchase.instance!;
 
         var onShow = Shot(run, "shop-bike.png");
-        // The rear of the frame, clear of the rider's legs; screen points count up from the bottom.
-        var body = shop.Players[0].player.transform.Find("body")!;
-        var atFrame = Camera.main!.WorldToScreenPoint(body.TransformPoint(new Vector3(-0.45f, 0f, 0f)));
-        var paint = Screenshots.Pixel(onShow, new Vector2(atFrame.X, onShow.Height - atFrame.Y));
-        Assert.True(paint.R > paint.G + 60 && paint.R > paint.B + 60, $"the Scrambler's red frame on show: {paint}");
+        AssertFrameInSight(onShow, shop, 60, "the Scrambler's red frame on show");
         var padlock = Widget(shop.selecltionButton[5].transform.parent!.Find("Padlock")!.Find("Body")!);
         Assert.True(Screenshots.Near(Screenshots.Pixel(onShow, padlock.center), UiStyle.Bad), "the paint row's padlock");
         Assert.Equal(InAppPurchase.Unlock, shop.selecltionButton[5].GetComponentInChildren<Text>()!.text);
@@ -47,6 +43,32 @@ public class ShopWindowTests
         Assert.True(shop.BuyCanvas.activeSelf);
         var yes = Widget(shop.BuyCanvas.transform.Find("Card")!.Find("Yes")!);
         Assert.True(Screenshots.Near(Screenshots.Pixel(confirm, new Vector2(yes.x + 6f, yes.center.Y)), UiStyle.Accent), "the confirmation's Buy button");
+    }
+
+    /// <summary>A first visit opens the welcome and then the no-bike message at once; the bike stays in sight behind both.</summary>
+    [WindowFact]
+    public void Shop_FirstVisitDialogs_LeaveTheBikeOnShowInSight()
+    {
+        var run = new WindowRun(SceneNames.Store);
+        run.Frames(30);
+        var shop = InAppPurchase.instance!;
+        Assert.True(shop.tutorial.activeSelf);
+        // Behind a dialog's dimmed backdrop the red frame is darker but still plainly red.
+        AssertFrameInSight(Shot(run, "shop-first-welcome.png"), shop, 40, "the frame behind the welcome");
+
+        run.Click(Widget(shop.tutorial.transform.Find("Card")!.Find("GotIt")!).center);
+        run.Frames(2);
+        Assert.True(shop.InstructionPanel.activeSelf);
+        AssertFrameInSight(Shot(run, "shop-first-no-bike.png"), shop, 40, "the frame behind the no-bike message");
+    }
+
+    /// <summary>The rear of the bike's frame, clear of the rider's legs; screen points count up from the bottom.</summary>
+    private static void AssertFrameInSight(Engine.Imaging.DecodedImage shot, InAppPurchase shop, int redOver, string what)
+    {
+        var body = shop.Players[0].player.transform.Find("body")!;
+        var atFrame = Camera.main!.WorldToScreenPoint(body.TransformPoint(new Vector3(-0.45f, 0f, 0f)));
+        var paint = Screenshots.Pixel(shot, new Vector2(atFrame.X, shot.Height - atFrame.Y));
+        Assert.True(paint.R > paint.G + redOver && paint.R > paint.B + redOver, $"{what}: {paint}");
     }
 
     private static Rect Widget(Transform widget) => widget.GetComponent<RectTransform>()!.screenRect;

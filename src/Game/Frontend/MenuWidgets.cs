@@ -65,10 +65,14 @@ public static class MenuWidgets
     /// A dialog over the screen: a dimmed backdrop that catches every click, holding a card. Hiding the
     /// returned object hides both.
     /// </summary>
-    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, float width, float height, float y = 0f)
+    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, float width, float height, float y = 0f) =>
+        Modal(parent, name, UiPlace.Center(width, height, 0f, y));
+
+    /// <summary>A dialog whose card stands where the screen wants it, off what must stay in sight behind it.</summary>
+    public static (GameObject Modal, Transform Card) Modal(Transform parent, string name, UiPlace cardPlace)
     {
         var dimmer = Fill(parent, name, UiPlace.Fill(), Dim);
-        var card = UiBuilder.Panel(dimmer.transform, "Card", UiPlace.Center(width, height, 0f, y));
+        var card = UiBuilder.Panel(dimmer.transform, "Card", cardPlace);
         // Opaque, so a dialog over another one does not show it through.
         card.color = card.color.WithAlpha(1f);
         return (dimmer.gameObject, card.transform);

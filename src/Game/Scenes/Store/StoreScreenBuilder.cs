@@ -18,6 +18,9 @@ internal static class StoreScreenBuilder
     private const float RowWidth = 600f;
     private const float RowHeight = 66f;
     private const float RowGap = 8f;
+    private const float ColumnRight = -20f;
+    private const float ColumnTop = -96f;
+    private static float ColumnHeight => Rows.Length * (RowHeight + RowGap);
 
     private static readonly Color LockTint = Color.FromHex(0x3A1D22, 0.85f);
 
@@ -79,7 +82,7 @@ internal static class StoreScreenBuilder
 
     private static void UpgradeRows(Transform canvas, InAppPurchase shop)
     {
-        var column = UiBuilder.Element(canvas, "Upgrades", UiPlace.At(UiAnchor.TopRight, -20f, -96f, RowWidth, Rows.Length * (RowHeight + RowGap))).transform;
+        var column = UiBuilder.Element(canvas, "Upgrades", UiPlace.At(UiAnchor.TopRight, ColumnRight, ColumnTop, RowWidth, ColumnHeight)).transform;
         Action<bool>[] steps = [shop.SetSpeed, shop.SetgroundWeightFactor, shop.SetinAirSpeedRotation, shop.SetWheelieStrength, shop.SetleanSpeed];
         var values = new Text[Rows.Length];
         var prices = new Text[Rows.Length];
@@ -168,9 +171,17 @@ internal static class StoreScreenBuilder
         MenuWidgets.SecondaryButton(canvas, "Exit", GameText.ShopExit, UiPlace.At(UiAnchor.BottomLeft, 400f, 20f, 176f, 58f), shop.Exit);
     }
 
+    /// <summary>
+    /// A dialog over the upgrade rows, never over the bike on show: the first visit opens two at once, and a buyer
+    /// sees the bike being bought.
+    /// </summary>
+    private static (GameObject Modal, Transform Card) Dialog(Transform canvas, string name, float width, float height) =>
+        MenuWidgets.Modal(canvas, name, UiPlace.At(UiAnchor.TopRight, ColumnRight - (RowWidth - width) * 0.5f,
+            ColumnTop - (ColumnHeight - height) * 0.5f, width, height));
+
     private static GameObject BuyPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = MenuWidgets.Modal(canvas, "BuyCanvas", 560f, 300f);
+        var (panel, card) = Dialog(canvas, "BuyCanvas", 560f, 300f);
         MenuWidgets.Label(card, "Heading", GameText.BuyHeading, UiPlace.At(UiAnchor.Top, 0f, -26f, 500f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Body", GameText.BuyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 480f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
         MenuWidgets.Button(card, "Yes", GameText.ShopBuy, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 190f, 62f), shop.Buy_Yes);
@@ -181,7 +192,7 @@ internal static class StoreScreenBuilder
 
     private static GameObject NotEnoughPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = MenuWidgets.Modal(canvas, "NotEnough", 600f, 340f);
+        var (panel, card) = Dialog(canvas, "NotEnough", RowWidth, 340f);
         var heading = MenuWidgets.Label(card, "Heading", GameText.NotEnoughCash, UiPlace.At(UiAnchor.Top, 0f, -26f, 540f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         heading.color = UiStyle.Bad;
         MenuWidgets.Label(card, "Body", GameText.NotEnoughBody, UiPlace.At(UiAnchor.Top, 0f, -90f, 520f, 80f), TextRole.Body,
@@ -197,8 +208,8 @@ internal static class StoreScreenBuilder
 
     private static GameObject InstructionPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = MenuWidgets.Modal(canvas, "InstructionPanel", 620f, 320f);
-        shop.messagetext = UiBuilder.Label(card, "Message", "", UiPlace.At(UiAnchor.Top, 0f, -30f, 560f, 100f), TextRole.Heading, TextAnchor.MiddleCenter);
+        var (panel, card) = Dialog(canvas, "InstructionPanel", RowWidth, 320f);
+        shop.messagetext = UiBuilder.Label(card, "Message", "", UiPlace.At(UiAnchor.Top, 0f, -30f, 550f, 100f), TextRole.Heading, TextAnchor.MiddleCenter);
         shop.innerMsgText = MenuWidgets.Label(card, "InnerMessage", GameText.PickBike, UiPlace.At(UiAnchor.Top, 0f, -140f, 540f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
         MenuWidgets.Button(card, "TryMine", GameText.LetsGo, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 200f, 62f), () => shop.TryMine(SceneNames.MainScene));
         MenuWidgets.SecondaryButton(card, "Later", GameText.Later, UiPlace.At(UiAnchor.Bottom, 110f, 30f, 200f, 62f), () => panel.SetActive(false));
@@ -208,10 +219,10 @@ internal static class StoreScreenBuilder
 
     private static GameObject TutorialOverlay(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = MenuWidgets.Modal(canvas, "Tutorial", 760f, 460f);
-        MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -26f, 700f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
+        var (panel, card) = Dialog(canvas, "Tutorial", RowWidth, 480f);
+        MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -26f, 560f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Steps", GameText.ShopSteps,
-            UiPlace.At(UiAnchor.Top, 0f, -94f, 680f, 264f), TextRole.Body, TextAnchor.UpperLeft);
+            UiPlace.At(UiAnchor.Top, 0f, -90f, 550f, 300f), TextRole.Body, TextAnchor.UpperLeft);
         MenuWidgets.Button(card, "GotIt", GameText.GotIt, UiPlace.At(UiAnchor.Bottom, 0f, 30f, 220f, 62f), () => shop.SetTutorial(1));
         return panel;
     }
