@@ -106,7 +106,7 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
     private void MeetMissionGiver(Collider giver)
     {
         var manager = MyGameManager.instance!;
-        if (manager.isInint || GetComponent<VehicleDriver>() is { isDriving: true }) return;
+        if (manager.isInint || VehicleDriver.AtTheWheel(gameObject)) return;
         if (SceneUnderWay())
         {
             manager.TurnInputs(false);
