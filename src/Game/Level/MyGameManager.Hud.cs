@@ -33,6 +33,9 @@ public sealed partial class MyGameManager
     /// <summary>The tip card, where the scene has one.</summary>
     public Behaviours.ShowTip? tips;
 
+    /// <summary>The scene's story screen over play (the tip card, the dialogue, the notice), where it has one: HUD as much as the controls are.</summary>
+    public GameObject? storyScreen;
+
     /// <summary>The scene has a street map for the minimap.</summary>
     public bool hasMap;
 

@@ -13,8 +13,10 @@ namespace Game.Missions;
 /// the screen or behind the camera, an arrow at the screen's edge pointing its way. Before a mission that is the
 /// nearest mission giver; in a level it is the nearest enemy while kills are still wanted (so a hostage's
 /// guards are found first), then the nearest objective marker of the level that is showing (the next
-/// checkpoint, the hostage, the garage). Neither the marker nor the arrow is drawn over the HUD: over a panel
-/// of it, they slide down below it (or up above one in the lower half).
+/// checkpoint, the hostage, the garage). Neither the marker nor the arrow nor its distance is drawn over the HUD
+/// (the level's controls and the story screen's tip card, dialogue and notice): over a panel of it, they slide
+/// down below it (or up above one in the lower half). The distance is ringed in dark, as it stands over bright
+/// streets and sky.
 /// </summary>
 public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
 {
@@ -25,6 +27,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     private const float HudGap = 8f;
     private const float LabelHalfWidth = 36f;
     private const float LabelHalfHeight = 12f;
+    private const float RingWidth = 1.5f;
 
     // A HUD part bigger than this share of the screen is a backdrop, not a panel to keep off.
     private const float LargestHudShare = 0.25f;
@@ -35,9 +38,11 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     private readonly List<RectTransform> hudParts = [];
     private readonly List<Rect> hudPanels = [];
     private GameObject? hud;
+    private GameObject? storyHud;
     private GameObject? levelContent;
     private ArrowTextures? arrows;
     private GUIStyle? distanceStyle;
+    private GUIStyle? ringStyle;
     private string label = "";
     private Vector2 drawAt;
     private Vector2 labelAt;
@@ -59,12 +64,19 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
     /// <summary>The edge arrow's way, in degrees clockwise from up on the screen.</summary>
     public float arrowDegrees { get; private set; }
 
+    /// <summary>Where the marker's or the edge arrow's picture is drawn, in window pixels from the top left.</summary>
+    public Rect pictureRect { get; private set; }
+
+    /// <summary>Where the distance is written, in window pixels from the top left.</summary>
+    public Rect labelRect { get; private set; }
+
     protected override void Awake()
     {
         arrows = new ArrowTextures(48, 48, Color.white);
         for (int i = 0; i <= MostMetres; i++) metres[i] = i + " m";
         metres[MostMetres + 1] = MostMetres + "+ m";
         distanceStyle = new GUIStyle { fontSize = 18, alignment = TextAnchor.MiddleCenter, textColor = Color.white };
+        ringStyle = new GUIStyle { fontSize = 18, alignment = TextAnchor.MiddleCenter, textColor = new Color(0.05f, 0.06f, 0.09f, 0.9f) };
     }
 
     public void LateUpdate()
@@ -85,17 +97,22 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
             drawAt = screen;
             labelAt = screen + new Vector2(0f, 14f);
         }
-        KeepOffHud(offScreen ? ArrowSize * 0.5f : MarkerSize);
+        KeepOffHud();
     }
 
     public void OnGUI()
     {
         if (!target.IsAlive() || Camera.main is null || MyGameManager.instance is { panelShown: true }) return;
         GUI.color = markerColor;
-        if (offScreen) GUI.DrawTexture(new Rect(drawAt.X - ArrowSize * 0.5f, drawAt.Y - ArrowSize * 0.5f, ArrowSize, ArrowSize), arrows!.Pointing(arrowDegrees));
-        else GUI.DrawTexture(new Rect(drawAt.X - MarkerSize * 0.5f, drawAt.Y - MarkerSize, MarkerSize, MarkerSize), arrows!.Pointing(180f));
-        GUI.Label(new Rect(labelAt.X - 60f, labelAt.Y - 12f, 120f, 24f), label, distanceStyle!);
+        GUI.DrawTexture(pictureRect, arrows!.Pointing(offScreen ? arrowDegrees : 180f));
         GUI.color = Color.white;
+        var box = labelRect;
+        for (int i = 0; i < 4; i++)
+        {
+            float dx = (i & 1) == 0 ? -RingWidth : RingWidth, dy = (i & 2) == 0 ? -RingWidth : RingWidth;
+            GUI.Label(new Rect(box.x + dx, box.y + dy, box.width, box.height), label, ringStyle!);
+        }
+        GUI.Label(box, label, distanceStyle!);
     }
 
     private void AimEdgeArrow(Camera camera, Vector3 aim)
@@ -114,9 +131,10 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         labelAt = drawAt - direction * (ArrowSize * 0.9f);
     }
 
-    // A few passes, as panels stack in the corners (the buttons over the map). The panels' places are worked out
-    // once a frame: each one walks up its parents.
-    private void KeepOffHud(float half)
+    // The panels' places are worked out once a frame (each one walks up its parents). The picture and its distance
+    // move to the nearest place clear of every panel, just off one side of one of them, as panels stack along the
+    // edges (the buttons over the map over the tip card): up or down the screen where there is room, else across.
+    private void KeepOffHud()
     {
         GatherHud();
         float screenArea = Screen.width * Screen.height;
@@ -128,41 +146,85 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
             var panel = part.screenRect;
             if (panel.width * panel.height <= screenArea * LargestHudShare) hudPanels.Add(panel);
         }
-        for (int pass = 0; pass < 3; pass++)
+        PlacePictureAndLabel();
+        var both = Rect.MinMax(MathF.Min(pictureRect.x, labelRect.x), MathF.Min(pictureRect.y, labelRect.y),
+            MathF.Max(pictureRect.xMax, labelRect.xMax), MathF.Max(pictureRect.yMax, labelRect.yMax));
+        var best = Vector2.Zero;
+        bool found = Clear(best, both);
+        for (int across = 0; across < 2 && !found; across++)
         {
             for (int i = 0; i < hudPanels.Count; i++)
             {
                 var panel = hudPanels[i];
-                if (!Overlaps(panel, half)) continue;
-                float top = MathF.Min(drawAt.Y - half, labelAt.Y - LabelHalfHeight);
-                float bottom = MathF.Max(drawAt.Y + half, labelAt.Y + LabelHalfHeight);
-                float shift = panel.y + panel.height * 0.5f < Screen.height * 0.5f ? panel.yMax + HudGap - top : panel.y - HudGap - bottom;
-                drawAt.Y += shift;
-                labelAt.Y += shift;
+                if (across == 0)
+                {
+                    Consider(new Vector2(0f, panel.y - HudGap - both.yMax), both, ref best, ref found);
+                    Consider(new Vector2(0f, panel.yMax + HudGap - both.y), both, ref best, ref found);
+                }
+                else
+                {
+                    Consider(new Vector2(panel.x - HudGap - both.xMax, 0f), both, ref best, ref found);
+                    Consider(new Vector2(panel.xMax + HudGap - both.x, 0f), both, ref best, ref found);
+                }
             }
         }
+        drawAt += best;
+        labelAt += best;
+        PlacePictureAndLabel();
     }
 
-    private bool Overlaps(Rect panel, float half) =>
-        Overlaps(panel, drawAt, half, half) || Overlaps(panel, labelAt, LabelHalfWidth, LabelHalfHeight);
+    private void Consider(Vector2 shift, Rect both, ref Vector2 best, ref bool found)
+    {
+        if (found && shift.LengthSquared() >= best.LengthSquared()) return;
+        if (!Clear(shift, both)) return;
+        best = shift;
+        found = true;
+    }
 
-    private static bool Overlaps(Rect panel, Vector2 at, float halfWidth, float halfHeight) =>
-        at.X + halfWidth > panel.x && at.X - halfWidth < panel.xMax && at.Y + halfHeight > panel.y && at.Y - halfHeight < panel.yMax;
+    // On the screen and off every panel, once moved by shift.
+    private bool Clear(Vector2 shift, Rect both)
+    {
+        if (both.x + shift.X < 0f || both.xMax + shift.X > Screen.width || both.y + shift.Y < 0f || both.yMax + shift.Y > Screen.height) return false;
+        var picture = new Rect(pictureRect.x + shift.X, pictureRect.y + shift.Y, pictureRect.width, pictureRect.height);
+        var distance = new Rect(labelRect.x + shift.X, labelRect.y + shift.Y, labelRect.width, labelRect.height);
+        for (int i = 0; i < hudPanels.Count; i++)
+        {
+            if (Overlaps(hudPanels[i], picture) || Overlaps(hudPanels[i], distance)) return false;
+        }
+        return true;
+    }
+
+    private void PlacePictureAndLabel()
+    {
+        pictureRect = offScreen ? Rect.Around(drawAt, ArrowSize, ArrowSize) : new Rect(drawAt.X - MarkerSize * 0.5f, drawAt.Y - MarkerSize, MarkerSize, MarkerSize);
+        labelRect = Rect.Around(labelAt, LabelHalfWidth * 2f, LabelHalfHeight * 2f);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     // The HUD's pictures are read once per level screen.
     private void GatherHud()
     {
-        var controls = MyGameManager.instance?.Controls;
-        if (controls == hud) return;
+        var manager = MyGameManager.instance;
+        var controls = manager?.Controls;
+        var story = manager?.storyScreen;
+        if (controls == hud && story == storyHud) return;
         hud = controls;
+        storyHud = story;
         hudParts.Clear();
-        if (!controls.IsAlive()) return;
-        foreach (var picture in controls.GetComponentsInChildren<Image>(includeInactive: true))
+        GatherPanels(controls);
+        GatherPanels(story);
+        // Room for every panel at once, so that panels showing up later make no garbage.
+        hudPanels.Capacity = Math.Max(hudPanels.Capacity, hudParts.Count);
+    }
+
+    private void GatherPanels(GameObject? screen)
+    {
+        if (!screen.IsAlive()) return;
+        foreach (var picture in screen.GetComponentsInChildren<Image>(includeInactive: true))
         {
             if (picture.rectTransform is { } place) hudParts.Add(place);
         }
-        // Room for every panel at once, so that panels showing up later make no garbage.
-        hudPanels.Capacity = Math.Max(hudPanels.Capacity, hudParts.Count);
     }
 
     private Transform? Choose()

@@ -101,11 +101,12 @@ public sealed partial class PlayerController : Component, IUpdatable, ITriggerEn
         animator is not null && (animator.GetBool(CharacterAnimations.IsGrounded)
             || animator.GetBool(CharacterAnimations.DriveCar) || animator.GetBool(CharacterAnimations.DriveBike));
 
-    // A mission under way is not started over by brushing past its giver again.
+    // A mission under way is not started over by brushing past its giver again, and a hero at the wheel only
+    // drives past him: the giver is met on foot.
     private void MeetMissionGiver(Collider giver)
     {
         var manager = MyGameManager.instance!;
-        if (manager.isInint) return;
+        if (manager.isInint || VehicleDriver.AtTheWheel(gameObject)) return;
         if (SceneUnderWay())
         {
             manager.TurnInputs(false);

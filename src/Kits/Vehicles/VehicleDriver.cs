@@ -29,6 +29,9 @@ public sealed class VehicleDriver : Component, IUpdatable, ITriggerEnterHandler,
 
     public bool isDriving => currentVehicle is not null;
 
+    /// <summary>Whether the body is a driver at the wheel: what it touches, it touches with the vehicle, not on foot.</summary>
+    public static bool AtTheWheel(GameObject body) => body.GetComponentInParent<VehicleDriver>() is { isDriving: true };
+
     public KeyCode enterExitKey = KeyCode.F;
     public KeyCode handbrakeKey = KeyCode.Space;
 

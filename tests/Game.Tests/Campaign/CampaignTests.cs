@@ -55,6 +55,27 @@ public class CampaignTests
     }
 
     [Fact]
+    public void GiverDrivenInto_GivesNoMission_AndStillGivesItToTheHeroOnFoot()
+    {
+        var run = CityRun.Start(0);
+        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        Assert.True(run.Pilot.WalkTo(car.transform.position, () => driver.nearbyVehicle == car, 20 * 60), "the hero did not reach the car's handle");
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        var giver = GameObject.Find("MissionGiver")!.transform;
+        bool touched = new CarPilot(run.Host, run.Keys).Drive(car, () => Vector3.Distance(CityRun.Hero.transform.position, giver.position) < 1.5f, 20 * 60, giver.position);
+        Assert.True(touched, $"the car did not reach the giver: {car.transform.position}");
+        run.Host.StepSeconds(1f);
+        Assert.False(CityRun.Manager.isInint || CityRun.Manager.InstructionPanel.activeSelf, "driving into the giver gave his mission");
+
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        Assert.Null(driver.currentVehicle);
+        run.TakeMission();
+    }
+
+    [Fact]
     public void JoyRide_IsWon_ByTakingTheNearestCarToTheGarage()
     {
         var run = CityRun.Start(4).TakeMission();

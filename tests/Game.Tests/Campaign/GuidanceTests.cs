@@ -30,30 +30,40 @@ public class GuidanceTests
         Assert.InRange(MathF.Abs(Mathf.DeltaAngle(180f, Guide.arrowDegrees)), 0f, 60f);
     }
 
-    [Fact]
-    public void AsTheCameraTurnsRoundAndTips_TheMarkerAndArrowKeepOffTheHudsPanels()
+    // Before a mission the guide points at the giver over the free-roam HUD; in one, at the checkpoints over the
+    // level's full HUD (clock and counter too). Either way the tip card has the right edge's middle.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AsTheCameraTurnsRoundAndTips_TheMarkerArrowAndDistanceKeepOffEveryHudPanel(bool inMission)
     {
         var run = CityRun.Start(0);
+        if (inMission) run.TakeMission();
         run.Host.Step();
-        var parts = CityRun.Manager.Controls.GetComponentsInChildren<Image>();
+        var parts = EngineObject.FindObjectsOfType<Canvas>().SelectMany(c => c.GetComponentsInChildren<Image>()).ToList();
+        Assert.Contains(parts, part => part.name == "TipCard" && part.gameObject.activeInHierarchy);
         float screenArea = Screen.width * Screen.height;
+        int offScreen = 0;
         foreach (float y in new[] { 300f, 150f, 450f })
         {
             for (int step = 0; step <= 30; step++)
             {
                 run.Keys.MoveMouse(200f + step * 40f, y);
                 run.Host.Step();
-                var at = Guide.drawnAt;
+                if (Guide.offScreen) offScreen++;
                 foreach (var part in parts)
                 {
                     var panel = part.rectTransform!.screenRect;
                     if (!part.gameObject.activeInHierarchy || panel.width * panel.height > screenArea * 0.25f) continue;
-                    bool over = at.X + 22f > panel.x && at.X - 22f < panel.xMax && at.Y + 22f > panel.y && at.Y - 22f < panel.yMax;
-                    Assert.False(over, $"the guide at {at} is drawn over '{part.gameObject.name}' {panel}");
+                    Assert.False(Overlaps(Guide.pictureRect, panel), $"the guide's picture {Guide.pictureRect} is drawn over '{part.name}' {panel}");
+                    Assert.False(Overlaps(Guide.labelRect, panel), $"the guide's distance {Guide.labelRect} is written over '{part.name}' {panel}");
                 }
             }
         }
+        Assert.True(offScreen > 10, $"the edge arrow showed in only {offScreen} frames of the turn");
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     [Fact]
     public void HostageRow_AFollowerOfTheMarker_FindsTheGuardsFirst_ThenTheHostage_WithinTheTimeLimit()

@@ -23,8 +23,9 @@ internal static class DesignerReferences
         "PlayerData.meleeWeapon",
         // The bike and test scenes have no health bars to show or hide.
         "MyGameManager.vitals",
-        // Only the city has a tip card.
+        // Only the city has a tip card, and a story screen to hold it.
         "MyGameManager.tips",
+        "MyGameManager.storyScreen",
         // An enemy without a hostage to menace roams until it finds the hero.
         "AIController.hostage",
         // Filled with the character the hero touched last; empty until then.

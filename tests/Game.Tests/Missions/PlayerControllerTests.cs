@@ -83,6 +83,36 @@ public class PlayerControllerTests
         Assert.True(MovementOn(level));
     }
 
+    [Theory]
+    [InlineData(VehicleKind.Car)]
+    [InlineData(VehicleKind.Bike)]
+    public void MissionGiver_DrivenInto_StartsNothing_ThenWalkedInto_StartsTheLevel(VehicleKind kind)
+    {
+        var (level, player) = Level(() => LevelRow.Of(60f, kills: 1));
+        var giver = Volume("MissionGiver", new Vector3(10f, 0f, 10f), "Giver");
+        var ride = new GameObject("Ride").AddComponent<Vehicle>();
+        ride.kind = kind;
+        ride.transform.position = Away;
+        var driver = level.Hero.GetComponent<VehicleDriver>()!;
+        driver.HandleEntered(ride);
+        driver.EnterOrExit();
+        level.Host.Step();
+
+        ride.transform.position = giver.transform.position;
+        level.Host.Step(3);
+        Assert.False(level.Manager.isInint);
+        Assert.False(level.Manager.InstructionPanel.activeSelf);
+        Assert.Null(player.missionGaverCollider);
+
+        ride.transform.position = Away;
+        level.Host.Step(3);
+        driver.EnterOrExit();
+        StepTo(level, Away);
+        StepTo(level, giver.transform.position);
+        Assert.True(level.Manager.isInint);
+        Assert.True(level.Manager.InstructionPanel.activeSelf);
+    }
+
     [Fact]
     public void CheckPoints_CountEveryEntry_RevealTheNext_AndTheLastStopsTheHero()
     {

@@ -46,6 +46,7 @@ public static class CityStory
         new GameObject("Weather").AddComponent<Fog>().fogColor = story.FogColor;
         var screen = CityStoryScreen.Build();
         manager.tips = screen.Tips;
+        manager.storyScreen = screen.Canvas;
         var eyes = new GameObject("Eyes");
         eyes.transform.SetParent(hero.transform, worldPositionStays: false);
         eyes.transform.localPosition = new Vector3(0f, EyeHeight, EyeAhead);

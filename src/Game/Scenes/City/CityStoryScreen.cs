@@ -22,7 +22,7 @@ internal static class CityStoryScreen
         tips.card = TipCard.Build(canvas);
         // The level screen's round map, switched with "m".
         new GameObject("MapKey").AddComponent<MinimapOnOffC>().minimapCam = GameObject.Find("Minimap");
-        return new StoryScreen(panel, speaker, line, notice, tips);
+        return new StoryScreen(canvas.gameObject, panel, speaker, line, notice, tips);
     }
 
     // Left of the tip picture, which has the lower right of the screen.
