@@ -181,7 +181,7 @@ internal static class StoreScreenBuilder
 
     private static GameObject BuyPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = Dialog(canvas, "BuyCanvas", 560f, 300f);
+        var (panel, card) = Dialog(canvas, "BuyCanvas", RowWidth, 300f);
         MenuWidgets.Label(card, "Heading", GameText.BuyHeading, UiPlace.At(UiAnchor.Top, 0f, -26f, 500f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Body", GameText.BuyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 480f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
         MenuWidgets.Button(card, "Yes", GameText.ShopBuy, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 190f, 62f), shop.Buy_Yes);
@@ -220,9 +220,9 @@ internal static class StoreScreenBuilder
     private static GameObject TutorialOverlay(Transform canvas, InAppPurchase shop)
     {
         var (panel, card) = Dialog(canvas, "Tutorial", RowWidth, 480f);
-        MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -26f, 560f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
+        MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -20f, 560f, 80f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Steps", GameText.ShopSteps,
-            UiPlace.At(UiAnchor.Top, 0f, -90f, 550f, 300f), TextRole.Body, TextAnchor.UpperLeft);
+            UiPlace.At(UiAnchor.Top, 0f, -104f, 550f, 280f), TextRole.Body, TextAnchor.UpperLeft);
         MenuWidgets.Button(card, "GotIt", GameText.GotIt, UiPlace.At(UiAnchor.Bottom, 0f, 30f, 220f, 62f), () => shop.SetTutorial(1));
         return panel;
     }
