@@ -130,8 +130,18 @@ public sealed partial class InAppPurchase
         weightImg.fillAmount = applied.weight / 100f;
         airRotImg.fillAmount = applied.inAirSpeed / 100f;
         wheelieImg.fillAmount = applied.wheelieSpeed / 100f;
-        // Lean runs 3 to 7: read on the others' scale, a full step of lean fills as much as ten of speed.
-        leanImg.fillAmount = applied.leanSpeed / 10f;
+        leanImg.fillAmount = OnTheRideScale(BikeCatalogueEntry.LeanRow, applied.leanSpeed) / 100f;
+    }
+
+    /// <summary>
+    /// A row's value moved from its own grid onto the speed row's, end to end: lean runs 3 to 7, the others 50 to
+    /// 75, and a bar at the bottom (or top) of its grid should look like every other bar there.
+    /// </summary>
+    private static float OnTheRideScale(int row, float value)
+    {
+        var (min, max, _) = BikeCatalogueEntry.Grid(row);
+        var (low, high, _) = BikeCatalogueEntry.Grid(0);
+        return low + (value - min) * (high - low) / (max - min);
     }
 
     /// <summary>

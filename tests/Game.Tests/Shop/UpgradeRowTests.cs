@@ -30,6 +30,8 @@ public class UpgradeRowTests
     public void SecondClick_AppliesTheBoughtStep_AndKeepsItAcrossARestart()
     {
         var shop = ShopFixture.Open(1000);
+        // Upgrades are bought and selected on a bike not bought yet; they ride with it once it is.
+        Assert.Equal(0, ShopFixture.Shop.PlayerPurchased);
         shop.Step(0, up: true);
         shop.ClickRow(0);
 
@@ -122,7 +124,23 @@ public class UpgradeRowTests
         var after = ShopFixture.Applied(0);
         Assert.Equal(4f, after.leanSpeed);
         Assert.Equal((speed, weight, air, wheelie), (after.speed, after.weight, after.inAirSpeed, after.wheelieSpeed));
-        Assert.Equal(0.4f, ShopFixture.Shop.leanImg.fillAmount, 3);
+        Assert.Equal(0.5625f, ShopFixture.Shop.leanImg.fillAmount, 3);
+    }
+
+    /// <summary>Lean has its own small grid; at either end and halfway its bar reads as the speed bar does there.</summary>
+    [Theory]
+    [InlineData(3f, 50f)]
+    [InlineData(5f, 62.5f)]
+    [InlineData(7f, 75f)]
+    public void LeanBar_FillsAsTheSpeedBarAtTheSamePlaceOnItsGrid(float lean, float speed)
+    {
+        var shop = ShopFixture.Open();
+        (ShopFixture.Applied(0).leanSpeed, ShopFixture.Applied(0).speed) = (lean, speed);
+
+        shop.Host.Step();
+
+        Assert.Equal(ShopFixture.Shop.speedImg.fillAmount, ShopFixture.Shop.leanImg.fillAmount, 3);
+        Assert.Equal(lean, ShopFixture.Applied(0).leanSpeed);
     }
 
     [Theory]
