@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
+using Game.Missions;
 using Game.Riding;
+using Game.Scenes.City;
 using Kits.Vehicles;
 
 namespace Game.Tests.Campaign;
@@ -73,6 +75,29 @@ public class CampaignTests
         run.Host.Step();
         Assert.Null(driver.currentVehicle);
         run.TakeMission();
+    }
+
+    [Fact]
+    public void CourierDrivenInto_GivesNoJob_AndStillGivesItToTheHeroOnFoot()
+    {
+        var run = CityRun.Start(0);
+        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        Assert.True(run.Pilot.WalkTo(car.transform.position, () => driver.nearbyVehicle == car, 20 * 60), "the hero did not reach the car's handle");
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        var courier = GameObject.Find(CitySideQuests.CourierName)!.transform;
+        var jobs = MissionHandler.instance!;
+        bool touched = new CarPilot(run.Host, run.Keys).Drive(car, () => Vector3.Distance(CityRun.Hero.transform.position, courier.position) < 1.5f, 20 * 60, courier.position);
+        Assert.True(touched, $"the car did not reach the courier: {car.transform.position}");
+        run.Host.StepSeconds(1f);
+        Assert.True(jobs.RequestAvailableQuest(1), "driving into the courier took his job");
+
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        Assert.Null(driver.currentVehicle);
+        Assert.True(run.Pilot.WalkTo(car.transform.position + new Vector3(3f, 0f, 0f), () => Vector3.Distance(CityRun.Hero.transform.position, courier.position) > 2.5f, 5 * 60), "the hero did not step away");
+        Assert.True(run.Pilot.WalkTo(courier.position, () => jobs.RequestAcceptedQuest(1), 10 * 60), "the courier gave no job on foot");
     }
 
     [Fact]

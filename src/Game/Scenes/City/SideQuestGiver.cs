@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Missions;
 using Game.Names;
 using Game.Shop;
+using Kits.Vehicles;
 
 namespace Game.Scenes.City;
 
@@ -35,7 +36,8 @@ public sealed class SideQuestGiver : Component, ITriggerEnterHandler, IUpdatable
 
     public void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Player)) return;
+        // Met on foot, as the mission giver is: a car driven into him only drives past.
+        if (!other.CompareTag(Tags.Player) || VehicleDriver.AtTheWheel(other.gameObject)) return;
         int id = spot.missionNumber;
         if (handler.RequestCompletedQuest(id)) HandIn(Find(id)!);
         else if (handler.RequestAvailableQuest(id)) Take(Find(id)!);
