@@ -4,13 +4,16 @@ using System.Text.Json.Serialization;
 
 namespace Engine.Content;
 
-/// <summary>Vectors in data files are short arrays of finite numbers: [x, y] or [x, y, z].</summary>
+/// <summary>Vectors in data files are short arrays of finite numbers: [x, y], [x, y, z] or [x, y, z, w].</summary>
 internal sealed class VectorConverter : JsonConverterFactory
 {
-    public override bool CanConvert(Type typeToConvert) => typeToConvert == typeof(Vector2) || typeToConvert == typeof(Vector3);
+    public override bool CanConvert(Type typeToConvert) =>
+        typeToConvert == typeof(Vector2) || typeToConvert == typeof(Vector3) || typeToConvert == typeof(Vector4);
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
-        typeToConvert == typeof(Vector2) ? new Vector2Converter() : new Vector3Converter();
+        typeToConvert == typeof(Vector2) ? new Vector2Converter()
+        : typeToConvert == typeof(Vector3) ? new Vector3Converter()
+        : new Vector4Converter();
 
     private static void ReadInto(ref Utf8JsonReader reader, scoped Span<float> into)
     {
@@ -48,6 +51,19 @@ internal sealed class VectorConverter : JsonConverterFactory
         }
 
         public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Data files are only read.");
+    }
+
+    private sealed class Vector4Converter : JsonConverter<Vector4>
+    {
+        public override Vector4 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            Span<float> values = stackalloc float[4];
+            ReadInto(ref reader, values);
+            return new Vector4(values[0], values[1], values[2], values[3]);
+        }
+
+        public override void Write(Utf8JsonWriter writer, Vector4 value, JsonSerializerOptions options) =>
             throw new NotSupportedException("Data files are only read.");
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Physics;
 using Game.Level;
+using Game.Scenes.Effects;
 using Kits.Minimap;
 using Kits.Pedestrians;
 using Kits.Rpg;
@@ -18,7 +19,6 @@ public static class AllyBuilder
 {
     public const string Name = "Ally";
 
-    private static readonly Vector4 SparkColour = new(0.45f, 1f, 0.55f, 1f);
 
     public static Template Template() => new(Name, Build);
 
@@ -46,19 +46,6 @@ public static class AllyBuilder
         var burst = new GameObject("ArrivalBurst");
         burst.transform.SetParent(ally, worldPositionStays: false);
         burst.transform.localPosition = new Vector3(0f, 1f, 0f);
-        var sparks = burst.AddComponent<ParticleSystem>();
-        sparks.looping = false;
-        sparks.duration = 0.5f;
-        sparks.emissionRate = 0f;
-        sparks.bursts.Add(new ParticleBurst(0f, 40));
-        sparks.shape = ParticleShape.Sphere;
-        sparks.shapeRadius = 0.6f;
-        sparks.startLifetime = new ParticleRange(0.5f, 0.9f);
-        sparks.startSpeed = new ParticleRange(1.5f, 3.5f);
-        sparks.startSize = 0.25f;
-        sparks.startColor = SparkColour;
-        sparks.gravityModifier = 0.3f;
-        sparks.sizeOverLifetime = (1f, 0f);
-        sparks.maxParticles = 40;
+        ParticleLooks.Get(ParticleLooks.AllyArrival).ApplyTo(burst.AddComponent<ParticleSystem>());
     }
 }

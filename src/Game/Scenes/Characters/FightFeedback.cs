@@ -1,7 +1,7 @@
-using System.Numerics;
 using Engine.Core;
 using Engine.Particles;
 using Game.Combat;
+using Game.Scenes.Effects;
 
 namespace Game.Scenes.Characters;
 
@@ -14,18 +14,7 @@ public static class FightFeedback
         var sparks = new GameObject("HitSparks");
         sparks.transform.SetParent(feedback.transform);
         var particles = sparks.AddComponent<ParticleSystem>();
-        particles.playOnAwake = false;
-        particles.looping = false;
-        particles.emissionRate = 0f;
-        particles.shape = ParticleShape.Sphere;
-        particles.shapeRadius = 0.08f;
-        particles.startLifetime = new ParticleRange(0.18f, 0.35f);
-        particles.startSpeed = new ParticleRange(2.5f, 5.5f);
-        particles.startSize = new ParticleRange(0.14f, 0.28f);
-        particles.startColor = new Vector4(1f, 0.82f, 0.3f, 1f);
-        particles.gravityModifier = 1.2f;
-        particles.sizeOverLifetime = (1f, 0.3f);
-        particles.maxParticles = 200;
+        ParticleLooks.Get(ParticleLooks.HitSparks).ApplyTo(particles);
         feedback.sparks = particles;
         return feedback;
     }

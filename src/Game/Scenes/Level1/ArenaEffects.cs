@@ -3,49 +3,39 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering;
 using Game.Combat;
+using Game.Scenes.Effects;
 
 namespace Game.Scenes.Level1;
 
 /// <summary>The arena's one-off effects: sparks of a hit, the blast of a bomb, the burst of a death, a level-up and a taken orb.</summary>
 public static class ArenaEffects
 {
-    /// <summary>A burst of sparks of one colour that removes itself once they have faded.</summary>
-    public static Template Burst(string name, Color colour, int count, float speed, float size, float lifetime, float gravity = 0.5f) =>
-        new(name, () => BurstObject(name, colour, count, speed, size, lifetime, gravity));
+    /// <summary>A burst of sparks, in <paramref name="colour"/> if given, that removes itself once they have faded.</summary>
+    private static Template Burst(string name, string effect, Color? colour = null) => new(name, () => BurstObject(name, effect, colour));
 
-    private static GameObject BurstObject(string name, Color colour, int count, float speed, float size, float lifetime, float gravity)
+    private static GameObject BurstObject(string name, string effect, Color? colour)
     {
         var burst = new GameObject(name);
         var sparks = burst.AddComponent<ParticleSystem>();
-        sparks.looping = false;
-        sparks.duration = 0.2f;
-        sparks.emissionRate = 0f;
-        sparks.bursts.Add(new ParticleBurst(0f, count));
-        sparks.shape = ParticleShape.Sphere;
-        sparks.shapeRadius = 0.3f;
-        sparks.startLifetime = new ParticleRange(lifetime * 0.6f, lifetime);
-        sparks.startSpeed = new ParticleRange(speed * 0.5f, speed);
-        sparks.startSize = size;
-        sparks.startColor = colour.ToVector4();
-        sparks.gravityModifier = gravity;
-        sparks.sizeOverLifetime = (1f, 0f);
-        sparks.maxParticles = count;
-        EngineObject.Destroy(burst, lifetime + 0.3f);
+        var look = ParticleLooks.Get(effect);
+        look.ApplyTo(sparks);
+        if (colour is { } c) sparks.startColor = c.ToVector4();
+        EngineObject.Destroy(burst, look.StartLifetime.Y + 0.3f);
         return burst;
     }
 
-    public static Template Hit(Color colour) => Burst("HitSparks", colour, 14, 4f, 0.18f, 0.35f);
+    public static Template Hit(Color colour) => Burst("HitSparks", ParticleLooks.ArenaHit, colour);
 
-    public static Template Blast() => Burst("MeteorBlast", Color.FromHex(0xFF6A2A), 90, 9f, 0.45f, 0.8f, gravity: 0.2f);
+    public static Template Blast() => Burst("MeteorBlast", ParticleLooks.ArenaBlast);
 
-    public static Template Death(Color colour) => Burst("DeathBurst", colour, 40, 5f, 0.3f, 0.8f);
+    public static Template Death(Color colour) => Burst("DeathBurst", ParticleLooks.ArenaDeath, colour);
 
-    public static Template LevelUp() => Burst("LevelUpBurst", Color.FromHex(0xFFD24A), 70, 4f, 0.3f, 1.2f, gravity: -0.4f);
+    public static Template LevelUp() => Burst("LevelUpBurst", ParticleLooks.ArenaLevelUp);
 
     /// <summary>The sparkle of a taken experience orb; it grants the experience the orb sets on it.</summary>
     public static Template ExpSparkle() => new("ExpSparkle", () =>
     {
-        var sparkle = BurstObject("ExpSparkle", Color.FromHex(0x7FD7FF), 24, 2.5f, 0.2f, 0.7f, gravity: -0.3f);
+        var sparkle = BurstObject("ExpSparkle", ParticleLooks.ArenaExpSparkle, colour: null);
         sparkle.AddComponent<GainEXPC>();
         return sparkle;
     });

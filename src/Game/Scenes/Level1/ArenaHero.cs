@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Game.Combat;
 using Game.Names;
 using Game.Scenes.Characters;
+using Game.Scenes.Effects;
 using Kits.Pedestrians;
 using Kits.Rpg;
 using Kits.ThirdPerson;
@@ -73,10 +74,7 @@ public static class ArenaHero
         var aura = new GameObject("Aura");
         aura.transform.SetParent(spirit.transform, worldPositionStays: false);
         aura.transform.localPosition = new Vector3(0f, 1f, 0f);
-        var sparks = aura.AddComponent<ParticleSystem>();
-        (sparks.emissionRate, sparks.shape, sparks.shapeRadius, sparks.startLifetime) = (12f, ParticleShape.Sphere, 0.5f, new ParticleRange(0.4f, 0.8f));
-        (sparks.startSpeed, sparks.startSize, sparks.startColor, sparks.gravityModifier) = (new ParticleRange(0.3f, 0.8f), 0.15f, new Vector4(0.4f, 1f, 0.7f, 1f), -0.2f);
-        sparks.maxParticles = 20;
+        ParticleLooks.Get(ParticleLooks.SpiritAura).ApplyTo(aura.AddComponent<ParticleSystem>());
         return spirit;
     });
 }

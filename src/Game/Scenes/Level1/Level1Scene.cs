@@ -9,6 +9,7 @@ using Game.Combat;
 using Game.Frontend;
 using Game.Names;
 using Game.Scenes.City;
+using Game.Scenes.Effects;
 using Kits.Rpg;
 
 namespace Game.Scenes.Level1;
@@ -122,9 +123,9 @@ public static class Level1Scene
         flameSource.transform.localPosition = new Vector3(0f, -0.45f, 0f);
         flameSource.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
         var flames = flameSource.AddComponent<ParticleSystem>();
-        (flames.shape, flames.shapeRadius, flames.shapeAngle) = (ParticleShape.Cone, MathF.Min(pit.Size.X, pit.Size.Y) * 0.45f, 5f);
-        (flames.emissionRate, flames.startLifetime, flames.startSpeed, flames.startSize) = (40f, new ParticleRange(0.4f, 0.9f), new ParticleRange(1.2f, 2.4f), 0.35f);
-        (flames.startColor, flames.sizeOverLifetime, flames.maxParticles) = (new Vector4(1f, 0.55f, 0.15f, 1f), (1f, 0.1f), 60);
+        ParticleLooks.Get(ParticleLooks.PitFlames).ApplyTo(flames);
+        // The file gives the radius as a share of the pit's narrower side.
+        flames.shapeRadius = MathF.Min(pit.Size.X, pit.Size.Y) * flames.shapeRadius;
     }
 
     private static void Crystals(ArenaLayout a)

@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Frontend;
+using Game.Scenes.Effects;
 
 namespace Game.Scenes.Sandbox;
 
@@ -141,18 +142,7 @@ public sealed class SandboxScene(int extraBoxes = 0)
         var emitter = new GameObject("Sparks");
         emitter.transform.position = new Vector3(4.9f, 2.05f, 3.2f);
         emitter.transform.rotation = Rotations.Euler(-90f, 0f, 0f);
-        var sparks = emitter.AddComponent<ParticleSystem>();
-        sparks.duration = 2f;
-        sparks.emissionRate = 0f;
-        sparks.bursts.Add(new ParticleBurst(0.1f, 40));
-        sparks.startLifetime = new ParticleRange(0.8f, 1.4f);
-        sparks.startSpeed = new ParticleRange(2.5f, 5f);
-        sparks.startSize = new ParticleRange(0.12f, 0.25f);
-        sparks.startColor = new Vector4(1f, 0.75f, 0.3f, 1f);
-        sparks.colorOverLifetime = new ParticleGradient(Vector4.One, new Vector4(1f, 0.3f, 0.1f, 0f));
-        sparks.gravityModifier = 0.6f;
-        sparks.shapeAngle = 30f;
-        sparks.shapeRadius = 0.2f;
+        ParticleLooks.Get(ParticleLooks.CrateSparks).ApplyTo(emitter.AddComponent<ParticleSystem>());
     }
 
     private static void Panel()

@@ -7,6 +7,7 @@ using Engine.Rendering;
 using Kits.Minimap;
 using Kits.Vehicles;
 
+using Game.Scenes.Effects;
 namespace Game.Scenes.Street;
 
 /// <summary>
@@ -24,7 +25,6 @@ public sealed class StreetVehicleBuilder
     /// <summary>Where a seated figure's hips are above its feet.</summary>
     private const float HipHeight = 0.9f;
 
-    private static readonly Vector4 SmokeColour = new(0.78f, 0.78f, 0.76f, 0.55f);
 
     private static readonly Color Tyre = Color.FromHex(0x1E1F22);
     private static readonly Color Hub = Color.FromHex(0xB8BCC4);
@@ -100,16 +100,7 @@ public sealed class StreetVehicleBuilder
             // Rolling up and back from the tyre.
             smoke.transform.localRotation = Rotations.Euler(-60f, 180f, 0f);
             var particles = smoke.AddComponent<ParticleSystem>();
-            particles.playOnAwake = false;
-            particles.emissionRate = 30f;
-            particles.startLifetime = 0.9f;
-            particles.startSpeed = 1.2f;
-            particles.startSize = 0.45f;
-            particles.startColor = SmokeColour;
-            particles.gravityModifier = -0.1f;
-            particles.shapeAngle = 30f;
-            particles.sizeOverLifetime = (0.6f, 2.4f);
-            particles.maxParticles = 40;
+            ParticleLooks.Get(ParticleLooks.WheelSmoke).ApplyTo(particles);
             effects.smoke.Add(particles);
         }
     }

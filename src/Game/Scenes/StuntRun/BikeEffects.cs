@@ -3,13 +3,13 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Particles;
 using Game.Missions;
+using Game.Scenes.Effects;
 
 namespace Game.Scenes.StuntRun;
 
 /// <summary>The bike's engine hum, the rear wheel's dust and the crash sounds.</summary>
 internal static class BikeEffects
 {
-    private static readonly Vector4 DustColour = new(0.62f, 0.52f, 0.38f, 0.8f);
 
     public static void AddEngineSound(GameObject body)
     {
@@ -33,23 +33,17 @@ internal static class BikeEffects
     /// </summary>
     public static void AddFlipStars(Transform body)
     {
-        Star(body, "backflip particle", new Vector4(1f, 0.62f, 0.11f, 1f));
-        Star(body, "frontflip particle", new Vector4(0.24f, 0.8f, 0.5f, 1f));
+        Star(body, "backflip particle", ParticleLooks.BackflipStar);
+        Star(body, "frontflip particle", ParticleLooks.FrontflipStar);
     }
 
-    private static void Star(Transform body, string name, Vector4 colour)
+    private static void Star(Transform body, string name, string effect)
     {
         var star = new GameObject(name);
         star.transform.SetParent(body, false);
         star.transform.localPosition = new Vector3(0f, 1.6f, 0f);
         star.transform.localRotation = Rotations.Euler(-90f, 0f, 0f);
-        var particles = star.AddComponent<ParticleSystem>();
-        particles.playOnAwake = false;
-        particles.startLifetime = 1f;
-        particles.startSpeed = 2f;
-        particles.startSize = 1.2f;
-        particles.startColor = colour;
-        particles.sizeOverLifetime = (1f, 0.2f);
+        ParticleLooks.Get(effect).ApplyTo(star.AddComponent<ParticleSystem>());
     }
 
     /// <summary>Dust thrown back by the rear wheel; the bike starts and stops it.</summary>
@@ -61,16 +55,7 @@ internal static class BikeEffects
         // Thrown up and back, against the direction of travel.
         dust.transform.localRotation = Rotations.Euler(-35f, -90f, 0f);
         var particles = dust.AddComponent<ParticleSystem>();
-        particles.playOnAwake = false;
-        particles.emissionRate = 40f;
-        particles.startLifetime = 0.6f;
-        particles.startSpeed = 2.5f;
-        particles.startSize = 0.25f;
-        particles.startColor = DustColour;
-        particles.gravityModifier = 0.4f;
-        particles.shapeAngle = 20f;
-        particles.sizeOverLifetime = (0.6f, 1.8f);
-        particles.maxParticles = 80;
+        ParticleLooks.Get(ParticleLooks.BikeDust).ApplyTo(particles);
         return particles;
     }
 }
