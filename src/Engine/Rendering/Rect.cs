@@ -19,4 +19,7 @@ public readonly record struct Rect(float x, float y, float width, float height)
 
     /// <summary>Inclusive of the minimum edges, exclusive of the maximum ones, so touching rectangles never share a point.</summary>
     public bool Contains(Vector2 point) => point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
+
+    /// <summary>Whether the two lie over each other; rectangles that only touch along an edge do not.</summary>
+    public bool Overlaps(Rect other) => x < other.xMax && other.x < xMax && y < other.yMax && other.y < yMax;
 }

@@ -189,7 +189,7 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         var distance = new Rect(labelRect.x + shift.X, labelRect.y + shift.Y, labelRect.width, labelRect.height);
         for (int i = 0; i < hudPanels.Count; i++)
         {
-            if (Overlaps(hudPanels[i], picture) || Overlaps(hudPanels[i], distance)) return false;
+            if (hudPanels[i].Overlaps(picture) || hudPanels[i].Overlaps(distance)) return false;
         }
         return true;
     }
@@ -199,8 +199,6 @@ public sealed class ObjectiveGuide : Component, ILateUpdatable, IOverlayDrawer
         pictureRect = offScreen ? Rect.Around(drawAt, ArrowSize, ArrowSize) : new Rect(drawAt.X - MarkerSize * 0.5f, drawAt.Y - MarkerSize, MarkerSize, MarkerSize);
         labelRect = Rect.Around(labelAt, LabelHalfWidth * 2f, LabelHalfHeight * 2f);
     }
-
-    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     // The HUD's pictures are read once per level screen.
     private void GatherHud()

@@ -60,20 +60,10 @@ public class CampaignTests
     public void GiverDrivenInto_GivesNoMission_AndStillGivesItToTheHeroOnFoot()
     {
         var run = CityRun.Start(0);
-        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
-        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
-        Assert.True(run.Pilot.WalkTo(car.transform.position, () => driver.nearbyVehicle == car, 20 * 60), "the hero did not reach the car's handle");
-        run.Keys.Tap(KeyCode.F);
-        run.Host.Step();
-        var giver = GameObject.Find("MissionGiver")!.transform;
-        bool touched = new CarPilot(run.Host, run.Keys).Drive(car, () => Vector3.Distance(CityRun.Hero.transform.position, giver.position) < 1.5f, 20 * 60, giver.position);
-        Assert.True(touched, $"the car did not reach the giver: {car.transform.position}");
-        run.Host.StepSeconds(1f);
+        var (_, driver) = DriveCarInto(run, GameObject.Find("MissionGiver")!.transform);
         Assert.False(CityRun.Manager.isInint || CityRun.Manager.InstructionPanel.activeSelf, "driving into the giver gave his mission");
 
-        run.Keys.Tap(KeyCode.F);
-        run.Host.Step();
-        Assert.Null(driver.currentVehicle);
+        GetOut(run, driver);
         run.TakeMission();
     }
 
@@ -81,21 +71,12 @@ public class CampaignTests
     public void CourierDrivenInto_GivesNoJob_AndStillGivesItToTheHeroOnFoot()
     {
         var run = CityRun.Start(0);
-        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
-        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
-        Assert.True(run.Pilot.WalkTo(car.transform.position, () => driver.nearbyVehicle == car, 20 * 60), "the hero did not reach the car's handle");
-        run.Keys.Tap(KeyCode.F);
-        run.Host.Step();
         var courier = GameObject.Find(CitySideQuests.CourierName)!.transform;
         var jobs = MissionHandler.instance!;
-        bool touched = new CarPilot(run.Host, run.Keys).Drive(car, () => Vector3.Distance(CityRun.Hero.transform.position, courier.position) < 1.5f, 20 * 60, courier.position);
-        Assert.True(touched, $"the car did not reach the courier: {car.transform.position}");
-        run.Host.StepSeconds(1f);
+        var (car, driver) = DriveCarInto(run, courier);
         Assert.True(jobs.RequestAvailableQuest(1), "driving into the courier took his job");
 
-        run.Keys.Tap(KeyCode.F);
-        run.Host.Step();
-        Assert.Null(driver.currentVehicle);
+        GetOut(run, driver);
         Assert.True(run.Pilot.WalkTo(car.transform.position + new Vector3(3f, 0f, 0f), () => Vector3.Distance(CityRun.Hero.transform.position, courier.position) > 2.5f, 5 * 60), "the hero did not step away");
         Assert.True(run.Pilot.WalkTo(courier.position, () => jobs.RequestAcceptedQuest(1), 10 * 60), "the courier gave no job on foot");
     }
@@ -139,5 +120,26 @@ public class CampaignTests
         Assert.True(CityRun.Manager.LevelFailPanel.activeSelf);
         Assert.False(CityRun.Manager.LevelUpPanel.activeSelf);
         Assert.Equal(0, StoredSettings.GetInt("CurrentLevel"));
+    }
+
+    // The hero takes "Car 0" and drives it into someone, then stays at the wheel beside them for a second.
+    private static (Vehicle Car, VehicleDriver Driver) DriveCarInto(CityRun run, Transform someone)
+    {
+        var car = GameObject.Find("Car 0")!.GetComponent<Vehicle>()!;
+        var driver = CityRun.Hero.GetComponent<VehicleDriver>()!;
+        Assert.True(run.Pilot.WalkTo(car.transform.position, () => driver.nearbyVehicle == car, 20 * 60), "the hero did not reach the car's handle");
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        bool touched = new CarPilot(run.Host, run.Keys).Drive(car, () => Vector3.Distance(CityRun.Hero.transform.position, someone.position) < 1.5f, 20 * 60, someone.position);
+        Assert.True(touched, $"the car did not reach {someone.gameObject.name}: {car.transform.position}");
+        run.Host.StepSeconds(1f);
+        return (car, driver);
+    }
+
+    private static void GetOut(CityRun run, VehicleDriver driver)
+    {
+        run.Keys.Tap(KeyCode.F);
+        run.Host.Step();
+        Assert.Null(driver.currentVehicle);
     }
 }

@@ -55,15 +55,13 @@ public class GuidanceTests
                 {
                     var panel = part.rectTransform!.screenRect;
                     if (!part.gameObject.activeInHierarchy || panel.width * panel.height > screenArea * 0.25f) continue;
-                    Assert.False(Overlaps(Guide.pictureRect, panel), $"the guide's picture {Guide.pictureRect} is drawn over '{part.name}' {panel}");
-                    Assert.False(Overlaps(Guide.labelRect, panel), $"the guide's distance {Guide.labelRect} is written over '{part.name}' {panel}");
+                    Assert.False(Guide.pictureRect.Overlaps(panel), $"the guide's picture {Guide.pictureRect} is drawn over '{part.name}' {panel}");
+                    Assert.False(Guide.labelRect.Overlaps(panel), $"the guide's distance {Guide.labelRect} is written over '{part.name}' {panel}");
                 }
             }
         }
         Assert.True(offScreen > 10, $"the edge arrow showed in only {offScreen} frames of the turn");
     }
-
-    private static bool Overlaps(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     [Fact]
     public void HostageRow_AFollowerOfTheMarker_FindsTheGuardsFirst_ThenTheHostage_WithinTheTimeLimit()
