@@ -10,7 +10,6 @@ namespace Game.Scenes.StuntRun;
 /// <summary>The bike's engine hum, the rear wheel's dust and the crash sounds.</summary>
 internal static class BikeEffects
 {
-
     public static void AddEngineSound(GameObject body)
     {
         var engine = body.AddComponent<AudioSource>();
