@@ -172,16 +172,21 @@ internal static class StoreScreenBuilder
     }
 
     /// <summary>
-    /// A dialog over the upgrade rows, never over the bike on show: the first visit opens two at once, and a buyer
-    /// sees the bike being bought.
+    /// A dialog over the upgrade rows, as wide as they are, never over the bike on show: the first visit opens two
+    /// at once, and a buyer sees the bike being bought. It covers whole rows, at least <paramref name="height"/>,
+    /// in the middle of the column, so no row shows cut in half above or below it.
     /// </summary>
-    private static (GameObject Modal, Transform Card) Dialog(Transform canvas, string name, float width, float height) =>
-        MenuWidgets.Modal(canvas, name, UiPlace.At(UiAnchor.TopRight, ColumnRight - (RowWidth - width) * 0.5f,
-            ColumnTop - (ColumnHeight - height) * 0.5f, width, height));
+    private static (GameObject Modal, Transform Card) Dialog(Transform canvas, string name, float height)
+    {
+        const float pitch = RowHeight + RowGap;
+        int rows = Math.Min(Rows.Length, (int)MathF.Ceiling((height + RowGap) / pitch));
+        int first = (Rows.Length - rows) / 2;
+        return MenuWidgets.Modal(canvas, name, UiPlace.At(UiAnchor.TopRight, ColumnRight, ColumnTop - first * pitch, RowWidth, rows * pitch - RowGap));
+    }
 
     private static GameObject BuyPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = Dialog(canvas, "BuyCanvas", RowWidth, 300f);
+        var (panel, card) = Dialog(canvas, "BuyCanvas", 300f);
         MenuWidgets.Label(card, "Heading", GameText.BuyHeading, UiPlace.At(UiAnchor.Top, 0f, -26f, 500f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Body", GameText.BuyBody, UiPlace.At(UiAnchor.Top, 0f, -92f, 480f, 80f), TextRole.Body, TextAnchor.MiddleCenter);
         MenuWidgets.Button(card, "Yes", GameText.ShopBuy, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 190f, 62f), shop.Buy_Yes);
@@ -192,7 +197,7 @@ internal static class StoreScreenBuilder
 
     private static GameObject NotEnoughPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = Dialog(canvas, "NotEnough", RowWidth, 340f);
+        var (panel, card) = Dialog(canvas, "NotEnough", 340f);
         var heading = MenuWidgets.Label(card, "Heading", GameText.NotEnoughCash, UiPlace.At(UiAnchor.Top, 0f, -26f, 540f, 52f), TextRole.Heading, TextAnchor.MiddleCenter);
         heading.color = UiStyle.Bad;
         MenuWidgets.Label(card, "Body", GameText.NotEnoughBody, UiPlace.At(UiAnchor.Top, 0f, -90f, 520f, 80f), TextRole.Body,
@@ -208,7 +213,7 @@ internal static class StoreScreenBuilder
 
     private static GameObject InstructionPanel(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = Dialog(canvas, "InstructionPanel", RowWidth, 320f);
+        var (panel, card) = Dialog(canvas, "InstructionPanel", 320f);
         shop.messagetext = UiBuilder.Label(card, "Message", "", UiPlace.At(UiAnchor.Top, 0f, -30f, 550f, 100f), TextRole.Heading, TextAnchor.MiddleCenter);
         shop.innerMsgText = MenuWidgets.Label(card, "InnerMessage", GameText.PickBike, UiPlace.At(UiAnchor.Top, 0f, -140f, 540f, 40f), TextRole.Body, TextAnchor.MiddleCenter);
         MenuWidgets.Button(card, "TryMine", GameText.LetsGo, UiPlace.At(UiAnchor.Bottom, -110f, 30f, 200f, 62f), () => shop.TryMine(SceneNames.MainScene));
@@ -219,7 +224,7 @@ internal static class StoreScreenBuilder
 
     private static GameObject TutorialOverlay(Transform canvas, InAppPurchase shop)
     {
-        var (panel, card) = Dialog(canvas, "Tutorial", RowWidth, 480f);
+        var (panel, card) = Dialog(canvas, "Tutorial", 480f);
         MenuWidgets.Label(card, "Heading", GameText.ShopWelcome, UiPlace.At(UiAnchor.Top, 0f, -20f, 560f, 80f), TextRole.Heading, TextAnchor.MiddleCenter);
         MenuWidgets.Label(card, "Steps", GameText.ShopSteps,
             UiPlace.At(UiAnchor.Top, 0f, -104f, 550f, 280f), TextRole.Body, TextAnchor.UpperLeft);
